@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Numerics;
+using Corvane.Engine;
+
+namespace Corvane.Bench;
+
+/// <summary>The engine's per-frame overhead against the same arithmetic over plain arrays (the floor).</summary>
+public static class FrameBench
+{
+    const int Objects = 5000;
+    const int Routines = 1000;
+    const int Warmup = 300;
+    const int Frames = 3000;
+    const float Dt = 1f / 60f;
+
+    sealed class Mover : Component
+    {
+        public Vector3 Velocity;
+        public override void Update()
+        {
+            var t = Transform;
+            var p = t.LocalPosition + Velocity * Time.DeltaTime;
+            if (p.X > 50f || p.X < -50f) Velocity.X = -Velocity.X;
+            t.LocalPosition = p;
+        }
+    }
+
+    sealed class Spinner : Component
+    {
+        public float DegreesPerSecond;
+        public override void Update() =>
+            Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * Maths.Deg2Rad * Time.DeltaTime);
+    }
+
+    sealed class Counter : Component
+    {
+        public long Count;
+        public override void Update() => Count++;
+    }
+
+    sealed class Waiter : Component
+    {
+        public float Period;
+        public long Ticks;
+        public override void Start() => StartRoutine(Loop());
+        IEnumerator<Wait> Loop()
+        {
+            var wait = Wait.Seconds(Period);
+            while (true)
+            {
+                yield return wait;
+                Ticks++;
+            }
+        }
+    }
+
+    public static void Run()
+    {
+        var world = new World(new WorldOptions { Seed = 7 });
+        var rng = world.Random;
+        Transform? parent = null;
+        for (int i = 0; i < Objects; i++)
+        {
+            var go = new GameObject("o" + i, i % 10 == 0 ? null : parent);
+            go.Transform.LocalPosition = new Vector3(rng.Range(-40f, 40f), 0, rng.Range(-40f, 40f));
+            if (i % 10 == 0) parent = go.Transform;
+            go.AddComponent<Mover>().Velocity = new Vector3(rng.Range(-2f, 2f), 0, rng.Range(-2f, 2f));
+            go.AddComponent<Spinner>().DegreesPerSecond = rng.Range(10f, 90f);
+            go.AddComponent<Counter>();
+        }
+        var waiters = new GameObject("waiters");
+        for (int i = 0; i < Routines; i++) waiters.AddComponent<Waiter>().Period = rng.Range(0.5f, 2f);
+
+        for (int i = 0; i < Warmup; i++) world.Tick(Dt);
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < Frames; i++) world.Tick(Dt);
+        sw.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        double engineMs = sw.Elapsed.TotalMilliseconds / Frames;
+
+        double floorMs = BareLoop(world.Random);
+        Console.WriteLine($"engine frame: {engineMs * 1000:F1} us  ({bytes / (double)Frames:F1} bytes allocated per frame)");
+        Console.WriteLine($"bare loop:    {floorMs * 1000:F1} us");
+        Console.WriteLine($"ratio:        {engineMs / floorMs:F2}x (goal: at most 2x, 0 bytes per frame)");
+    }
+
+    static double BareLoop(RandomSource rng)
+    {
+        var pos = new Vector3[Objects];
+        var vel = new Vector3[Objects];
+        var rot = new Quaternion[Objects];
+        var speed = new float[Objects];
+        var count = new long[Objects];
+        var resumeAt = new double[Routines];
+        var period = new float[Routines];
+        for (int i = 0; i < Objects; i++)
+        {
+            pos[i] = new Vector3(rng.Range(-40f, 40f), 0, rng.Range(-40f, 40f));
+            vel[i] = new Vector3(rng.Range(-2f, 2f), 0, rng.Range(-2f, 2f));
+            rot[i] = Quaternion.Identity;
+            speed[i] = rng.Range(10f, 90f);
+        }
+        for (int i = 0; i < Routines; i++) period[i] = rng.Range(0.5f, 2f);
+        double time = 0;
+        long ticks = 0;
+        void Frame()
+        {
+            time += Dt;
+            for (int i = 0; i < Objects; i++)
+            {
+                var p = pos[i] + vel[i] * Dt;
+                if (p.X > 50f || p.X < -50f) vel[i].X = -vel[i].X;
+                pos[i] = p;
+                rot[i] = Quaternion.Normalize(rot[i] * Quaternion.CreateFromAxisAngle(Vector3.UnitY, speed[i] * Maths.Deg2Rad * Dt));
+                count[i]++;
+            }
+            for (int i = 0; i < Routines; i++)
+                if (time >= resumeAt[i]) { resumeAt[i] = time + period[i]; ticks++; }
+        }
+        for (int i = 0; i < Warmup; i++) Frame();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < Frames; i++) Frame();
+        sw.Stop();
+        GC.KeepAlive(count);
+        return sw.Elapsed.TotalMilliseconds / Frames + ticks * 0;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Corvane.Bench;
+
+/// <summary>Speed and memory figures, run in Release: <c>dotnet run -c Release --project bench/Corvane.Bench -- NAME</c>.</summary>
+public static class Program
+{
+    static readonly Dictionary<string, (string About, Action Run)> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["frame"] = ("one engine frame: 5,000 objects x 3 components + 1,000 routines, against a bare loop", FrameBench.Run),
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || !Benchmarks.TryGetValue(args[0], out var bench))
+        {
+            Console.WriteLine("usage: Corvane.Bench NAME");
+            foreach (var (name, b) in Benchmarks) Console.WriteLine($"  {name,-12} {b.About}");
+            return args.Length == 0 ? 0 : 2;
+        }
+        bench.Run();
+        return 0;
+    }
+}

@@ -1,0 +1,102 @@
+namespace Corvane.Engine;
+
+/// <summary>
+/// Behaviour attached to a scene object. The engine calls the hooks in this order:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when the object is first active in the hierarchy (for scene and template
+/// objects: after the whole tree has been built, so siblings can find each other);</item>
+/// <item><see cref="OnEnable"/> each time the component becomes active and enabled (after every Awake of the
+/// same batch has run);</item>
+/// <item><see cref="Start"/> once, at the start of the first frame in which the component is active and enabled;</item>
+/// <item>each frame: <see cref="FixedUpdate"/> once per fixed step (after the physics step and its trigger and
+/// collision hooks), then <see cref="Update"/>, then routines resume, then tweens, then <see cref="LateUpdate"/>;</item>
+/// <item><see cref="OnDisable"/> each time it stops being active and enabled, also before destruction;</item>
+/// <item><see cref="OnDestroy"/> once, at the end of the frame in which it was destroyed (only if it ever woke).</item>
+/// </list>
+/// <see cref="OnApplicationPause"/> and <see cref="OnApplicationFocus"/> reach every active component when the host
+/// reports the change. Trigger and collision hooks run inside the fixed step. <see cref="World"/> holds the code
+/// that runs this order.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    GameObject? _gameObject;
+    bool _enabled = true;
+
+    internal bool awoken;
+    internal bool enabledState;
+    internal bool started;
+    internal bool startQueued;
+    internal HookMask hooks;
+    internal List<Routine>? routines;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
+    public Transform Transform => GameObject.Transform;
+    public bool IsAttached => _gameObject != null;
+
+    internal void Attach(GameObject go) => _gameObject = go;
+
+    /// <summary>A disabled component gets no frame hooks; its routines go on (only deactivating the object ends them).</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (_gameObject != null && !destroyed) _gameObject.world.RefreshComponentEnabled(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && _gameObject != null && _gameObject.ActiveInHierarchy && !destroyed;
+
+    public string Name { get => GameObject.Name; set => GameObject.Name = value; }
+    public string Tag { get => GameObject.Tag; set => GameObject.Tag = value; }
+    public bool CompareTag(string tag) => GameObject.Tag == tag;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInParent<T>(includeInactive);
+
+    public virtual void Awake() { }
+    public virtual void OnEnable() { }
+    public virtual void Start() { }
+    public virtual void FixedUpdate() { }
+    public virtual void Update() { }
+    public virtual void LateUpdate() { }
+    public virtual void OnDisable() { }
+    public virtual void OnDestroy() { }
+    public virtual void OnApplicationPause(bool paused) { }
+    public virtual void OnApplicationFocus(bool focused) { }
+
+    public virtual void OnTriggerEnter(Collider other) { }
+    public virtual void OnTriggerStay(Collider other) { }
+    public virtual void OnTriggerExit(Collider other) { }
+    public virtual void OnCollisionEnter(Collision collision) { }
+    public virtual void OnCollisionExit(Collision collision) { }
+    public virtual void OnTriggerEnter2D(Collider2D other) { }
+    public virtual void OnTriggerExit2D(Collider2D other) { }
+    public virtual void OnCollisionEnter2D(Collision2D collision) { }
+    public virtual void OnCollisionExit2D(Collision2D collision) { }
+
+    /// <summary>
+    /// Starts a routine owned by this component: the part before the first wait runs now. It ends when it
+    /// finishes, is stopped, or this object is deactivated or destroyed.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator<Wait> body) => GameObject.world.Routines.Start(this, body);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine != null && routine.Owner == this) routine.Stop();
+    }
+
+    public void StopAllRoutines()
+    {
+        if (routines == null) return;
+        for (int i = routines.Count - 1; i >= 0; i--) routines[i].Stop();
+        routines.Clear();
+    }
+
+    public override string ToString() => _gameObject == null ? GetType().Name : $"{_gameObject.Name} ({GetType().Name})";
+}

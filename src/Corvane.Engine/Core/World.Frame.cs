@@ -1,0 +1,219 @@
+namespace Corvane.Engine;
+
+// One frame. The order, written down once:
+//   1. Input modules (every frame, paused or not).
+//   2. If the application is paused: Overlay modules with real time, then stop (no game time passes).
+//   3. Clocks advance (a frame counts at most MaximumDeltaTime; the first frame after a pause counts one
+//      nominal frame, so nothing jumps by the time spent away).
+//   4. Start of every component that became active and enabled since the last frame.
+//   5. Fixed steps of 0.02 s from an accumulator, each: FixedStep modules (physics, triggers, collisions),
+//      then FixedUpdate.
+//   6. PreUpdate modules, Update, routines, PostRoutines modules (tweens).
+//   7. PreLateUpdate modules (animation), LateUpdate, PostLateUpdate modules, Overlay modules.
+//   (the host draws here)
+//   8. End of frame (EndFrame): due delayed destructions, the destroy queue, EndOfFrame modules, the
+//      settings write when anything changed, then a pending scene load.
+public sealed partial class World
+{
+    readonly List<Component> _updaters = new(1024);
+    readonly List<Component> _fixedUpdaters = new(256);
+    readonly List<Component> _lateUpdaters = new(256);
+    readonly Dictionary<Type, IWorldModule> _modules = new();
+    readonly List<PhaseEntry>[] _phases = CreatePhases();
+    readonly HashSet<object> _pauseSources = new();
+    bool _resumed;
+
+    readonly record struct PhaseEntry(int Order, Action<float> Run);
+
+    static List<PhaseEntry>[] CreatePhases()
+    {
+        var arr = new List<PhaseEntry>[Enum.GetValues<FramePhase>().Length];
+        for (int i = 0; i < arr.Length; i++) arr[i] = new List<PhaseEntry>();
+        return arr;
+    }
+
+    /// <summary>The module of type <typeparamref name="T"/>, created and attached on first use.</summary>
+    public T Module<T>() where T : class, IWorldModule, new()
+    {
+        if (_modules.TryGetValue(typeof(T), out var m)) return (T)m;
+        var created = new T();
+        _modules[typeof(T)] = created;
+        created.Attach(this);
+        return created;
+    }
+
+    public T? TryGetModule<T>() where T : class, IWorldModule =>
+        _modules.TryGetValue(typeof(T), out var m) ? (T)m : null;
+
+    /// <summary>Adds work to a frame phase; lower orders run first, equal orders in the order added.</summary>
+    public void AddPhase(FramePhase phase, Action<float> run, int order = 0)
+    {
+        var list = _phases[(int)phase];
+        int at = list.Count;
+        while (at > 0 && list[at - 1].Order > order) at--;
+        list.Insert(at, new PhaseEntry(order, run));
+    }
+
+    void RunPhase(FramePhase phase, float dt)
+    {
+        var list = _phases[(int)phase];
+        for (int i = 0; i < list.Count; i++)
+        {
+            try { list[i].Run(dt); }
+            catch (Exception e) { ReportHookException(e, $"{phase} module"); }
+        }
+    }
+
+    public bool IsPaused => _pauseSources.Count > 0;
+
+    /// <summary>
+    /// The application leaves or returns to the screen (a minimised window, a full-screen ad). Several
+    /// sources may hold the pause at once; the pause hooks fire when the first takes it and the last lets go.
+    /// </summary>
+    public void SetPaused(object source, bool paused)
+    {
+        bool was = IsPaused;
+        if (paused) _pauseSources.Add(source);
+        else _pauseSources.Remove(source);
+        if (was == IsPaused) return;
+        if (!IsPaused) _resumed = true;
+        Broadcast(HookMask.ApplicationPause, IsPaused);
+    }
+
+    public bool IsFocused { get; private set; } = true;
+
+    public void SetFocus(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        Broadcast(HookMask.ApplicationFocus, focused);
+    }
+
+    void Broadcast(HookMask hook, bool value)
+    {
+        _current = this;
+        var list = _components;
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if ((c.hooks & hook) == 0 || !c.enabledState) continue;
+            try
+            {
+                if (hook == HookMask.ApplicationPause) c.OnApplicationPause(value);
+                else c.OnApplicationFocus(value);
+            }
+            catch (Exception e) { ReportHookException(e, $"{hook} of {c}"); }
+        }
+    }
+
+    /// <summary>Runs one frame up to drawing, with <paramref name="realDeltaSeconds"/> of real time since the last.</summary>
+    public void Step(float realDeltaSeconds)
+    {
+        _current = this;
+        if (!float.IsFinite(realDeltaSeconds) || realDeltaSeconds < 0f) realDeltaSeconds = 0f;
+        RunPhase(FramePhase.Input, realDeltaSeconds);
+        if (IsPaused)
+        {
+            RunPhase(FramePhase.Overlay, realDeltaSeconds);
+            return;
+        }
+
+        var t = Time;
+        float dt = MathF.Min(realDeltaSeconds, t.MaximumDeltaTime);
+        if (_resumed)
+        {
+            _resumed = false;
+            dt = MathF.Min(dt, 1f / (t.TargetFrameRate > 0 ? t.TargetFrameRate : 60));
+        }
+        t.FrameCount++;
+        t.UnscaledDeltaTime = dt;
+        t.UnscaledTimePrecise += dt;
+        t.DeltaTime = dt * t.TimeScale;
+        t.TimeSinceStartPrecise += t.DeltaTime;
+
+        RunStarts();
+        RunFixedSteps(t);
+
+        RunPhase(FramePhase.PreUpdate, t.DeltaTime);
+        var updaters = _updaters;
+        int n = updaters.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = updaters[i];
+            if (!c.enabledState) continue;
+            try { c.Update(); }
+            catch (Exception e) { ReportHookException(e, $"Update of {c}"); }
+        }
+        Routines.Tick();
+        RunPhase(FramePhase.PostRoutines, t.DeltaTime);
+
+        RunPhase(FramePhase.PreLateUpdate, t.DeltaTime);
+        var late = _lateUpdaters;
+        n = late.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = late[i];
+            if (!c.enabledState) continue;
+            try { c.LateUpdate(); }
+            catch (Exception e) { ReportHookException(e, $"LateUpdate of {c}"); }
+        }
+        RunPhase(FramePhase.PostLateUpdate, t.DeltaTime);
+        RunPhase(FramePhase.Overlay, realDeltaSeconds);
+    }
+
+    void RunFixedSteps(GameTime t)
+    {
+        float step = t.FixedDeltaTime;
+        t.Accumulator += t.DeltaTime;
+        int steps = 0;
+        while (t.Accumulator >= step - 1e-6f && steps < t.MaximumFixedStepsPerFrame)
+        {
+            t.Accumulator -= step;
+            steps++;
+            t.InFixedStep = true;
+            try
+            {
+                RunPhase(FramePhase.FixedStep, step);
+                var fixedList = _fixedUpdaters;
+                int n = fixedList.Count;
+                for (int i = 0; i < n; i++)
+                {
+                    var c = fixedList[i];
+                    if (!c.enabledState) continue;
+                    try { c.FixedUpdate(); }
+                    catch (Exception e) { ReportHookException(e, $"FixedUpdate of {c}"); }
+                }
+                t.FixedTime += step;
+            }
+            finally { t.InFixedStep = false; }
+        }
+        if (t.Accumulator > step) t.Accumulator = step; // drop time we could not catch up on
+        if (t.Accumulator < 0f) t.Accumulator = 0f;
+    }
+
+    /// <summary>Ends the frame: destruction, end-of-frame modules, the settings write, a pending scene load.</summary>
+    public void EndFrame()
+    {
+        _current = this;
+        ProcessDestroys();
+        Compact();
+        RunPhase(FramePhase.EndOfFrame, Time.DeltaTime);
+        Scenes.ApplyPending();
+        Settings.FlushIfDirty();
+    }
+
+    /// <summary>A whole frame without drawing: what tests and headless runs call.</summary>
+    public void Tick(float realDeltaSeconds)
+    {
+        Step(realDeltaSeconds);
+        EndFrame();
+    }
+
+    /// <summary>Runs whole frames of <paramref name="frameSeconds"/> until <paramref name="seconds"/> have passed.</summary>
+    public void Run(float seconds, float frameSeconds = 1f / 60f)
+    {
+        int frames = (int)MathF.Ceiling(seconds / frameSeconds - 1e-4f);
+        for (int i = 0; i < frames; i++) Tick(frameSeconds);
+    }
+}

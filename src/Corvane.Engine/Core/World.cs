@@ -1,0 +1,75 @@
+namespace Corvane.Engine;
+
+/// <summary>
+/// One run of the engine: its objects, clocks, routines, scenes, resources, settings, log and random source.
+/// Game code reaches the current world through the static fronts (<see cref="Time"/>, <see cref="Log"/>,
+/// <see cref="Rng"/>, ...); each thread has its own current world, so tests can run worlds side by side.
+/// </summary>
+public sealed partial class World
+{
+    [ThreadStatic] static World? _current;
+
+    readonly List<GameObject> _objects = new(1024);
+    readonly List<Component> _components = new(2048);
+    long _nextObjectId;
+    bool _anyDestroyed;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Options = options;
+        Log = options.Log ?? DefaultLog();
+        Settings = options.Settings ?? SettingsStore.InMemory();
+        Random = new RandomSource(options.Seed);
+        LocalClock = options.LocalClock ?? new SystemLocalClock();
+        Time = new GameTime();
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Resources = new ResourceStore();
+        _current = this;
+    }
+
+    static EngineLog DefaultLog()
+    {
+        var log = new EngineLog();
+        log.AddSink(new StandardErrorLogSink());
+        return log;
+    }
+
+    public static World Current => _current ?? throw new InvalidOperationException("no world is running on this thread");
+    public static World? TryGetCurrent() => _current;
+
+    /// <summary>Makes this world the one the static fronts reach on the calling thread.</summary>
+    public void MakeCurrent() => _current = this;
+
+    public WorldOptions Options { get; }
+    public EngineLog Log { get; }
+    public SettingsStore Settings { get; }
+    public RandomSource Random { get; }
+    public ILocalClock LocalClock { get; set; }
+    public GameTime Time { get; }
+    public RoutineScheduler Routines { get; }
+    public SceneManager Scenes { get; }
+    public ResourceStore Resources { get; }
+
+    public int ObjectCount => _objects.Count;
+
+    internal long RegisterObject(GameObject go)
+    {
+        _objects.Add(go);
+        return _nextObjectId++;
+    }
+
+    internal void ReportHookException(Exception e, string context)
+    {
+        if (e is HookException) throw e;
+        global::Corvane.Engine.Log.Exception(e, context);
+        if (Options.ThrowHookExceptions) throw new HookException(context, e);
+    }
+
+    /// <summary>Writes the settings if they changed; the host calls this on exit.</summary>
+    public void Shutdown()
+    {
+        Settings.FlushIfDirty();
+    }
+}

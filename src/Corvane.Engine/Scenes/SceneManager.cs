@@ -1,0 +1,65 @@
+namespace Corvane.Engine;
+
+/// <summary>
+/// Scenes are builders registered by name. A load happens at the end of the frame that asked for it: every
+/// object not kept across loads is deactivated and destroyed, the builder creates the new scene, then it wakes.
+/// </summary>
+public sealed class SceneManager
+{
+    readonly World _world;
+    readonly Dictionary<string, Action> _builders = new(StringComparer.Ordinal);
+
+    internal SceneManager(World world) => _world = world;
+
+    public string ActiveScene { get; private set; } = "";
+    public string? PendingScene { get; private set; }
+    public int LoadCount { get; private set; }
+
+    /// <summary>Raised after a scene has been built and woken.</summary>
+    public event Action<string>? SceneLoaded;
+
+    public void Register(string name, Action build) => _builders[name] = build;
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+    public IEnumerable<string> Names => _builders.Keys;
+
+    /// <summary>Asks for a scene; false (and a log line, the current scene kept) for an unknown name.</summary>
+    public bool Load(string name)
+    {
+        if (!_builders.ContainsKey(name))
+        {
+            Log.Error($"scenes: there is no scene named '{name}'; staying in '{ActiveScene}'");
+            return false;
+        }
+        PendingScene = name;
+        return true;
+    }
+
+    internal void ApplyPending()
+    {
+        if (PendingScene == null) return;
+        string name = PendingScene;
+        PendingScene = null;
+        _world.UnloadSceneObjects();
+        ActiveScene = name;
+        LoadCount++;
+        using (_world.BeginBuild())
+        {
+            try { _builders[name](); }
+            catch (Exception e) { _world.ReportHookException(e, $"building scene '{name}'"); }
+        }
+        SceneLoaded?.Invoke(name);
+    }
+
+    /// <summary>Loads a scene at once (used to open the first scene before the first frame).</summary>
+    public void LoadNow(string name)
+    {
+        if (Load(name)) ApplyPending();
+    }
+}
+
+/// <summary>Scene loading for game code.</summary>
+public static class Scenes
+{
+    public static void Load(string name) => World.Current.Scenes.Load(name);
+    public static string Active => World.Current.Scenes.ActiveScene;
+}

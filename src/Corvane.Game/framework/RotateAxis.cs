@@ -1,0 +1,3 @@
+namespace Corvane;
+
+public enum RotateAxis { X = 0, Y = 1, Z = 2 }

@@ -39,6 +39,8 @@ public sealed class App
     static void ResetStaticState()
     {
         PoolUtils.PoolSpawnTempList.Clear();
+        RVellSave.ResetStatic();
+        VellExecute.IsInit = false;
     }
 
     static void BuildEmptyScene()

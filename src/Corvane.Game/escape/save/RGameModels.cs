@@ -1,0 +1,50 @@
+/// <summary>The player's data: balances, name, highest and current level.</summary>
+public static class RGameModels
+{
+    /// <summary>The settings key of the current level, stored apart from the record.</summary>
+    public const string CurrentLevelKey = "r_current_level";
+
+    public static RGameData GetData => RVellSave.VellConfig.GameData!;
+
+    /// <summary>The level the loading and game scenes play; 0 before the first run.</summary>
+    public static int GetCurrentLevel => Settings.GetInt(CurrentLevelKey);
+
+    /// <summary>Stores the current level (the record itself is not written).</summary>
+    public static void SetCurrentLevel(int level) => Settings.SetInt(CurrentLevelKey, level);
+
+    /// <summary>Adds <paramref name="diamond"/> (negative to spend); the balance stops at 0.</summary>
+    public static void SetDiamond(int diamond)
+    {
+        GetData.Diamond = AddClamped(GetData.Diamond, diamond);
+        RVellSave.SaveVellConfig();
+    }
+
+    /// <summary>Adds <paramref name="coin"/> (negative to spend); the balance stops at 0.</summary>
+    public static void SetCoin(int coin)
+    {
+        GetData.Coin = AddClamped(GetData.Coin, coin);
+        RVellSave.SaveVellConfig();
+    }
+
+    // Summed wide so a huge reward can never wrap round to a negative balance and be clamped to nothing.
+    static int AddClamped(int balance, int amount) => (int)Math.Clamp((long)balance + amount, 0, int.MaxValue);
+
+    /// <summary>Raises the highest level by one, up to the cap, but only while the player plays at the highest level.</summary>
+    public static void SetMaxLevel()
+    {
+        var data = GetData;
+        if (data.MaxLevel != GetCurrentLevel) return;
+        data.MaxLevel++;
+        if (data.MaxLevel > RConstants.MaxLevel) data.MaxLevel = RConstants.MaxLevel;
+        RVellSave.SaveVellConfig();
+    }
+
+    public static void SetName(string myName)
+    {
+        GetData.Name = myName;
+        RVellSave.SaveVellConfig();
+    }
+
+    /// <summary>True on the levels played with a mission table and items (all but level 6).</summary>
+    public static bool IsMissionTable => GetCurrentLevel is 1 or 2 or 3 or 4 or 5 or 7;
+}

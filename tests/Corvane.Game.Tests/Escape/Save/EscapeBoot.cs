@@ -1,0 +1,45 @@
+using Corvane.Engine;
+
+namespace Corvane.Game.Tests.Escape;
+
+/// <summary>Tests that boot the game share static game state, so they run one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class EscapeGameCollection
+{
+    public const string Name = "EscapeGame";
+}
+
+/// <summary>Boots the application the way the escape tests need it: own store, seed, clock and log.</summary>
+public static class EscapeBoot
+{
+    public const float Frame = 1f / 60f;
+
+    /// <summary>The record as the first start writes it.</summary>
+    public const string FirstStartRecord =
+        "{\"GameData\":{\"MaxLevel\":1,\"Diamond\":0,\"Coin\":0,\"Name\":null},\"LevelData\":{\"NumberPlay\":0,\"OpenApps\":0,\"LevelOwners\":[{\"Level\":1,\"Lose\":0,\"Win\":0}]},\"SkinData\":{\"EquipId\":0,\"Owners\":[{\"Id\":0,\"NumberWatchAds\":0,\"IsClaim\":true}]},\"IsRemoveAds\":false,\"IsFirst\":true}";
+
+    public static App Boot(SettingsStore? store = null, MemoryLogSink? log = null, int seed = 1, string? scene = null)
+    {
+        var engineLog = new EngineLog();
+        if (log != null) engineLog.AddSink(log);
+        return App.Boot(new AppOptions
+        {
+            Settings = store ?? SettingsStore.InMemory(),
+            Seed = seed,
+            Clock = new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)),
+            Log = engineLog,
+            ThrowHookExceptions = true,
+            StartScene = scene,
+        });
+    }
+
+    /// <summary>The escape game's stored record text ("" when none).</summary>
+    public static string StoredRecord(this SettingsStore store) => store.Scope(RVellSave.ScopeName).GetString(RVellSave.Key);
+
+    public static void SetStoredRecord(this SettingsStore store, string text) => store.Scope(RVellSave.ScopeName).SetString(RVellSave.Key, text);
+
+    public static void Frames(this App app, int count)
+    {
+        for (int i = 0; i < count; i++) app.World.Tick(Frame);
+    }
+}

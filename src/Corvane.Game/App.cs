@@ -52,5 +52,10 @@ public sealed class App
     /// <summary>Runs whole frames of <paramref name="frameSeconds"/> for <paramref name="seconds"/> (headless).</summary>
     public void Run(float seconds, float frameSeconds = 1f / 60f) => World.Run(seconds, frameSeconds);
 
-    public void Shutdown() => World.Shutdown();
+    /// <summary>Writes what is unsaved and closes the log file; the host calls this on exit.</summary>
+    public void Shutdown()
+    {
+        World.Shutdown();
+        Options.LogFile?.Dispose();
+    }
 }

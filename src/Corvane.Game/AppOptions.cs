@@ -7,7 +7,13 @@ public sealed class AppOptions
     public ILocalClock? Clock { get; init; }
     public EngineLog? Log { get; init; }
     public string? StartScene { get; init; }
+
+    /// <summary>The data folder in use, or null when the run keeps its data in memory.</summary>
     public string? DataFolder { get; init; }
+
+    /// <summary>This run's log file, closed by <see cref="App.Shutdown"/>.</summary>
+    public FileLogSink? LogFile { get; init; }
+
     public bool ThrowHookExceptions { get; init; }
 
     /// <summary>What tests boot with: an in-memory store, a fixed seed, failing hooks failing the test.</summary>
@@ -18,4 +24,27 @@ public sealed class AppOptions
         Clock = clock ?? new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)),
         ThrowHookExceptions = true,
     };
+
+    /// <summary>
+    /// What the desktop boots with: the data folder (<paramref name="dataDir"/> from <c>--data-dir</c>, else the
+    /// usual place), its settings file and this run's log file beside standard error, and the seed from
+    /// <c>--seed</c> when one was given. A folder that cannot be used leaves the run in memory with a warning.
+    /// </summary>
+    public static AppOptions ForDesktop(string? dataDir = null, int? seed = null)
+    {
+        var log = new EngineLog();
+        log.AddSink(new StandardErrorLogSink());
+        var folder = Engine.DataFolder.Open(Engine.DataFolder.ResolvePath(dataDir), log);
+        var logFile = folder.OpenLogFile(log);
+        if (folder.IsPersistent && logFile == null)
+            log.Write(LogLevel.Warning, $"log: no log file in {folder.Path}; lines go to standard error only");
+        return new AppOptions
+        {
+            Log = log,
+            LogFile = logFile,
+            DataFolder = folder.Path,
+            Settings = folder.OpenSettings(log),
+            Seed = seed ?? Environment.TickCount,
+        };
+    }
 }

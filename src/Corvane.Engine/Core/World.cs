@@ -20,6 +20,7 @@ public sealed partial class World
         Options = options;
         Log = options.Log ?? DefaultLog();
         Settings = options.Settings ?? SettingsStore.InMemory();
+        Settings.UseLogIfNone(Log);
         Random = new RandomSource(options.Seed);
         LocalClock = options.LocalClock ?? new SystemLocalClock();
         Time = new GameTime();
@@ -67,9 +68,9 @@ public sealed partial class World
         if (Options.ThrowHookExceptions) throw new HookException(context, e);
     }
 
-    /// <summary>Writes the settings if they changed; the host calls this on exit.</summary>
+    /// <summary>Writes the settings if they changed (trying again even after a failed write); the host calls this on exit.</summary>
     public void Shutdown()
     {
-        Settings.FlushIfDirty();
+        if (Settings.IsDirty) Settings.Flush();
     }
 }

@@ -16,10 +16,27 @@ public sealed class SettingsStore : ISettings
     readonly Dictionary<string, SettingsScope> _views = new(StringComparer.Ordinal);
     readonly HashSet<string> _wrongKindReported = new(StringComparer.Ordinal);
 
-    public SettingsStore(ISettingsBackend backend)
+    EngineLog? _log;
+    bool _retryBlocked;
+    bool _writeFailing;
+
+    public SettingsStore(ISettingsBackend backend) : this(backend, null) { }
+
+    /// <summary>A store whose warnings (a damaged file, a failed write) go to <paramref name="log"/>.</summary>
+    public SettingsStore(ISettingsBackend backend, EngineLog? log)
     {
         Backend = backend;
+        _log = log;
         Load();
+    }
+
+    /// <summary>Lets a world hand its log to a store made without one.</summary>
+    internal void UseLogIfNone(EngineLog log) => _log ??= log;
+
+    void Warn(string message)
+    {
+        if (_log != null) _log.Write(LogLevel.Warning, message);
+        else Log.Warn(message);
     }
 
     public static SettingsStore InMemory() => new(new MemorySettingsBackend());
@@ -48,7 +65,7 @@ public sealed class SettingsStore : ISettings
     {
         if (_scopes.Count == 0) return;
         _scopes.Clear();
-        IsDirty = true;
+        Changed();
     }
 
     internal int GetInt(string scope, string key, int def) =>
@@ -66,7 +83,7 @@ public sealed class SettingsStore : ISettings
         if (key == null || !_scopes.TryGetValue(scope, out var keys) || !keys.TryGetValue(key, out value)) return false;
         if (value.Kind == kind) return true;
         if (_wrongKindReported.Add(scope + "\n" + key))
-            Log.Warn($"settings: '{key}' holds a {value.Kind} value, read as {kind}; using the default");
+            Warn($"settings: '{key}' holds a {value.Kind} value, read as {kind}; using the default");
         return false;
     }
 
@@ -76,7 +93,7 @@ public sealed class SettingsStore : ISettings
         if (!_scopes.TryGetValue(scope, out var keys)) _scopes[scope] = keys = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
         if (keys.TryGetValue(key, out var old) && old == value) return;
         keys[key] = value;
-        IsDirty = true;
+        Changed();
     }
 
     internal bool HasKey(string scope, string key) =>
@@ -84,36 +101,55 @@ public sealed class SettingsStore : ISettings
 
     internal void DeleteKey(string scope, string key)
     {
-        if (key != null && _scopes.TryGetValue(scope, out var keys) && keys.Remove(key)) IsDirty = true;
+        if (key != null && _scopes.TryGetValue(scope, out var keys) && keys.Remove(key)) Changed();
     }
 
     internal void DeleteScope(string scope)
     {
-        if (_scopes.Remove(scope)) IsDirty = true;
+        if (_scopes.Remove(scope)) Changed();
     }
 
-    /// <summary>Writes the store if anything changed since the last write.</summary>
+    void Changed()
+    {
+        IsDirty = true;
+        _retryBlocked = false;
+    }
+
+    /// <summary>
+    /// Writes the store if anything changed since the last write (the world calls this at the end of every
+    /// frame). After a failed write it waits for the next change before trying again, so a full disk costs
+    /// one attempt per change rather than one per frame.
+    /// </summary>
     public void FlushIfDirty()
     {
-        if (IsDirty) Flush();
+        if (IsDirty && !_retryBlocked) Flush();
     }
 
-    public void Flush()
+    /// <summary>Writes the store now (at exit, whatever happened before). False when the write failed; the
+    /// values stay in memory and dirty, so a later write can still keep them.</summary>
+    public bool Flush()
     {
         string text = Serialize();
         try
         {
             Backend.Save(text);
-            IsDirty = false;
         }
         catch (Exception e)
         {
-            // Keep playing: the values stay in memory, and losing the file is better than losing the run.
-            Log.Warn($"settings: cannot write {Backend.Describe()} ({e.Message}); keeping settings in memory from now on");
-            Backend = new MemorySettingsBackend();
-            Backend.Save(text);
-            IsDirty = false;
+            _retryBlocked = true;
+            if (!_writeFailing)
+                Warn($"settings: cannot write {Backend.Describe()} ({e.Message}); keeping the changes in memory and trying again on the next change");
+            _writeFailing = true;
+            return false;
         }
+        IsDirty = false;
+        _retryBlocked = false;
+        if (_writeFailing)
+        {
+            _writeFailing = false;
+            Warn($"settings: {Backend.Describe()} is written again");
+        }
+        return true;
     }
 
     void Load()
@@ -122,9 +158,8 @@ public sealed class SettingsStore : ISettings
         try { text = Backend.Load(); }
         catch (Exception e)
         {
-            Log.Warn($"settings: cannot read {Backend.Describe()} ({e.Message}); starting empty");
-            text = null;
-            TrySetAside();
+            Warn($"settings: cannot read {Backend.Describe()} ({e.GetType().Name}: {e.Message}); starting empty");
+            SetAsideOrStayInMemory();
             return;
         }
         if (text == null) return;
@@ -132,21 +167,23 @@ public sealed class SettingsStore : ISettings
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
         {
             _scopes.Clear();
-            Log.Warn($"settings: {Backend.Describe()} is damaged ({e.Message}); starting empty");
-            TrySetAside();
+            Warn($"settings: {Backend.Describe()} is damaged ({e.Message}); starting empty");
+            SetAsideOrStayInMemory();
         }
     }
 
-    void TrySetAside()
+    void SetAsideOrStayInMemory()
     {
         try
         {
             string where = Backend.SetAside();
-            Log.Warn($"settings: the unreadable file was kept as {where}");
+            Warn($"settings: the unreadable file was kept as {where}");
         }
         catch (Exception e)
         {
-            Log.Warn($"settings: could not keep the unreadable file aside ({e.Message})");
+            // Writing now would replace the only copy of whatever the player had; leave it for a person.
+            Warn($"settings: could not keep {Backend.Describe()} aside ({e.Message}); settings stay in memory for this run");
+            Backend = new MemorySettingsBackend();
         }
     }
 

@@ -1,0 +1,50 @@
+using System.Text;
+using Corvane.Engine;
+
+namespace Corvane.SettingsTorture;
+
+/// <summary>
+/// Rewrites the settings file in a loop until it is killed: <c>dotnet Corvane.SettingsTorture.dll FOLDER</c>.
+/// Each round stores the next counter with a payload made from it, writes the file, then prints the counter,
+/// so whoever kills it knows the file holds the printed value or the one after it.
+/// </summary>
+public static class Program
+{
+    public const string CounterKey = "counter";
+    public const string PayloadKey = "payload";
+    public const string ScopeName = "record";
+
+    /// <summary>A text that belongs to one counter value only; large enough that a kill often lands mid-write.</summary>
+    public static string Payload(int counter)
+    {
+        var sb = new StringBuilder(6000);
+        string unit = $"{counter}:进度:";
+        while (sb.Length < 5000) sb.Append(unit);
+        return sb.ToString();
+    }
+
+    public static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: Corvane.SettingsTorture FOLDER");
+            return 2;
+        }
+        var log = new EngineLog();
+        log.AddSink(new StandardErrorLogSink());
+        var store = new SettingsStore(new FileSettingsBackend(args[0]), log);
+        var record = store.Scope(ScopeName);
+        int counter = store.GetInt(CounterKey);
+        var stdout = Console.Out;
+        while (true)
+        {
+            counter++;
+            store.SetInt(CounterKey, counter);
+            record.SetString(PayloadKey, Payload(counter));
+            record.SetFloat("ratio", counter / 7f);
+            if (!store.Flush()) return 1;
+            stdout.WriteLine(counter);
+            stdout.Flush();
+        }
+    }
+}

@@ -9,7 +9,9 @@ public static class FrameBench
 {
     const int Objects = 5000;
     const int Routines = 1000;
-    const int Warmup = 300;
+    // Tiered compilation swaps in optimised code some 100 ms after a method gets hot, so warm up by the
+    // clock rather than by a frame count, or the figures measure the quick first compile.
+    static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(1.5);
     const int Frames = 3000;
     const float Dt = 1f / 60f;
 
@@ -71,7 +73,7 @@ public static class FrameBench
         var waiters = new GameObject("waiters");
         for (int i = 0; i < Routines; i++) waiters.AddComponent<Waiter>().Period = rng.Range(0.5f, 2f);
 
-        for (int i = 0; i < Warmup; i++) world.Tick(Dt);
+        WarmUp(() => world.Tick(Dt));
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++) world.Tick(Dt);
@@ -83,6 +85,12 @@ public static class FrameBench
         Console.WriteLine($"engine frame: {engineMs * 1000:F1} us  ({bytes / (double)Frames:F1} bytes allocated per frame)");
         Console.WriteLine($"bare loop:    {floorMs * 1000:F1} us");
         Console.WriteLine($"ratio:        {engineMs / floorMs:F2}x (goal: at most 2x, 0 bytes per frame)");
+    }
+
+    static void WarmUp(Action frame)
+    {
+        var sw = Stopwatch.StartNew();
+        while (sw.Elapsed < WarmupTime) frame();
     }
 
     static double BareLoop(RandomSource rng)
@@ -118,7 +126,7 @@ public static class FrameBench
             for (int i = 0; i < Routines; i++)
                 if (time >= resumeAt[i]) { resumeAt[i] = time + period[i]; ticks++; }
         }
-        for (int i = 0; i < Warmup; i++) Frame();
+        WarmUp(Frame);
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++) Frame();
         sw.Stop();

@@ -168,3 +168,39 @@ public class LifecycleTests
         Assert.Equal(before + TestWorld.Frame, world.Time.TimeSinceStart, 4);
     }
 }
+
+public class HookFailureTests
+{
+    sealed class Faulty : Component
+    {
+        public int Calls;
+        public override void Update() { Calls++; throw new InvalidOperationException("boom"); }
+        public override void LateUpdate() => throw new InvalidOperationException("late boom");
+    }
+
+    sealed class Steady : Component
+    {
+        public int Updates, LateUpdates;
+        public override void Update() => Updates++;
+        public override void LateUpdate() => LateUpdates++;
+    }
+
+    [Fact]
+    public void A_throwing_hook_is_logged_and_the_rest_of_the_frame_still_runs()
+    {
+        var log = new MemoryLogSink();
+        var engineLog = new EngineLog();
+        engineLog.AddSink(log);
+        var world = new World(new WorldOptions { Seed = 1, Log = engineLog });
+        var before = new GameObject("before").AddComponent<Steady>();
+        var faulty = new GameObject("faulty").AddComponent<Faulty>();
+        var after = new GameObject("after").AddComponent<Steady>();
+
+        world.Frames(3);
+
+        Assert.Equal(3, faulty.Calls);
+        Assert.Equal((3, 3), (before.Updates, before.LateUpdates));
+        Assert.Equal((3, 3), (after.Updates, after.LateUpdates));
+        Assert.Contains(log.Lines, l => l.Contains("boom"));
+    }
+}

@@ -20,6 +20,7 @@ namespace Corvane.Engine;
 public abstract class Component : EngineObject
 {
     GameObject? _gameObject;
+    Transform? _transform; // cached: nearly every update reads it
     bool _enabled = true;
 
     internal bool awoken;
@@ -30,10 +31,14 @@ public abstract class Component : EngineObject
     internal List<Routine>? routines;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => _transform ?? throw new InvalidOperationException("component is not attached");
     public bool IsAttached => _gameObject != null;
 
-    internal void Attach(GameObject go) => _gameObject = go;
+    internal void Attach(GameObject go)
+    {
+        _gameObject = go;
+        _transform = go.Transform;
+    }
 
     /// <summary>A disabled component gets no frame hooks; its routines go on (only deactivating the object ends them).</summary>
     public bool Enabled

@@ -238,9 +238,14 @@ public sealed class Transform
         return false;
     }
 
+    // Most writes hit a node that is already dirty (nothing read it since), so that test stays inlined.
     void MarkDirty()
     {
-        if (_dirty) return;
+        if (!_dirty) MarkSubtreeDirty();
+    }
+
+    void MarkSubtreeDirty()
+    {
         _dirty = true;
         var list = children;
         for (int i = 0; i < list.Count; i++) list[i].MarkDirty();

@@ -91,7 +91,7 @@ public sealed partial class World
 
     void Broadcast(HookMask hook, bool value)
     {
-        _current = this;
+        MakeCurrent();
         var list = _components;
         int count = list.Count;
         for (int i = 0; i < count; i++)
@@ -110,7 +110,7 @@ public sealed partial class World
     /// <summary>Runs one frame up to drawing, with <paramref name="realDeltaSeconds"/> of real time since the last.</summary>
     public void Step(float realDeltaSeconds)
     {
-        _current = this;
+        MakeCurrent();
         if (!float.IsFinite(realDeltaSeconds) || realDeltaSeconds < 0f) realDeltaSeconds = 0f;
         RunPhase(FramePhase.Input, realDeltaSeconds);
         if (IsPaused)
@@ -136,30 +136,41 @@ public sealed partial class World
         RunFixedSteps(t);
 
         RunPhase(FramePhase.PreUpdate, t.DeltaTime);
-        var updaters = _updaters;
-        int n = updaters.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = updaters[i];
-            if (!c.enabledState) continue;
-            try { c.Update(); }
-            catch (Exception e) { ReportHookException(e, $"Update of {c}"); }
-        }
+        RunHooks(_updaters, HookMask.Update);
         Routines.Tick();
         RunPhase(FramePhase.PostRoutines, t.DeltaTime);
 
         RunPhase(FramePhase.PreLateUpdate, t.DeltaTime);
-        var late = _lateUpdaters;
-        n = late.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = late[i];
-            if (!c.enabledState) continue;
-            try { c.LateUpdate(); }
-            catch (Exception e) { ReportHookException(e, $"LateUpdate of {c}"); }
-        }
+        RunHooks(_lateUpdaters, HookMask.LateUpdate);
         RunPhase(FramePhase.PostLateUpdate, t.DeltaTime);
         RunPhase(FramePhase.Overlay, realDeltaSeconds);
+    }
+
+    // The per-component hooks of one kind, in registration order. Components added meanwhile wait for the
+    // next frame (only the first count are visited); the try sits outside the loop so the loop itself stays
+    // tight, and a throwing hook is reported and skipped without stopping the others.
+    void RunHooks(List<Component> list, HookMask hook)
+    {
+        int n = list.Count;
+        int i = 0;
+        while (i < n)
+        {
+            try
+            {
+                var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+                if (hook == HookMask.Update)
+                    for (; i < n; i++) { var c = span[i]; if (c.enabledState) c.Update(); }
+                else if (hook == HookMask.LateUpdate)
+                    for (; i < n; i++) { var c = span[i]; if (c.enabledState) c.LateUpdate(); }
+                else
+                    for (; i < n; i++) { var c = span[i]; if (c.enabledState) c.FixedUpdate(); }
+            }
+            catch (Exception e)
+            {
+                ReportHookException(e, $"{hook} of {list[i]}");
+                i++;
+            }
+        }
     }
 
     void RunFixedSteps(GameTime t)
@@ -175,15 +186,7 @@ public sealed partial class World
             try
             {
                 RunPhase(FramePhase.FixedStep, step);
-                var fixedList = _fixedUpdaters;
-                int n = fixedList.Count;
-                for (int i = 0; i < n; i++)
-                {
-                    var c = fixedList[i];
-                    if (!c.enabledState) continue;
-                    try { c.FixedUpdate(); }
-                    catch (Exception e) { ReportHookException(e, $"FixedUpdate of {c}"); }
-                }
+                RunHooks(_fixedUpdaters, HookMask.FixedUpdate);
                 t.FixedTime += step;
             }
             finally { t.InFixedStep = false; }
@@ -195,7 +198,7 @@ public sealed partial class World
     /// <summary>Ends the frame: destruction, end-of-frame modules, the settings write, a pending scene load.</summary>
     public void EndFrame()
     {
-        _current = this;
+        MakeCurrent();
         ProcessDestroys();
         Compact();
         RunPhase(FramePhase.EndOfFrame, Time.DeltaTime);

@@ -8,6 +8,8 @@ namespace Corvane.Engine;
 public sealed partial class World
 {
     [ThreadStatic] static World? _current;
+    // Kept beside the world so the hottest front (Time.DeltaTime, read by most updates) is one lookup.
+    [ThreadStatic] static GameTime? _currentTime;
 
     readonly List<GameObject> _objects = new(1024);
     readonly List<Component> _components = new(2048);
@@ -27,7 +29,7 @@ public sealed partial class World
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         Resources = new ResourceStore();
-        _current = this;
+        MakeCurrent();
     }
 
     static EngineLog DefaultLog()
@@ -41,7 +43,13 @@ public sealed partial class World
     public static World? TryGetCurrent() => _current;
 
     /// <summary>Makes this world the one the static fronts reach on the calling thread.</summary>
-    public void MakeCurrent() => _current = this;
+    public void MakeCurrent()
+    {
+        _current = this;
+        _currentTime = Time;
+    }
+
+    internal static GameTime CurrentTime => _currentTime ?? throw new InvalidOperationException("no world is running on this thread");
 
     public WorldOptions Options { get; }
     public EngineLog Log { get; }

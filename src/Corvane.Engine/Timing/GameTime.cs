@@ -9,7 +9,12 @@ public sealed class GameTime
     float _timeScale = 1f;
 
     /// <summary>Scaled seconds of the current frame (0 while the time scale is 0).</summary>
-    public float DeltaTime { get; internal set; }
+    public float DeltaTime
+    {
+        get => _deltaTime;
+        internal set { _deltaTime = value; UpdateFrameDelta(); }
+    }
+    float _deltaTime;
     public float UnscaledDeltaTime { get; internal set; }
 
     /// <summary>Scaled seconds since the world started.</summary>
@@ -26,13 +31,28 @@ public sealed class GameTime
         set => _timeScale = float.IsFinite(value) && value >= 0f ? value : 0f;
     }
 
-    public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set { _fixedDeltaTime = value; UpdateFrameDelta(); }
+    }
+    float _fixedDeltaTime = DefaultFixedDeltaTime;
 
     /// <summary>Scaled time at the start of the current fixed step.</summary>
     public float FixedTime { get; internal set; }
 
     /// <summary>True while the fixed step runs, so <see cref="DeltaTime"/> reads the fixed step there.</summary>
-    public bool InFixedStep { get; internal set; }
+    public bool InFixedStep
+    {
+        get => _inFixedStep;
+        internal set { _inFixedStep = value; UpdateFrameDelta(); }
+    }
+    bool _inFixedStep;
+
+    /// <summary>What game code reads as the frame's delta: the fixed step inside it, else the frame's time.</summary>
+    internal float frameDelta;
+
+    void UpdateFrameDelta() => frameDelta = _inFixedStep ? _fixedDeltaTime : _deltaTime;
 
     /// <summary>A longer frame (a hitch, a debugger stop) counts as this long, so nothing warps across the map.</summary>
     public float MaximumDeltaTime { get; set; } = 0.1f;

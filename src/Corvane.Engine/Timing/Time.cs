@@ -5,7 +5,7 @@ public static class Time
 {
     static GameTime T => World.Current.Time;
 
-    public static float DeltaTime => T.InFixedStep ? T.FixedDeltaTime : T.DeltaTime;
+    public static float DeltaTime => World.CurrentTime.frameDelta;
     public static float UnscaledDeltaTime => T.UnscaledDeltaTime;
     public static float FixedDeltaTime => T.FixedDeltaTime;
     public static float TimeSinceStart => T.TimeSinceStart;

@@ -8,6 +8,9 @@ public sealed class App
 {
     public const string EmptyScene = "_EmptyScene";
 
+    /// <summary>The name of the escape game for <see cref="AppOptions.Game"/>.</summary>
+    public const string EscapeGame = "escape";
+
     App(World world, AppOptions options)
     {
         World = world;
@@ -31,8 +34,47 @@ public sealed class App
         world.Resources.AddEmbeddedTexts(typeof(App).Assembly);
         var app = new App(world, options);
         world.Scenes.Register(EmptyScene, BuildEmptyScene);
-        world.Scenes.LoadNow(options.StartScene ?? EmptyScene);
+        REscapeScenes.Register(world.Scenes);
+        app.OpenFirstScene();
         return app;
+    }
+
+    void OpenFirstScene()
+    {
+        string scene = Options.StartScene ?? FirstSceneOf(Options.Game);
+        if (scene == RConstants.SplashScene)
+        {
+            World.Scenes.LoadNow(scene); // the splash loads the save record while it opens
+            ApplyLevel();
+            return;
+        }
+        // Any other escape scene opens on the save record the splash would have loaded.
+        if (REscapeScenes.IsEscapeScene(scene))
+        {
+            RVellSave.Init();
+            ApplyLevel();
+        }
+        World.Scenes.LoadNow(scene);
+    }
+
+    static string FirstSceneOf(string? game)
+    {
+        if (game == null) return EmptyScene;
+        if (game == EscapeGame) return RConstants.SplashScene;
+        Log.Error($"app: there is no game named '{game}'; opening an empty scene");
+        return EmptyScene;
+    }
+
+    /// <summary>The level asked for on start-up becomes the current level, as if chosen in the menu.</summary>
+    void ApplyLevel()
+    {
+        if (Options.Level is not int level) return;
+        if (level is < 1 or > RVellRecordCheck.HighestLevel)
+        {
+            Log.Error($"app: there is no level {level}; keeping level {RGameModels.GetCurrentLevel}");
+            return;
+        }
+        RGameModels.SetCurrentLevel(level);
     }
 
     /// <summary>Game state kept in statics on purpose (save models, caches, class-wide flags) starts over with each boot.</summary>

@@ -8,6 +8,12 @@ public sealed class AppOptions
     public EngineLog? Log { get; init; }
     public string? StartScene { get; init; }
 
+    /// <summary>The game to start at its first scene when no <see cref="StartScene"/> is given: <see cref="App.EscapeGame"/>, or null for an empty scene.</summary>
+    public string? Game { get; init; }
+
+    /// <summary>The escape game's current level for this run (1 to 7), as if chosen in the menu; null leaves the saved one.</summary>
+    public int? Level { get; init; }
+
     /// <summary>The data folder in use, or null when the run keeps its data in memory.</summary>
     public string? DataFolder { get; init; }
 
@@ -30,7 +36,7 @@ public sealed class AppOptions
     /// usual place), its settings file and this run's log file beside standard error, and the seed from
     /// <c>--seed</c> when one was given. A folder that cannot be used leaves the run in memory with a warning.
     /// </summary>
-    public static AppOptions ForDesktop(string? dataDir = null, int? seed = null)
+    public static AppOptions ForDesktop(string? dataDir = null, int? seed = null, string? game = App.EscapeGame)
     {
         var log = new EngineLog();
         log.AddSink(new StandardErrorLogSink());
@@ -45,6 +51,7 @@ public sealed class AppOptions
             DataFolder = folder.Path,
             Settings = folder.OpenSettings(log),
             Seed = seed ?? Environment.TickCount,
+            Game = game,
         };
     }
 }

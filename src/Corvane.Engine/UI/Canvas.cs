@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Corvane.Engine;
+
+/// <summary>
+/// The root of an interface tree. A screen canvas measures <see cref="Size"/> canvas units, scaled from
+/// <see cref="ReferenceResolution"/> (1920×1080 landscape) to the window: its origin is the window's centre,
+/// x grows to the right and y upwards. A canvas below another one with <see cref="OverrideSorting"/> draws
+/// as a layer of its own at its <see cref="SortingOrder"/> (popups over the HUD); otherwise it is part of its
+/// parent's layer. Higher orders draw later and take taps first.
+/// </summary>
+public sealed class Canvas : Component
+{
+    internal int registration = -1;
+    internal Matrix3x2 toScreen = Matrix3x2.Identity;
+    internal bool laidOut;
+    internal Canvas? layoutRoot;
+
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
+    public Vector2 ReferenceResolution { get; set; } = new(1920, 1080);
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Expand;
+    public int SortingOrder { get; set; }
+    public bool OverrideSorting { get; set; }
+
+    /// <summary>Keeps taking taps while the application is paused (a full-screen ad over the paused game).</summary>
+    public bool WorksWhilePaused { get; set; }
+
+    /// <summary>Screen pixels per canvas unit in the last layout (for a world canvas: at its distance).</summary>
+    public float ScaleFactor { get; internal set; } = 1f;
+
+    /// <summary>The canvas's size in canvas units (a world canvas takes its rectangle's size).</summary>
+    public Vector2 Size { get; internal set; } = new(1920, 1080);
+
+    /// <summary>Whether the last layout placed this canvas on screen (a world canvas behind the camera is not).</summary>
+    public bool IsVisible { get; internal set; } = true;
+
+    /// <summary>Distance from the camera of a world canvas in the last layout, for drawing far ones first.</summary>
+    public float Depth { get; internal set; }
+
+    /// <summary>No canvas above this one: its rectangle is the screen (or, in world space, its own).</summary>
+    public bool IsRoot => GameObject.Transform.Parent?.GameObject.GetComponentInParent<Canvas>(true) == null;
+
+    /// <summary>Draws as a layer of its own: a root canvas, or a nested one that overrides the sorting.</summary>
+    public bool IsLayer => OverrideSorting || IsRoot;
+
+    /// <summary>Canvas units to screen pixels of the last layout (x right, y down).</summary>
+    public Matrix3x2 CanvasToScreen => toScreen;
+
+    public override void OnEnable() => GameObject.World.Module<UiModule>().Register(this);
+    public override void OnDisable() => GameObject.World.Module<UiModule>().Unregister(this);
+
+    /// <summary>Screen pixels per canvas unit for a window of the given size.</summary>
+    public static float ScaleFor(CanvasScaleMode mode, Vector2 reference, float width, float height)
+    {
+        if (reference.X <= 0 || reference.Y <= 0 || width <= 0 || height <= 0) return 1f;
+        float sx = width / reference.X, sy = height / reference.Y;
+        return mode switch
+        {
+            CanvasScaleMode.Expand => MathF.Min(sx, sy),
+            CanvasScaleMode.Shrink => MathF.Max(sx, sy),
+            CanvasScaleMode.MatchWidth => sx,
+            _ => sy,
+        };
+    }
+
+    /// <summary>A screen pixel (y from the top) in this canvas's units (y up, origin at its centre).</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen) =>
+        Matrix3x2.Invert(toScreen, out var inv) ? Vector2.Transform(screen, inv) : Vector2.Zero;
+
+    public Vector2 CanvasToScreenPoint(Vector2 canvas) => Vector2.Transform(canvas, toScreen);
+}

@@ -1,0 +1,207 @@
+using System.Numerics;
+
+namespace Corvane.Engine;
+
+// Layout: from each root canvas down its tree, every rectangle's size from its anchors and the matrix from
+// its own units to screen pixels. Layout groups place their children before the children are visited.
+public sealed partial class UiModule
+{
+    readonly List<Canvas> _layers = new();
+
+    /// <summary>The canvases drawn as layers in the last layout, in drawing order (the last one is on top).</summary>
+    public IReadOnlyList<Canvas> Layers => _layers;
+
+    /// <summary>Works out every canvas's layout for the current window and camera.</summary>
+    public void Layout()
+    {
+        var screen = ScreenSize;
+        foreach (var c in _canvases) c.laidOut = false;
+        var roots = new List<Canvas>();
+        foreach (var c in _canvases)
+            if (c.IsActiveAndEnabled && c.IsRoot) roots.Add(c);
+        Camera? camera = roots.Exists(c => c.RenderMode == CanvasRenderMode.WorldSpace) ? MainCamera() : null;
+        foreach (var c in roots) LayoutRoot(c, screen, camera);
+
+        _layers.Clear();
+        foreach (var c in _canvases)
+            if (c.laidOut && c.IsLayer && c.IsVisible) _layers.Add(c);
+        _layers.Sort(CompareLayers);
+    }
+
+    Camera? MainCamera()
+    {
+        Camera? best = null;
+        foreach (var c in World.FindObjectsOfType<Camera>())
+            if (c.Enabled && (best == null || c.Depth > best.Depth)) best = c;
+        return best;
+    }
+
+    static int CompareLayers(Canvas a, Canvas b)
+    {
+        bool wa = a.layoutRoot!.RenderMode == CanvasRenderMode.WorldSpace, wb = b.layoutRoot!.RenderMode == CanvasRenderMode.WorldSpace;
+        if (wa != wb) return wa ? -1 : 1;
+        if (wa) return b.layoutRoot.Depth.CompareTo(a.layoutRoot.Depth) is var d && d != 0 ? d : a.registration.CompareTo(b.registration);
+        int o = a.SortingOrder.CompareTo(b.SortingOrder);
+        return o != 0 ? o : a.registration.CompareTo(b.registration);
+    }
+
+    void LayoutRoot(Canvas canvas, Vector2 screen, Camera? camera)
+    {
+        var rt = canvas.GetComponent<RectTransform>() ?? canvas.GameObject.AddComponent<RectTransform>();
+        Rect own;
+        Matrix3x2 m;
+        if (canvas.RenderMode == CanvasRenderMode.ScreenSpace)
+        {
+            float s = Canvas.ScaleFor(canvas.ScaleMode, canvas.ReferenceResolution, screen.X, screen.Y);
+            var size = screen / s;
+            own = new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
+            m = new Matrix3x2(s, 0, 0, -s, screen.X * 0.5f, screen.Y * 0.5f);
+            canvas.ScaleFactor = s;
+            canvas.Size = size;
+            canvas.IsVisible = true;
+            canvas.Depth = 0;
+        }
+        else
+        {
+            own = rt.Rect;
+            canvas.Size = own.Size;
+            canvas.IsVisible = false;
+            if (camera == null) return;
+            var p = camera.WorldToScreenPoint(canvas.Transform.Position, screen.X, screen.Y);
+            if (p.Z <= camera.NearClip || p.Z > camera.FarClip) return;
+            float f = 1f / MathF.Tan(camera.FieldOfView * Maths.Deg2Rad * 0.5f);
+            float s = MathF.Abs(canvas.Transform.LossyScale.X) * screen.Y * 0.5f * f / p.Z;
+            m = new Matrix3x2(s, 0, 0, -s, p.X, p.Y);
+            canvas.ScaleFactor = s;
+            canvas.Depth = p.Z;
+            canvas.IsVisible = true;
+        }
+        canvas.toScreen = m;
+        canvas.laidOut = true;
+        canvas.layoutRoot = canvas;
+        LayoutNode(canvas.Transform, rt, m, own, canvas, canvas);
+    }
+
+    static void LayoutNode(Transform t, RectTransform? rt, Matrix3x2 m, Rect own, Canvas canvas, Canvas root)
+    {
+        if (rt != null)
+        {
+            rt.toScreen = m;
+            rt.layoutRect = own;
+            rt.layoutCanvas = canvas;
+        }
+        var group = t.GameObject.GetComponent<LayoutGroup>();
+        if (group != null && group.Enabled) group.Arrange(own);
+
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            var go = child.GameObject;
+            var crt = go.GetComponent<RectTransform>();
+            Rect cr;
+            if (crt != null)
+            {
+                var fit = go.GetComponent<LayoutGroup>();
+                if (fit != null && fit.Enabled) fit.FitSize(own);
+                crt.FollowAnchors(own);
+                cr = crt.RectIn(own);
+            }
+            else
+            {
+                var p = child.LocalPosition;
+                cr = new Rect(own.X - p.X, own.Y - p.Y, own.Width, own.Height);
+            }
+            var cm = UiGeometry.Local(child) * m;
+            var childCanvas = canvas;
+            var nested = go.GetComponent<Canvas>();
+            if (nested != null && nested.IsActiveAndEnabled)
+            {
+                nested.toScreen = cm;
+                nested.laidOut = true;
+                nested.layoutRoot = root;
+                nested.ScaleFactor = root.ScaleFactor;
+                nested.Size = cr.Size;
+                nested.IsVisible = root.IsVisible;
+                nested.Depth = root.Depth;
+                childCanvas = nested;
+            }
+            LayoutNode(child, crt, cm, cr, childCanvas, root);
+        }
+    }
+
+    /// <summary>The screen rectangle that clips nothing.</summary>
+    Rect ScreenClip => new(0, 0, ScreenSize.X, ScreenSize.Y);
+
+    /// <summary>Every graphic to draw this frame, bottom first, from a fresh layout.</summary>
+    public void CollectDrawItems(List<UiDrawItem> into, bool layoutFirst = true)
+    {
+        if (layoutFirst) Layout();
+        var clip = ScreenClip;
+        foreach (var layer in _layers) Collect(layer.Transform, layer, clip, 1f, into, root: true, forHits: false);
+    }
+
+    void Collect(Transform t, Canvas layer, Rect clip, float alpha, List<UiDrawItem> into, bool root, bool forHits)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        if (!root)
+        {
+            var nested = go.GetComponent<Canvas>();
+            if (nested != null && nested.IsActiveAndEnabled && nested.OverrideSorting) return;
+        }
+        var group = go.GetComponent<CanvasGroup>();
+        if (group != null && group.Enabled)
+        {
+            if (forHits && !group.BlocksRaycasts) return;
+            alpha *= group.Alpha;
+        }
+        if (!forHits && alpha <= 0f) return;
+        var rt = go.GetComponent<RectTransform>();
+        if (rt != null && rt.layoutCanvas != null)
+        {
+            var comps = go.components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not Graphic g || g.destroyed || !g.Enabled) continue;
+                if (forHits && !g.RaycastTarget) continue;
+                into.Add(new UiDrawItem(g, rt.layoutRect, rt.toScreen, clip, alpha, layer));
+            }
+            var mask = go.GetComponent<Mask>();
+            if (mask != null && mask.Enabled) clip = clip.Intersect(UiGeometry.Bounds(rt.layoutRect, rt.toScreen));
+        }
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], layer, clip, alpha, into, false, forHits);
+    }
+
+    readonly List<UiDrawItem> _hits = new();
+
+    /// <summary>
+    /// The object of the topmost graphic that takes taps at a screen point, from the last layout, or null.
+    /// While the application is paused only canvases that work while paused count.
+    /// </summary>
+    public GameObject? Raycast(Vector2 screen)
+    {
+        bool paused = World.IsPaused;
+        for (int l = _layers.Count - 1; l >= 0; l--)
+        {
+            var layer = _layers[l];
+            if (paused && !layer.layoutRoot!.WorksWhilePaused && !layer.WorksWhilePaused) continue;
+            _hits.Clear();
+            Collect(layer.Transform, layer, ScreenClip, 1f, _hits, root: true, forHits: true);
+            for (int i = _hits.Count - 1; i >= 0; i--)
+            {
+                var h = _hits[i];
+                if (h.Clip.Contains(screen) && UiGeometry.Contains(h.Rect, h.ToScreen, screen)) return h.Graphic.GameObject;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Whether a screen point is over a widget that takes taps (camera drags should leave it alone).</summary>
+    public bool IsOverUi(Vector2 screen)
+    {
+        Layout();
+        return Raycast(screen) != null;
+    }
+}

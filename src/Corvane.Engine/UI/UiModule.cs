@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Corvane.Engine;
+
+/// <summary>
+/// The interface of one world: its canvases, their layout in screen pixels, the sprite atlases, and the
+/// pointer events. Each frame, right after the input snapshot, pointers are hit-tested against the laid-out
+/// widgets (the topmost graphic that takes taps wins) and their events go to the handlers; after
+/// <see cref="Component.LateUpdate"/> the layout is worked out again for drawing. Everything works headless:
+/// tests tap a widget's <see cref="RectTransform.ScreenCenter"/> through the input model.
+/// </summary>
+public sealed partial class UiModule : IWorldModule
+{
+    readonly List<Canvas> _canvases = new();
+    readonly Dictionary<string, SpriteAtlas> _atlases = new(StringComparer.Ordinal);
+    readonly SpriteAtlas _missing = new("(missing)");
+    int _nextRegistration;
+
+    public World World { get; private set; } = null!;
+
+    public void Attach(World world)
+    {
+        World = world;
+        world.AddPhase(FramePhase.Input, ProcessPointers, order: 0);
+        world.AddPhase(FramePhase.PostLateUpdate, _ => Layout(), order: 1000);
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (canvas.registration < 0) canvas.registration = _nextRegistration++;
+        if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>The active canvases, in the order they were first enabled.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The window's drawable size in pixels.</summary>
+    public Vector2 ScreenSize
+    {
+        get
+        {
+            var input = World.Module<InputModule>();
+            return new Vector2(input.ScreenWidth, input.ScreenHeight);
+        }
+    }
+
+    /// <summary>The size in canvas units of a root screen canvas on the current window.</summary>
+    public static Vector2 ScreenCanvasSize(Canvas canvas, World world)
+    {
+        var input = world.Module<InputModule>();
+        float s = Canvas.ScaleFor(canvas.ScaleMode, canvas.ReferenceResolution, input.ScreenWidth, input.ScreenHeight);
+        return new Vector2(input.ScreenWidth / s, input.ScreenHeight / s);
+    }
+
+    // ---- sprites ----
+
+    /// <summary>The atlas of that name, created empty on first use; drawing code registers its sprites there.</summary>
+    public SpriteAtlas Atlas(string name)
+    {
+        name ??= "";
+        if (!_atlases.TryGetValue(name, out var atlas)) _atlases[name] = atlas = new SpriteAtlas(name);
+        return atlas;
+    }
+
+    public IEnumerable<SpriteAtlas> Atlases => _atlases.Values;
+
+    /// <summary>The sprite of that name in any atlas (the first registered wins); else an empty sprite, logged once.</summary>
+    public Sprite GetSprite(string name)
+    {
+        foreach (var atlas in _atlases.Values)
+            if (atlas.TryGetSprite(name, out var s)) return s;
+        return _missing.GetSprite(name);
+    }
+
+    /// <summary>The input field taking the keyboard, if any (game keys should ignore typing then).</summary>
+    public InputField? FocusedField { get; internal set; }
+}

@@ -1,0 +1,14 @@
+namespace Corvane.Platform;
+
+/// <summary>The mobile ads service that serves the app-open format.</summary>
+public interface IMobileAds
+{
+    /// <summary>Starts the service; <paramref name="onComplete"/> (may be null) is told on the main thread.</summary>
+    void Initialize(Action? onComplete);
+
+    /// <summary>
+    /// Asks for an app-open ad of <paramref name="adUnitId"/>; <paramref name="answer"/> gets the ad, or null and
+    /// the load error, on the main thread.
+    /// </summary>
+    void LoadAppOpenAd(string adUnitId, ScreenOrientation orientation, AdRequest request, Action<IAppOpenAd?, LoadAdError?> answer);
+}

@@ -11,6 +11,12 @@ public sealed class AppStateNotifier : Component, IAppStateNotifier
 
     public event Action<AppState>? AppStateChanged;
 
+    public override void Awake()
+    {
+        var services = PlatformServices.Current;
+        services.AppState ??= this;
+    }
+
     public override void OnApplicationPause(bool paused) => Refresh();
 
     public override void OnApplicationFocus(bool focused) => Refresh();

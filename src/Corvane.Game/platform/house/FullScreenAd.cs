@@ -1,0 +1,39 @@
+namespace Corvane.Platform;
+
+/// <summary>
+/// A full-screen house ad on screen. Its countdown runs on real time: an interstitial or app-open ad can be
+/// closed once <see cref="CloseAfterSeconds"/> have passed; a rewarded ad can be closed at any time but earns
+/// its reward only when its countdown has run out.
+/// </summary>
+public sealed class FullScreenAd
+{
+    internal FullScreenAd(HouseAdKind kind, string adUnitId, string placement, HouseAdCard card, float closeAfterSeconds)
+    {
+        Kind = kind;
+        AdUnitId = adUnitId;
+        Placement = placement;
+        Card = card;
+        CloseAfterSeconds = closeAfterSeconds;
+    }
+
+    public HouseAdKind Kind { get; }
+    public string AdUnitId { get; }
+    public string Placement { get; }
+    public HouseAdCard Card { get; }
+    public float CloseAfterSeconds { get; }
+    public float ElapsedSeconds { get; internal set; }
+
+    /// <summary>Whole seconds left on the countdown, as the ad shows them (0 once it has run out).</summary>
+    public int SecondsLeft => (int)MathF.Ceiling(MathF.Max(0f, CloseAfterSeconds - ElapsedSeconds) - 1e-4f);
+
+    public bool IsCountdownOver => ElapsedSeconds >= CloseAfterSeconds - 1e-4f;
+
+    /// <summary>The close button works: at once for a rewarded ad (closing early forfeits the reward), else after the countdown.</summary>
+    public bool IsClosable => Kind == HouseAdKind.Rewarded || IsCountdownOver;
+
+    /// <summary>A rewarded ad watched to the end.</summary>
+    public bool IsRewardEarned { get; internal set; }
+
+    internal Action? RewardEarned;
+    internal Action? Closed;
+}

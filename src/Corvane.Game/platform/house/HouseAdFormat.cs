@@ -1,0 +1,10 @@
+namespace Corvane.Platform;
+
+public enum HouseAdFormat
+{
+    Interstitial,
+    Rewarded,
+    Banner,
+    MRec,
+    AppOpen,
+}

@@ -1,0 +1,274 @@
+namespace Corvane.Platform;
+
+/// <summary>
+/// The desktop's ad mediation service: a house network with its own made-up advertisers. Ad units load after
+/// <see cref="LoadDelaySeconds"/> of real time and find an ad with the chance <see cref="FillRate"/>;
+/// interstitials can be closed after <see cref="InterstitialSeconds"/>, rewarded ads grant their reward only
+/// when watched for <see cref="RewardedSeconds"/>. Banner and medium rectangle refresh while shown and pay
+/// for each impression. Events arrive on the main thread in a later frame, as a real service's do.
+/// </summary>
+public sealed class HouseAdsNetwork : IAdMediation
+{
+    public const string NetworkName = "House";
+    public const float BannerRefreshSeconds = 30f;
+
+    readonly World _world;
+    readonly HouseAdsScreen _screen;
+    readonly Random _random;
+    readonly Dictionary<string, HouseAdUnit> _units = new(StringComparer.Ordinal);
+    readonly List<Action> _due = new();
+    bool _isStarting;
+
+    public HouseAdsNetwork(World world, HouseAdsScreen screen, int seed)
+    {
+        _world = world;
+        _screen = screen;
+        _random = new Random(seed);
+        world.AddPhase(FramePhase.Overlay, Tick, order: -50);
+    }
+
+    public string PlatformName => "harbor";
+
+    /// <summary>The share of loads that find an ad, 0 to 1.</summary>
+    public double FillRate { get => _fillRate; set => _fillRate = double.IsFinite(value) ? Math.Clamp(value, 0.0, 1.0) : 1.0; }
+    double _fillRate = 1.0;
+
+    public float LoadDelaySeconds { get; set; } = 1.5f;
+    public float InterstitialSeconds { get; set; } = 3f;
+    public float RewardedSeconds { get; set; } = 15f;
+
+    /// <summary>When set, every full-screen show fails to display, as a broken ad would.</summary>
+    public bool IsDisplayFailing { get; set; }
+
+    public bool HasSdkKey { get; private set; }
+    public bool IsInitialized { get; private set; }
+
+    public MediationAdEvents Interstitial { get; } = new();
+    public MediationAdEvents Rewarded { get; } = new();
+    public MediationAdEvents Banner { get; } = new();
+    public MediationAdEvents MRec { get; } = new();
+
+    public event Action? SdkInitialized;
+
+    /// <summary>The banner and medium rectangle as they stand, for the view that draws them.</summary>
+    public HouseAdUnit? BannerUnit { get; private set; }
+    public HouseAdUnit? MRecUnit { get; private set; }
+
+    public HouseAdUnit? Unit(string adUnitId) => _units.GetValueOrDefault(adUnitId);
+
+    public void SetSdkKey(string sdkKey) => HasSdkKey = !string.IsNullOrWhiteSpace(sdkKey);
+
+    public void InitializeSdk()
+    {
+        if (IsInitialized || _isStarting) return;
+        if (!HasSdkKey) Log.Warn("house ads: started without an SDK key");
+        _isStarting = true;
+        Later(() =>
+        {
+            IsInitialized = true;
+            SdkInitialized?.Invoke();
+        });
+    }
+
+    public void LoadInterstitial(string adUnitId) => Load(adUnitId, HouseAdFormat.Interstitial);
+    public bool IsInterstitialReady(string adUnitId) => IsReady(adUnitId, HouseAdFormat.Interstitial);
+    public void ShowInterstitial(string adUnitId, string? placement = null) => ShowFullScreen(adUnitId, HouseAdFormat.Interstitial, placement);
+
+    public void LoadRewardedAd(string adUnitId) => Load(adUnitId, HouseAdFormat.Rewarded);
+    public bool IsRewardedAdReady(string adUnitId) => IsReady(adUnitId, HouseAdFormat.Rewarded);
+    public void ShowRewardedAd(string adUnitId, string? placement = null) => ShowFullScreen(adUnitId, HouseAdFormat.Rewarded, placement);
+
+    public void CreateBanner(string adUnitId, AdViewPosition position) => BannerUnit = CreateView(adUnitId, HouseAdFormat.Banner, position);
+    public void SetBannerBackgroundColor(string adUnitId, Color color)
+    {
+        if (ViewUnit(adUnitId, HouseAdFormat.Banner) is { } unit) unit.Background = color;
+    }
+    public void ShowBanner(string adUnitId) => SetViewVisible(adUnitId, HouseAdFormat.Banner, true);
+    public void HideBanner(string adUnitId) => SetViewVisible(adUnitId, HouseAdFormat.Banner, false);
+
+    public void CreateMRec(string adUnitId, AdViewPosition position) => MRecUnit = CreateView(adUnitId, HouseAdFormat.MRec, position);
+    public void ShowMRec(string adUnitId) => SetViewVisible(adUnitId, HouseAdFormat.MRec, true);
+    public void HideMRec(string adUnitId) => SetViewVisible(adUnitId, HouseAdFormat.MRec, false);
+
+    /// <summary>Draws the next ad of the house catalogue.</summary>
+    internal HouseAdCard NextCard() => HouseAdCard.Catalogue[_random.Next(HouseAdCard.Catalogue.Count)];
+
+    /// <summary>Whether the next load finds an ad.</summary>
+    internal bool RollFill() => _fillRate >= 1.0 || _random.NextDouble() < _fillRate;
+
+    /// <summary>A plausible price of one impression, in US dollars.</summary>
+    internal double RollRevenue(HouseAdFormat format)
+    {
+        (double low, double high) = format switch
+        {
+            HouseAdFormat.Interstitial => (0.004, 0.012),
+            HouseAdFormat.Rewarded => (0.010, 0.030),
+            HouseAdFormat.Banner => (0.0002, 0.0008),
+            HouseAdFormat.MRec => (0.0005, 0.0015),
+            _ => (0.003, 0.008),
+        };
+        return Math.Round(low + _random.NextDouble() * (high - low), 6);
+    }
+
+    void Load(string adUnitId, HouseAdFormat format)
+    {
+        if (!IsInitialized)
+        {
+            Log.Warn($"house ads: load of '{adUnitId}' before the service started; ignored");
+            return;
+        }
+        var unit = UnitFor(adUnitId, format);
+        if (unit == null || unit.IsLoading || unit.Card != null) return;
+        unit.IsLoading = true;
+        unit.LoadLeft = LoadDelaySeconds;
+    }
+
+    bool IsReady(string adUnitId, HouseAdFormat format) =>
+        _units.TryGetValue(adUnitId, out var unit) && unit.Format == format && unit.Card != null;
+
+    void ShowFullScreen(string adUnitId, HouseAdFormat format, string? placement)
+    {
+        var events = format == HouseAdFormat.Rewarded ? Rewarded : Interstitial;
+        var unit = _units.GetValueOrDefault(adUnitId);
+        var info = Info(adUnitId, format, placement, 0);
+        if (unit == null || unit.Format != format || unit.Card == null || IsDisplayFailing || _screen.IsShowing)
+        {
+            string why = unit?.Card == null ? "no ad is ready" : _screen.IsShowing ? "another ad is on screen" : "the ad failed to play";
+            Later(() => events.RaiseDisplayFailed(adUnitId, new AdError(-23, why), info));
+            return;
+        }
+        var card = unit.Card;
+        unit.Card = null;
+        var kind = format == HouseAdFormat.Rewarded ? HouseAdKind.Rewarded : HouseAdKind.Interstitial;
+        var ad = new FullScreenAd(kind, adUnitId, placement ?? "", card, kind == HouseAdKind.Rewarded ? RewardedSeconds : InterstitialSeconds);
+        var paid = Info(adUnitId, format, placement, RollRevenue(format));
+        ad.RewardEarned = () => Later(() => events.RaiseReceivedReward(adUnitId, new AdReward("reward", 1), paid));
+        ad.Closed = () => Later(() => events.RaiseHidden(adUnitId, paid));
+        _screen.TryOpen(ad);
+        Later(() =>
+        {
+            events.RaiseDisplayed(adUnitId, paid);
+            events.RaiseRevenuePaid(adUnitId, paid);
+        });
+    }
+
+    HouseAdUnit? CreateView(string adUnitId, HouseAdFormat format, AdViewPosition position)
+    {
+        if (!IsInitialized)
+        {
+            Log.Warn($"house ads: '{adUnitId}' created before the service started; ignored");
+            return null;
+        }
+        var unit = UnitFor(adUnitId, format);
+        if (unit == null) return null;
+        unit.Position = position;
+        unit.IsLoading = true;
+        unit.LoadLeft = LoadDelaySeconds;
+        return unit;
+    }
+
+    HouseAdUnit? ViewUnit(string adUnitId, HouseAdFormat format) =>
+        _units.TryGetValue(adUnitId, out var unit) && unit.Format == format ? unit : null;
+
+    void SetViewVisible(string adUnitId, HouseAdFormat format, bool visible)
+    {
+        var unit = ViewUnit(adUnitId, format);
+        if (unit == null || unit.IsVisible == visible) return;
+        unit.IsVisible = visible;
+        if (visible && unit.Card != null) PayImpression(unit);
+    }
+
+    HouseAdUnit? UnitFor(string adUnitId, HouseAdFormat format)
+    {
+        if (string.IsNullOrEmpty(adUnitId)) return null;
+        if (_units.TryGetValue(adUnitId, out var unit))
+        {
+            if (unit.Format == format) return unit;
+            Log.Warn($"house ads: '{adUnitId}' is a {unit.Format} unit, not a {format} unit; ignored");
+            return null;
+        }
+        unit = new HouseAdUnit(adUnitId, format);
+        _units[adUnitId] = unit;
+        return unit;
+    }
+
+    MediationAdEvents EventsOf(HouseAdFormat format) => format switch
+    {
+        HouseAdFormat.Interstitial => Interstitial,
+        HouseAdFormat.Rewarded => Rewarded,
+        HouseAdFormat.Banner => Banner,
+        _ => MRec,
+    };
+
+    AdInfo Info(string adUnitId, HouseAdFormat format, string? placement, double revenue) =>
+        new(NetworkName, adUnitId, FormatLabel(format), placement ?? "", revenue);
+
+    static string FormatLabel(HouseAdFormat format) => format switch
+    {
+        HouseAdFormat.Interstitial => "INTER",
+        HouseAdFormat.Rewarded => "REWARDED",
+        HouseAdFormat.Banner => "BANNER",
+        _ => "MREC",
+    };
+
+    void PayImpression(HouseAdUnit unit)
+    {
+        unit.RefreshLeft = BannerRefreshSeconds;
+        var events = EventsOf(unit.Format);
+        var paid = Info(unit.AdUnitId, unit.Format, null, RollRevenue(unit.Format));
+        Later(() => events.RaiseRevenuePaid(unit.AdUnitId, paid));
+    }
+
+    void Later(Action action) => _due.Add(action);
+
+    void Tick(float realDeltaSeconds)
+    {
+        // Events decided in the last frame go out now, so an answer never comes in the frame that asked.
+        if (_due.Count > 0)
+        {
+            var due = _due.ToArray();
+            _due.Clear();
+            foreach (var action in due) action();
+        }
+        foreach (var unit in _units.Values)
+        {
+            if (unit.IsLoading)
+            {
+                unit.LoadLeft -= realDeltaSeconds;
+                if (unit.LoadLeft <= 1e-4f) FinishLoad(unit);
+            }
+            else if (unit.IsVisible && unit.Card != null && !_screen.IsShowing)
+            {
+                unit.RefreshLeft -= realDeltaSeconds;
+                if (unit.RefreshLeft <= 0f)
+                {
+                    unit.Card = NextCard();
+                    PayImpression(unit);
+                }
+            }
+        }
+    }
+
+    void FinishLoad(HouseAdUnit unit)
+    {
+        unit.IsLoading = false;
+        var events = EventsOf(unit.Format);
+        if (!RollFill())
+        {
+            var error = new AdError(204, "no fill");
+            string id = unit.AdUnitId;
+            Later(() => events.RaiseLoadFailed(id, error));
+            // A view tries again on its own after a while, as real banners do.
+            if (unit.Format is HouseAdFormat.Banner or HouseAdFormat.MRec)
+            {
+                unit.IsLoading = true;
+                unit.LoadLeft = BannerRefreshSeconds;
+            }
+            return;
+        }
+        unit.Card = NextCard();
+        var info = Info(unit.AdUnitId, unit.Format, null, 0);
+        Later(() => events.RaiseLoaded(unit.AdUnitId, info));
+        if (unit.IsVisible) PayImpression(unit);
+    }
+}

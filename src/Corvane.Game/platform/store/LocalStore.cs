@@ -1,0 +1,243 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Corvane.Platform;
+
+/// <summary>
+/// The desktop's store: sells the registered products that have a configured price (<see cref="SetPrice"/>),
+/// after its own confirmation dialog (<see cref="Dialog"/>, <see cref="Buy"/>, <see cref="Cancel"/>), during
+/// which the game is paused. A paid purchase is written to "purchases.json" in the data folder before it is
+/// delivered and removed once the game answers it as complete, so a purchase whose answer never came (the
+/// program closed in between) is delivered again at the next start, as a real store does. Answers arrive
+/// on the main thread in a later frame.
+/// </summary>
+public sealed class LocalStore : IStoreBilling, IStoreController, IStoreExtensionProvider
+{
+    public const string FileName = "purchases.json";
+    const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss";
+
+    readonly World _world;
+    readonly IMainThreadDispatcher _main;
+    readonly string? _path;
+    readonly Dictionary<string, decimal> _prices = new(StringComparer.Ordinal);
+    readonly List<StoreProduct> _products = new();
+    readonly List<StoreReceipt> _receipts = new();
+    IStoreListener? _listener;
+    int _transactions;
+
+    public LocalStore(World world, IMainThreadDispatcher main, string? folder)
+    {
+        _world = world;
+        _main = main;
+        if (folder == null) return;
+        _path = Path.Combine(folder, FileName);
+        ReadReceipts();
+    }
+
+    /// <summary>When set, the store fails to start (the "purchasing unavailable" answer).</summary>
+    public bool IsInitFailing { get; set; }
+
+    /// <summary>When set, the next confirmed purchase is declined instead of paid.</summary>
+    public bool IsPaymentDeclined { get; set; }
+
+    public bool IsInitialized { get; private set; }
+    public StoreDialog? Dialog { get; private set; }
+    public IReadOnlyList<StoreReceipt> UnfinishedReceipts => _receipts;
+    public IReadOnlyList<StoreProduct> All => _products;
+
+    /// <summary>Puts a product on sale at <paramref name="price"/> US dollars; a product without a price is not available.</summary>
+    public void SetPrice(string productId, decimal price) => _prices[productId] = price;
+
+    public StoreConfiguration CreateConfiguration() => new();
+
+    public void Initialize(IStoreListener listener, StoreConfiguration configuration)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        ArgumentNullException.ThrowIfNull(configuration);
+        _listener = listener;
+        if (IsInitFailing)
+        {
+            _main.Enqueue(() => listener.OnInitializeFailed(StoreInitializationFailureReason.PurchasingUnavailable));
+            return;
+        }
+        _products.Clear();
+        foreach (var (id, type) in configuration.Products)
+        {
+            bool priced = _prices.TryGetValue(id, out decimal price);
+            var meta = new StoreProductMetadata(priced ? PriceText(price) : "", Title(id), priced ? price : 0m, "USD");
+            _products.Add(new StoreProduct(id, id, type, priced, meta));
+        }
+        _main.Enqueue(() =>
+        {
+            IsInitialized = true;
+            listener.OnInitialized(this, this);
+            DeliverUnfinished();
+        });
+    }
+
+    public StoreProduct? WithId(string productId) => _products.Find(p => p.DefinitionId == productId);
+
+    public void InitiatePurchase(StoreProduct product)
+    {
+        var listener = _listener;
+        if (listener == null || !IsInitialized) return;
+        var known = WithId(product.DefinitionId);
+        if (known == null || !known.AvailableToPurchase)
+        {
+            _main.Enqueue(() => listener.OnPurchaseFailed(product, PurchaseFailureReason.ProductUnavailable));
+            return;
+        }
+        if (Dialog != null)
+        {
+            _main.Enqueue(() => listener.OnPurchaseFailed(product, PurchaseFailureReason.ExistingPurchasePending));
+            return;
+        }
+        Dialog = new StoreDialog(known, known.Metadata.LocalizedTitle, known.Metadata.LocalizedPriceString);
+        _world.SetPaused(this, true);
+    }
+
+    /// <summary>The dialog's buy button: pays (or is declined) and delivers through the listener.</summary>
+    public void Buy()
+    {
+        var dialog = CloseDialog();
+        if (dialog == null || _listener == null) return;
+        var listener = _listener;
+        if (IsPaymentDeclined)
+        {
+            IsPaymentDeclined = false;
+            _main.Enqueue(() => listener.OnPurchaseFailed(dialog.Product, PurchaseFailureReason.PaymentDeclined));
+            return;
+        }
+        var receipt = new StoreReceipt(dialog.Product.DefinitionId, NewTransactionId(), _world.LocalClock.Now);
+        _receipts.Add(receipt);
+        WriteReceipts();
+        _main.Enqueue(() => Deliver(receipt));
+    }
+
+    /// <summary>The dialog's cancel button.</summary>
+    public void Cancel()
+    {
+        var dialog = CloseDialog();
+        if (dialog == null || _listener == null) return;
+        var listener = _listener;
+        _main.Enqueue(() => listener.OnPurchaseFailed(dialog.Product, PurchaseFailureReason.UserCancelled));
+    }
+
+    public void ConfirmPendingPurchase(StoreProduct product)
+    {
+        int i = _receipts.FindIndex(r => r.TransactionId == product.TransactionId && r.ProductId == product.DefinitionId);
+        if (i < 0) return;
+        _receipts.RemoveAt(i);
+        WriteReceipts();
+    }
+
+    public void RestoreTransactions(Action<bool> answer)
+    {
+        _main.Enqueue(() =>
+        {
+            answer(IsInitialized);
+            if (IsInitialized) DeliverUnfinished();
+        });
+    }
+
+    StoreDialog? CloseDialog()
+    {
+        var dialog = Dialog;
+        if (dialog == null) return null;
+        Dialog = null;
+        _world.SetPaused(this, false);
+        return dialog;
+    }
+
+    void DeliverUnfinished()
+    {
+        foreach (var receipt in _receipts.ToArray())
+        {
+            if (WithId(receipt.ProductId) == null)
+            {
+                Log.Warn($"store: a paid purchase of '{receipt.ProductId}' is waiting but the product is not registered; kept for later");
+                continue;
+            }
+            Deliver(receipt);
+        }
+    }
+
+    void Deliver(StoreReceipt receipt)
+    {
+        var known = WithId(receipt.ProductId);
+        if (known == null || _listener == null || !_receipts.Contains(receipt)) return;
+        var delivered = known with { TransactionId = receipt.TransactionId };
+        PurchaseAnswer answer;
+        try { answer = _listener.ProcessPurchase(delivered); }
+        catch (Exception e)
+        {
+            // The transaction stays open: the store tries again at the next start.
+            Log.Error($"store: delivering '{receipt.ProductId}' failed ({e.Message}); it will be delivered again");
+            return;
+        }
+        if (answer == PurchaseAnswer.Complete) ConfirmPendingPurchase(delivered);
+    }
+
+    string NewTransactionId() => $"LOCAL.{_world.LocalClock.Now:yyyyMMddHHmmss}.{++_transactions}.{Guid.NewGuid():N}"[..48];
+
+    static string PriceText(decimal price) => "$" + price.ToString("0.00", CultureInfo.InvariantCulture);
+
+    static string Title(string productId)
+    {
+        string last = productId[(productId.LastIndexOf('.') + 1)..].Replace('_', ' ');
+        return last.Length == 0 ? productId : char.ToUpperInvariant(last[0]) + last[1..];
+    }
+
+    void ReadReceipts()
+    {
+        string path = _path!;
+        try
+        {
+            if (!File.Exists(path)) return;
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Array) throw new JsonException("not a list");
+            foreach (var r in doc.RootElement.EnumerateArray())
+            {
+                if (r.ValueKind == JsonValueKind.Object &&
+                    r.TryGetProperty("productId", out var id) && id.ValueKind == JsonValueKind.String &&
+                    r.TryGetProperty("transactionId", out var tx) && tx.ValueKind == JsonValueKind.String &&
+                    r.TryGetProperty("paidAt", out var at) && at.ValueKind == JsonValueKind.String &&
+                    DateTime.TryParseExact(at.GetString(), TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var paid))
+                    _receipts.Add(new StoreReceipt(id.GetString()!, tx.GetString()!, paid));
+                else
+                    Log.Warn($"store: a damaged receipt in {path} was skipped");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Warn($"store: cannot read {path} ({e.Message}); no unfinished purchases");
+        }
+    }
+
+    void WriteReceipts()
+    {
+        if (_path == null) return;
+        try
+        {
+            using var stream = new MemoryStream();
+            using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            {
+                w.WriteStartArray();
+                foreach (var r in _receipts)
+                {
+                    w.WriteStartObject();
+                    w.WriteString("productId", r.ProductId);
+                    w.WriteString("transactionId", r.TransactionId);
+                    w.WriteString("paidAt", r.PaidAt.ToString(TimeFormat, CultureInfo.InvariantCulture));
+                    w.WriteEndObject();
+                }
+                w.WriteEndArray();
+            }
+            AtomicFile.Write(_path, stream.ToArray());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"store: cannot write {_path} ({e.Message})");
+        }
+    }
+}

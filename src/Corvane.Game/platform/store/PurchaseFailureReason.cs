@@ -1,0 +1,11 @@
+namespace Corvane.Platform;
+
+public enum PurchaseFailureReason
+{
+    PurchasingUnavailable,
+    ProductUnavailable,
+    PaymentDeclined,
+    UserCancelled,
+    ExistingPurchasePending,
+    Unknown,
+}

@@ -1,0 +1,115 @@
+namespace Corvane;
+
+/// <summary>
+/// An ordinary interstitial in the role of an app-open ad: once at the start of the game, then on every
+/// resume, spaced by its own capping interval, which any displayed interstitial starts.
+/// </summary>
+public sealed class AdsInterOpenAds : SingletonGame<AdsInterOpenAds>
+{
+    const float MediationTailSeconds = 1f;
+    const float ResumeDelaySeconds = 0.2f;
+
+    public bool IsOff;
+    public int CappingTime = 30;
+
+    bool _isCapping;
+    bool _isMediationAdShow;
+    bool _isShowInStartGame;
+    Routine? _mediationRelease;
+    Routine? _capping;
+    Routine? _resume;
+    AdsManager? _manager;
+
+    public bool IsCapping => _isCapping;
+    public bool IsShowInStartGame => _isShowInStartGame;
+
+    public override void Start()
+    {
+        if (IsOff) return;
+        _manager = AdsManager.Instance;
+        _manager.AdsShowCallback += OnMediationShow;
+        _manager.AdsInterShowCallback += OnInterShow;
+    }
+
+    public override void OnDestroy()
+    {
+        if (!_manager.Alive()) return;
+        _manager.AdsShowCallback -= OnMediationShow;
+        _manager.AdsInterShowCallback -= OnInterShow;
+    }
+
+    void OnMediationShow(bool isShow)
+    {
+        if (isShow)
+        {
+            _isMediationAdShow = true;
+            return;
+        }
+        StopRoutine(_mediationRelease);
+        _mediationRelease = GameObject.ActiveInHierarchy ? StartRoutine(ReleaseMediation()) : null;
+    }
+
+    IEnumerator<Wait> ReleaseMediation()
+    {
+        yield return Wait.Seconds(MediationTailSeconds);
+        _isMediationAdShow = false;
+    }
+
+    void OnInterShow(bool isShow)
+    {
+        if (!isShow) return;
+        Capping();
+        GameAnalytic.OpenAds();
+    }
+
+    /// <summary>The start-of-game show, handled once per run.</summary>
+    public void ShowInStartGame()
+    {
+        if (!_isShowInStartGame && AdsAppOpenAds.IsCanOpen)
+        {
+            _isShowInStartGame = true;
+            ShowAdIfAvailableStartGame();
+            return;
+        }
+        _isShowInStartGame = true;
+    }
+
+    public void ShowAdIfAvailable()
+    {
+        if (_isMediationAdShow) return;
+        AdsManager.Instance.ShowInterOpenAds(false);
+    }
+
+    public void ShowAdIfAvailableStartGame()
+    {
+        if (_isMediationAdShow) return;
+        AdsManager.Instance.ShowInterOpenAds(true);
+    }
+
+    public void Capping()
+    {
+        if (_isCapping) return;
+        _isCapping = true;
+        StopRoutine(_capping);
+        _capping = GameObject.ActiveInHierarchy ? StartRoutine(CappingInterval()) : null;
+    }
+
+    IEnumerator<Wait> CappingInterval()
+    {
+        yield return Wait.Seconds(CappingTime);
+        _isCapping = false;
+    }
+
+    public override void OnApplicationPause(bool paused)
+    {
+        if (paused || IsOff || _isCapping || !_isShowInStartGame) return;
+        StopRoutine(_resume);
+        _resume = GameObject.ActiveInHierarchy ? StartRoutine(Resume()) : null;
+    }
+
+    IEnumerator<Wait> Resume()
+    {
+        yield return Wait.Seconds(ResumeDelaySeconds);
+        ShowAdIfAvailable();
+    }
+}

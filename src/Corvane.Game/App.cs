@@ -32,6 +32,13 @@ public sealed class App
         });
         ResetStaticState();
         world.Resources.AddEmbeddedTexts(typeof(App).Assembly);
+        world.Module<Platform.PlatformServices>().UseLocal(new Platform.LocalServiceOptions
+        {
+            DataFolder = options.DataFolder,
+            AdFill = options.AdFill,
+            Online = options.Online,
+            Seed = options.Seed,
+        });
         var app = new App(world, options);
         world.Scenes.Register(EmptyScene, BuildEmptyScene);
         REscapeScenes.Register(world.Scenes);

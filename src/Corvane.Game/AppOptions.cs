@@ -14,6 +14,12 @@ public sealed class AppOptions
     /// <summary>The escape game's current level for this run (1 to 7), as if chosen in the menu; null leaves the saved one.</summary>
     public int? Level { get; init; }
 
+    /// <summary>The house ad network's fill rate, 0 to 1 (<c>--ad-fill</c>): the share of ad loads that find an ad.</summary>
+    public double AdFill { get; init; } = 1.0;
+
+    /// <summary>Forces the network reachability: true (<c>--online</c>), false (<c>--offline</c>), null reads the network interfaces.</summary>
+    public bool? Online { get; init; }
+
     /// <summary>The data folder in use, or null when the run keeps its data in memory.</summary>
     public string? DataFolder { get; init; }
 

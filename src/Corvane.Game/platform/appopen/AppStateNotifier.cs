@@ -17,9 +17,17 @@ public sealed class AppStateNotifier : Component, IAppStateNotifier
         services.AppState ??= this;
     }
 
-    public override void OnApplicationPause(bool paused) => Refresh();
+    public override void OnApplicationPause(bool paused)
+    {
+        base.OnApplicationPause(paused);
+        Refresh();
+    }
 
-    public override void OnApplicationFocus(bool focused) => Refresh();
+    public override void OnApplicationFocus(bool focused)
+    {
+        base.OnApplicationFocus(focused);
+        Refresh();
+    }
 
     void Refresh()
     {

@@ -33,6 +33,11 @@ public sealed class HouseAdsNetwork : IAdMediation
     public double FillRate { get => _fillRate; set => _fillRate = double.IsFinite(value) ? Math.Clamp(value, 0.0, 1.0) : 1.0; }
     double _fillRate = 1.0;
 
+    readonly Dictionary<string, double> _unitFill = new(StringComparer.Ordinal);
+
+    /// <summary>Gives one ad unit a fill rate of its own (for tests: a rewarded unit that never fills).</summary>
+    public void SetUnitFillRate(string adUnitId, double fillRate) => _unitFill[adUnitId] = Math.Clamp(fillRate, 0.0, 1.0);
+
     public float LoadDelaySeconds { get; set; } = 1.5f;
     public float InterstitialSeconds { get; set; } = 3f;
     public float RewardedSeconds { get; set; } = 15f;
@@ -94,7 +99,11 @@ public sealed class HouseAdsNetwork : IAdMediation
     internal HouseAdCard NextCard() => HouseAdCard.Catalogue[_random.Next(HouseAdCard.Catalogue.Count)];
 
     /// <summary>Whether the next load finds an ad.</summary>
-    internal bool RollFill() => _fillRate >= 1.0 || _random.NextDouble() < _fillRate;
+    internal bool RollFill(string adUnitId)
+    {
+        double rate = _unitFill.TryGetValue(adUnitId, out double own) ? own : _fillRate;
+        return rate >= 1.0 || (rate > 0.0 && _random.NextDouble() < rate);
+    }
 
     /// <summary>A plausible price of one impression, in US dollars.</summary>
     internal double RollRevenue(HouseAdFormat format)
@@ -253,7 +262,7 @@ public sealed class HouseAdsNetwork : IAdMediation
     {
         unit.IsLoading = false;
         var events = EventsOf(unit.Format);
-        if (!RollFill())
+        if (!RollFill(unit.AdUnitId))
         {
             var error = new AdError(204, "no fill");
             string id = unit.AdUnitId;

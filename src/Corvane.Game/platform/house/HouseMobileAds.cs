@@ -66,7 +66,7 @@ public sealed class HouseMobileAds : IMobileAds
             _loads.RemoveAt(i--);
             if (string.IsNullOrEmpty(load.AdUnitId))
                 load.Answer(null, new LoadAdError(1, "invalid ad unit id"));
-            else if (!_network.RollFill())
+            else if (!_network.RollFill(load.AdUnitId))
                 load.Answer(null, new LoadAdError(3, "no fill"));
             else
                 load.Answer(new HouseAppOpenAd(this, load.AdUnitId, _network.NextCard(), _network.RollRevenue(HouseAdFormat.AppOpen),

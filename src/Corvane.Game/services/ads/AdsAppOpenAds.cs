@@ -46,6 +46,7 @@ public sealed class AdsAppOpenAds : SingletonGame<AdsAppOpenAds>
 
     public override void Start()
     {
+        base.Start();
         Settings.SetInt(OpenSessionKey, Settings.GetInt(OpenSessionKey) + 1);
         if (IsOff) return;
         Load(afterLoad: () =>
@@ -61,6 +62,7 @@ public sealed class AdsAppOpenAds : SingletonGame<AdsAppOpenAds>
 
     public override void OnDestroy()
     {
+        base.OnDestroy();
         if (_notifier != null) _notifier.AppStateChanged -= OnAppStateChanged;
         if (_manager.Alive()) _manager.AdsShowCallback -= OnMediationShow;
     }

@@ -19,7 +19,11 @@ public sealed class AdsCapping : SingletonGame<AdsCapping>
         set => ServiceRunFlags.Current.IsCanShowInter = value;
     }
 
-    public override void Start() => IsCanShowInter = true;
+    public override void Start()
+    {
+        base.Start();
+        IsCanShowInter = true;
+    }
 
     public void Capping()
     {

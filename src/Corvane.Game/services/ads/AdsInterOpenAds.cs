@@ -25,6 +25,7 @@ public sealed class AdsInterOpenAds : SingletonGame<AdsInterOpenAds>
 
     public override void Start()
     {
+        base.Start();
         if (IsOff) return;
         _manager = AdsManager.Instance;
         _manager.AdsShowCallback += OnMediationShow;
@@ -33,6 +34,7 @@ public sealed class AdsInterOpenAds : SingletonGame<AdsInterOpenAds>
 
     public override void OnDestroy()
     {
+        base.OnDestroy();
         if (!_manager.Alive()) return;
         _manager.AdsShowCallback -= OnMediationShow;
         _manager.AdsInterShowCallback -= OnInterShow;
@@ -102,6 +104,7 @@ public sealed class AdsInterOpenAds : SingletonGame<AdsInterOpenAds>
 
     public override void OnApplicationPause(bool paused)
     {
+        base.OnApplicationPause(paused);
         if (paused || IsOff || _isCapping || !_isShowInStartGame) return;
         StopRoutine(_resume);
         _resume = GameObject.ActiveInHierarchy ? StartRoutine(Resume()) : null;

@@ -13,6 +13,7 @@ public sealed class AdsShow : SingletonGame<AdsShow>
 
     public override void Start()
     {
+        base.Start();
         if (Type == AdsShowType.Interspersed) _typeInterspersed = AdsShowType.Event;
     }
 

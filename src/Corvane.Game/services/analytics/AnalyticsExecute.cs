@@ -61,6 +61,7 @@ public sealed class AnalyticsExecute : SingletonGame<AnalyticsExecute>
 
     public override void OnDestroy()
     {
+        base.OnDestroy();
         try
         {
             var analytics = PlatformServices.Current.Analytics;

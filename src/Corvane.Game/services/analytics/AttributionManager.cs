@@ -18,6 +18,7 @@ public sealed class AttributionManager : SingletonGame<AttributionManager>, ICon
 
     public override void Start()
     {
+        base.Start();
         ServiceGuard.Try(Prefix, () =>
         {
             var service = Service;

@@ -1,0 +1,77 @@
+using Corvane.Engine;
+using Corvane.Platform;
+
+namespace Corvane.Game.Tests.Services;
+
+/// <summary>
+/// A run with the service object built in an otherwise empty scene, on the local providers, with a clock
+/// and a log the test controls. Frames are 1/60 s of real time, as the desktop runs them.
+/// </summary>
+public sealed class ServicesRun
+{
+    public const float Frame = 1f / 60f;
+    public static readonly DateTime Start = new(2026, 12, 23, 12, 0, 0);
+
+    public ServicesRun(SettingsStore? store = null, double adFill = 1.0, bool? online = true, string? dataFolder = null,
+        Action<PlatformServices>? before = null, bool build = true)
+    {
+        Store = store ?? SettingsStore.InMemory();
+        Clock = new ManualLocalClock(Start);
+        var log = new EngineLog();
+        log.AddSink(Log);
+        App = App.Boot(new AppOptions
+        {
+            Settings = Store,
+            Seed = 3,
+            Clock = Clock,
+            Log = log,
+            ThrowHookExceptions = true,
+            AdFill = adFill,
+            Online = online,
+            DataFolder = dataFolder,
+        });
+        before?.Invoke(Services);
+        if (build) ServiceObjects.Build();
+    }
+
+    public App App { get; }
+    public SettingsStore Store { get; }
+    public ManualLocalClock Clock { get; }
+    public MemoryLogSink Log { get; } = new();
+    public World World => App.World;
+    public PlatformServices Services => World.Module<PlatformServices>();
+    public HouseAdsNetwork Network => Services.HouseAds!;
+    public HouseAdsScreen Screen => Services.AdsScreen!;
+    public AnalyticsJournal Journal => Services.Journal!;
+    public AdsManager Ads => AdsManager.Instance;
+
+    public void Frames(int count)
+    {
+        World.MakeCurrent();
+        for (int i = 0; i < count; i++) World.Tick(Frame);
+    }
+
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame - 1e-4f));
+
+    /// <summary>Steps until the service is ready and both full-screen formats (as far as they fill) have loaded.</summary>
+    public ServicesRun Ready()
+    {
+        Seconds(Network.LoadDelaySeconds + 0.2f);
+        return this;
+    }
+
+    /// <summary>Waits out the ad's countdown (real time) and presses its close button.</summary>
+    public void WatchAndClose()
+    {
+        var ad = Screen.Current ?? throw new InvalidOperationException("no ad on screen");
+        Seconds(ad.CloseAfterSeconds + Frame);
+        Assert.True(Screen.Close());
+        Frames(2);
+    }
+
+    /// <summary>This run's analytics events, by name, in order.</summary>
+    public List<string> Events(string service = AnalyticsRecord.AnalyticsService) =>
+        Journal.ThisRun.Where(r => r.Service == service).Select(r => r.Name).ToList();
+
+    public int Count(string name, string service = AnalyticsRecord.AnalyticsService) => Events(service).Count(e => e == name);
+}

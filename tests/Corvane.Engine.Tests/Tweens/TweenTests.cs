@@ -314,6 +314,29 @@ public class TweenTests
         Assert.Equal(0.5f, panel.Color.R, 3);
     }
 
+    [Fact]
+    public void Interface_widgets_fade_and_fill_and_a_destroyed_widget_ends_its_tweens_silently()
+    {
+        var world = TestWorld.Create();
+        var canvas = Ui.AddCanvas("popup");
+        var backdrop = Ui.AddImage(canvas.Transform, "Backdrop", new Vector2(1920, 1080), color: Color.Black);
+        var bar = Ui.AddImage(canvas.Transform, "Bar", new Vector2(600, 40));
+        backdrop.Alpha = 0f;
+        backdrop.TweenAlpha(0.8f, 0.5f).SetEase(Ease.Linear);
+        bar.FillAmount = 0f;
+        int done = 0;
+        bar.TweenFill(1f, 2f).OnComplete(() => done++); // the default ease
+        world.Frames(15);
+        Assert.Equal(0.4f, backdrop.Alpha, 3);
+        world.Frames(45);
+        Assert.Equal(0.8f, backdrop.Alpha);
+        Assert.Equal(0.75f, bar.FillAmount, 3);
+        EngineObject.Destroy(bar.GameObject);
+        world.Frames(90);
+        Assert.Equal(0, done);
+        Assert.Equal(0, Tweens.Count);
+    }
+
     static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 }

@@ -1,0 +1,8 @@
+namespace Corvane.Engine;
+
+/// <summary>Whether a query (ray, cast, overlap) reports trigger colliders.</summary>
+public enum QueryTriggers
+{
+    Collide,
+    Ignore,
+}

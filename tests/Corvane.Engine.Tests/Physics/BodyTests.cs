@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Corvane.Engine.Tests.Physics;
+
+public class BodyTests
+{
+    [Theory]
+    [InlineData("box", 0f, 1f)]
+    [InlineData("sphere", 0f, 1f)]
+    [InlineData("capsule", 0f, 1f)]
+    [InlineData("box", 0f, 0.05f)]   // a thin floor is not tunnelled through from 21 units up
+    [InlineData("sphere", 2.5f, 0.05f)]
+    public void A_body_dropped_from_height_21_lands_on_the_floor_and_stays(string shape, float floorTop, float thickness)
+    {
+        var world = TestWorld.Create();
+        Scene.Floor(floorTop, thickness);
+        var body = Scene.Body("Item", new Vector3(1, floorTop + 21f, 2), shape);
+        var log = body.GameObject.AddComponent<ContactLog>();
+
+        world.Run(4f);
+        float rest = floorTop + Scene.RestingHalfHeight(shape);
+        Assert.InRange(body.Transform.Position.Y, rest - 0.03f, rest + 0.03f);
+        var landed = body.Transform.Position;
+
+        world.Run(5f);
+        Assert.True(Vector3.Distance(landed, body.Transform.Position) < 0.01f, $"drifted to {body.Transform.Position}");
+        Assert.True(body.Velocity.Length() < 0.05f);
+        Assert.True(body.IsSleeping);
+        Assert.Equal(new[] { "CollisionEnter:Floor" }, log.Events);
+    }
+
+    [Fact]
+    public void Bodies_stack_on_a_table_and_fall_again_when_it_is_removed()
+    {
+        var world = TestWorld.Create();
+        Scene.Floor();
+        var table = Scene.Box("Table", new Vector3(0, 0.5f, 0), new Vector3(2, 1, 2));
+        var lower = Scene.Body("Lower", new Vector3(0, 3, 0));
+        var upper = Scene.Body("Upper", new Vector3(0.1f, 5, 0));
+        world.Run(4f);
+        Assert.InRange(lower.Transform.Position.Y, 1.22f, 1.28f);
+        Assert.InRange(upper.Transform.Position.Y, 1.72f, 1.78f);
+        Assert.True(lower.IsSleeping && upper.IsSleeping);
+
+        EngineObject.Destroy(table.GameObject);
+        world.Run(3f);
+        Assert.InRange(lower.Transform.Position.Y, 0.22f, 0.28f);
+        Assert.InRange(upper.Transform.Position.Y, 0.72f, 0.78f);
+    }
+
+    [Fact]
+    public void Kinematic_bodies_and_bodies_without_gravity_stay_put_until_switched_back()
+    {
+        var world = TestWorld.Create();
+        Scene.Floor();
+        var held = Scene.Body("Held", new Vector3(0, 3, 0));
+        held.IsKinematic = true;
+        var floating = Scene.Body("Floating", new Vector3(2, 3, 0));
+        floating.UseGravity = false;
+        world.Run(1f);
+        Assert.Equal(3f, held.Transform.Position.Y, 3);
+        Assert.Equal(3f, floating.Transform.Position.Y, 3);
+
+        held.IsKinematic = false;
+        floating.UseGravity = true;
+        world.Run(2f);
+        Assert.InRange(held.Transform.Position.Y, 0.22f, 0.28f);
+        Assert.InRange(floating.Transform.Position.Y, 0.22f, 0.28f);
+    }
+
+    [Fact]
+    public void A_torque_impulse_spins_the_body_about_its_axis_within_the_cap()
+    {
+        var world = TestWorld.Create();
+        var coin = Scene.Body("Coin", new Vector3(0, 5, 0));
+        coin.UseGravity = false;
+        coin.AddTorque(Vec3.Up * 200f, ForceMode.Impulse);
+        Assert.Equal(coin.MaxAngularVelocity, coin.AngularVelocity.Length(), 3);
+        Assert.True(Vector3.Normalize(coin.AngularVelocity).Y > 0.999f);
+
+        world.Run(0.5f);
+        float yaw = coin.Transform.EulerAngles.Y;
+        Assert.NotEqual(0f, yaw);
+        Assert.True(MathF.Abs(coin.Transform.Up.Y - 1f) < 1e-3f, "a spin about up keeps the coin level");
+        Assert.True(coin.AngularVelocity.Length() < coin.MaxAngularVelocity);
+    }
+
+    [Fact]
+    public void Layers_that_ignore_each_other_let_a_body_fall_through()
+    {
+        var world = TestWorld.Create();
+        Engine.Physics.Layers.SetName(8, "Ghost");
+        Scene.Floor();
+        var ghost = Scene.Body("Ghost", new Vector3(0, 2, 0));
+        ghost.GameObject.Layer = LayerMask.NameToLayer("Ghost");
+        Engine.Physics.IgnoreLayerCollision(0, 8);
+        world.Run(1f);
+        Assert.True(ghost.Transform.Position.Y < -1f);
+    }
+
+    [Fact]
+    public void A_body_thrown_sideways_slides_to_a_stop_on_the_floor()
+    {
+        var world = TestWorld.Create();
+        Scene.Floor();
+        var body = Scene.Body("Crate", new Vector3(0, 0.25f, 0));
+        body.Velocity = new Vector3(4, 0, 0);
+        world.Run(3f);
+        Assert.InRange(body.Transform.Position.X, 0.5f, 3f);
+        Assert.True(body.Velocity.Length() < 0.05f);
+    }
+}

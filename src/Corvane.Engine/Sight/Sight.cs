@@ -74,13 +74,13 @@ public sealed class Sight : Component
         return cos >= MathF.Cos(Maths.Clamp(ViewAngle, 0f, 360f) * 0.5f * Maths.Deg2Rad) - 1e-6f;
     }
 
-    internal void Refresh(ISightQueries? queries)
+    internal void Refresh(ISightQueries queries)
     {
         _previous.Clear();
         _previous.AddRange(_inSight);
         _inSight.Clear();
         _found.Clear();
-        if (queries != null && Range > 0f && float.IsFinite(Range))
+        if (Range > 0f && float.IsFinite(Range))
         {
             var eye = EyePosition;
             queries.Nearby(eye, Range, TargetMask, _candidates);

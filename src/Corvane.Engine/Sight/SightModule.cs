@@ -10,10 +10,14 @@ public sealed class SightModule : IWorldModule
     World _world = null!;
     readonly List<Sight> _sights = new();
     readonly List<Sight> _pass = new();
-    bool _warned;
+    ISightQueries? _queries;
 
-    /// <summary>The scene queries sight uses; a world without them sees nothing.</summary>
-    public ISightQueries? Queries { get; set; }
+    /// <summary>The scene queries sight uses: by default the world's physics.</summary>
+    public ISightQueries Queries
+    {
+        get => _queries ??= new PhysicsSightQueries(_world.Module<PhysicsWorld>());
+        set => _queries = value;
+    }
 
     public void Attach(World world)
     {
@@ -31,12 +35,8 @@ public sealed class SightModule : IWorldModule
     /// <summary>Refreshes every enabled sight now (what each physics step does).</summary>
     public void Refresh()
     {
+        if (_sights.Count == 0) return;
         var q = Queries;
-        if (q == null)
-        {
-            if (!_warned && _sights.Count > 0) Log.Warn("sight: no scene queries are set, so nothing is seen");
-            _warned = true;
-        }
         _pass.Clear();
         _pass.AddRange(_sights);
         for (int i = 0; i < _pass.Count; i++)

@@ -11,6 +11,8 @@ public static class REscapeScenes
 
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(RConstants.SplashScene, RSplashScene.Build);
+        scenes.Register(RConstants.MenuScene, RMenuScene.Build);
         scenes.Register(RConstants.LoadingScene, RLoadingScene.Build);
     }
 

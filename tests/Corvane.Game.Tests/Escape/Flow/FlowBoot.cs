@@ -7,7 +7,8 @@ public static class FlowBoot
 {
     public static readonly string[] GameScenes = { RConstants.GameScene, RConstants.GameSceneYellow, RConstants.GameSceneEaster };
 
-    public static App Start(SettingsStore? store = null, MemoryLogSink? log = null, string? scene = null, int? level = null, int seed = 7)
+    /// <summary>Boots the escape game; the ad network fills nothing unless asked, so no full-screen ad pauses the flow.</summary>
+    public static App Start(SettingsStore? store = null, MemoryLogSink? log = null, string? scene = null, int? level = null, int seed = 7, double adFill = 0)
     {
         var engineLog = new EngineLog();
         if (log != null) engineLog.AddSink(log);
@@ -21,6 +22,8 @@ public static class FlowBoot
             Game = App.EscapeGame,
             StartScene = scene,
             Level = level,
+            AdFill = adFill,
+            Online = true,
         });
     }
 
@@ -32,6 +35,18 @@ public static class FlowBoot
     }
 
     public static string Scene(this App app) => app.World.Scenes.ActiveScene;
+
+    /// <summary>Taps the middle of a widget through the input model and lets the tap land (down, up, one more frame).</summary>
+    public static void Tap(this App app, Component widget)
+    {
+        var rect = widget.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{widget} has no rectangle");
+        app.World.Module<InputModule>().Tap(rect.ScreenCenter);
+        app.Frames(3);
+    }
+
+    /// <summary>The one active object of a type in the current scene.</summary>
+    public static T One<T>(this App app) where T : class =>
+        app.World.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no active {typeof(T).Name}");
 
     /// <summary>Runs frames of 1/60 s for <paramref name="seconds"/>.</summary>
     public static void Seconds(this App app, float seconds) => app.Run(seconds);

@@ -1,0 +1,50 @@
+namespace Corvane;
+
+/// <summary>The shared look of the escape start-up screens: the camera, the backdrop and the title.</summary>
+public static class RFlowLook
+{
+    /// <summary>The application's name, shown as the title of the splash and the menu.</summary>
+    public const string GameTitle = "Zibbo Joinwright Endurix";
+
+    public static readonly Color Gold = new(1f, 0.84f, 0.2f);
+    public static readonly Color Cream = new(0.99f, 0.96f, 0.88f);
+    public static readonly Color Night = new(0.08f, 0.07f, 0.16f);
+
+    public static void AddCamera()
+    {
+        var cam = new GameObject("Main Camera", new Vector3(0, 0, -10));
+        cam.AddComponent<Camera>().BackgroundColor = new Color(0.06f, 0.07f, 0.14f);
+    }
+
+    /// <summary>The night backdrop filling the canvas.</summary>
+    public static void AddBackdrop(Canvas canvas) => RUiBuild.FillPicture(canvas.Transform, "Backdrop", RFlowSprites.Backdrop);
+
+    /// <summary>The title with the level monsters peeking over it, centred <paramref name="offset"/> from the canvas top.</summary>
+    public static RectTransform AddTitle(Transform parent, Vector2 offset, float scale)
+    {
+        var title = RUiBuild.Node(parent, "Title", RUiBuild.Top, offset, new Vector2(1400, 330) * scale, RUiBuild.Top);
+        int[] monsters = { 1, 4, 6, 3, 2 };
+        for (int i = 0; i < monsters.Length; i++)
+        {
+            float x = (i - 2) * 230 * scale;
+            float y = -(i % 2 == 0 ? 20 : 0) * scale;
+            RUiBuild.Picture(title.Transform, "Monster " + monsters[i], RFlowSprites.CardPicture(monsters[i]), RUiBuild.Top,
+                new Vector2(x, y), new Vector2(210, 182) * scale, RUiBuild.Top);
+        }
+        var plate = RUiBuild.Picture(title.Transform, "Plate", RFlowSprites.PanelDark, RUiBuild.Bottom, Vector2.Zero, new Vector2(1240, 150) * scale, RUiBuild.Bottom);
+        RUiBuild.Text(plate.Transform, "TxtTitle", GameTitle, 92 * scale, Gold, RUiBuild.Center, Vector2.Zero, new Vector2(1180, 130) * scale, outline: 5 * scale)
+            .Bold = true;
+        return title;
+    }
+
+    /// <summary>A loading bar with its frame; the returned image fills from the left.</summary>
+    public static Image AddBar(Transform parent, Vector2 offset, Vector2 size)
+    {
+        var frame = RUiBuild.Picture(parent, "BarFrame", RFlowSprites.BarFrame, RUiBuild.Bottom, offset, size, RUiBuild.Bottom);
+        var fill = RUiBuild.Box(frame.Transform, "Bar", RUiBuild.Center, Vector2.Zero, size - new Vector2(14, 14), Gold, (size.Y - 14) * 0.5f);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        return fill;
+    }
+}

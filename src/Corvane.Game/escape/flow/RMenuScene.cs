@@ -1,0 +1,93 @@
+namespace Corvane;
+
+/// <summary>
+/// Builds "_MenuScene": the title, the diamond counter, two rows of level cards (levels 1 to 7 and one
+/// coming-soon card), the name entry offered on the first start and the message popup.
+/// </summary>
+public static class RMenuScene
+{
+    /// <summary>The price in diamonds of each level card, by level number (level 1 is free).</summary>
+    public static readonly int[] DiamondPrices = { 0, 0, 2, 3, 4, 5, 6, 8 };
+
+    /// <summary>The level number of the card that announces the next level.</summary>
+    public const int ComingSoonLevel = 8;
+
+    static readonly Vector2 CardSize = new(380, 300);
+
+    public static void Build()
+    {
+        RFlowLook.AddCamera();
+
+        var canvas = RUiBuild.Canvas("Canvas");
+        RFlowLook.AddBackdrop(canvas);
+        RFlowLook.AddTitle(canvas.Transform, new Vector2(0, -24), 0.72f);
+        AddDiamondPanel(canvas.Transform);
+        // Room for the menu's further buttons (settings, skins, remove-ads), top left.
+        RUiBuild.Node(canvas.Transform, "MenuButtons", RUiBuild.TopLeft, new Vector2(40, -40), new Vector2(300, 600), RUiBuild.TopLeft);
+
+        var levels = RUiBuild.Node(canvas.Transform, "Levels", RUiBuild.Center, new Vector2(0, -140), new Vector2(4 * 380 + 3 * 30, 2 * 300 + 30));
+        var manager = levels.GameObject.AddComponent<RLevelManager>();
+        for (int i = 0; i < ComingSoonLevel; i++)
+        {
+            int level = i + 1;
+            var at = new Vector2((i % 4 - 1.5f) * (CardSize.X + 30), i < 4 ? 165 : -165);
+            manager.Slots.Add(AddCard(levels.Transform, level, at));
+        }
+    }
+
+    static void AddDiamondPanel(Transform parent)
+    {
+        var panel = RUiBuild.Picture(parent, "UI_PanelDiamondMenu", RFlowSprites.PanelDark, RUiBuild.TopRight, new Vector2(-40, -36), new Vector2(300, 100), RUiBuild.TopRight);
+        RUiBuild.Picture(panel.Transform, "Icon", RFlowSprites.Diamond, RUiBuild.Left, new Vector2(16, 0), new Vector2(84, 84), RUiBuild.Left);
+        var value = RUiBuild.Text(panel.Transform, "TxtValue", "0", 60, Color.White, RUiBuild.Right, new Vector2(-28, 0), new Vector2(170, 84), TextAnchor.MiddleRight, 3);
+        value.Bold = true;
+        panel.GameObject.AddComponent<UI_PanelDiamondMenu>().TxtValue = value;
+    }
+
+    static RLevelSlot AddCard(Transform parent, int level, Vector2 at)
+    {
+        bool soon = level == ComingSoonLevel;
+        var color = soon ? new Color(0.35f, 0.35f, 0.48f) : RFlowSprites.LevelColors[level];
+        var card = RUiBuild.Box(parent, soon ? "RLevelSlot_Soon" : "RLevelSlot_" + level, RUiBuild.Center, at, CardSize, Color.Lerp(color, RFlowLook.Night, 0.35f), 26);
+        card.RaycastTarget = true;
+        RUiBuild.Box(card.Transform, "Face", RUiBuild.Center, Vector2.Zero, CardSize - new Vector2(12, 12), Color.Lerp(color, RFlowLook.Night, 0.78f), 21);
+        RUiBuild.Picture(card.Transform, "Picture", soon ? RFlowSprites.ComingSoon : RFlowSprites.CardPicture(level), RUiBuild.Top, new Vector2(0, -14), new Vector2(352, 196), RUiBuild.Top);
+
+        // The level number on a badge in the picture's corner, the colour name under the picture.
+        var badge = RUiBuild.Box(card.Transform, "Badge", RUiBuild.TopLeft, new Vector2(22, -22), new Vector2(64, 64), RFlowLook.Gold, 32, RUiBuild.TopLeft);
+        RUiBuild.Text(badge.Transform, "TxtLevel", soon ? "?" : level.ToString(System.Globalization.CultureInfo.InvariantCulture), 44, RFlowLook.Night, RUiBuild.Center, Vector2.Zero, new Vector2(60, 60)).Bold = true;
+        if (!soon)
+            RUiBuild.Text(card.Transform, "TxtName", LevelModels.GetNameLevel(level), 40, Color.White, RUiBuild.Bottom, new Vector2(0, 52), new Vector2(160, 44), outline: 3).Bold = true;
+
+        var win = RUiBuild.Text(card.Transform, "TxtWin", "", 34, new Color(0.55f, 1f, 0.55f), RUiBuild.Bottom, new Vector2(-92, 22), new Vector2(170, 40), outline: 2);
+        var lose = RUiBuild.Text(card.Transform, "TxtLose", "", 34, new Color(1f, 0.6f, 0.55f), RUiBuild.Bottom, new Vector2(92, 22), new Vector2(170, 40), outline: 2);
+
+        var lockPanel = RUiBuild.Box(card.Transform, "LockPanel", RUiBuild.Center, Vector2.Zero, CardSize, new Color(0.03f, 0.03f, 0.08f, 0.62f), 26);
+        RUiBuild.Picture(lockPanel.Transform, "Lock", RFlowSprites.Lock, RUiBuild.Center, new Vector2(0, 46), new Vector2(84, 98));
+        var require = RUiBuild.Node(lockPanel.Transform, "Require", RUiBuild.Bottom, new Vector2(0, 86), new Vector2(300, 52), RUiBuild.Bottom);
+        RUiBuild.Picture(require.Transform, "Icon", RFlowSprites.Diamond, RUiBuild.Left, new Vector2(40, 0), new Vector2(48, 48), RUiBuild.Left);
+        var txtRequire = RUiBuild.Text(require.Transform, "TxtDiamondRequire", "", 42, Color.White, RUiBuild.Left, new Vector2(96, 0), new Vector2(180, 50), TextAnchor.MiddleLeft, 3);
+        txtRequire.Bold = true;
+
+        var barFrame = RUiBuild.Picture(lockPanel.Transform, "BarFrame", RFlowSprites.BarFrame, RUiBuild.Bottom, new Vector2(0, 30), new Vector2(300, 34), RUiBuild.Bottom);
+        // Pivot at the left end, so the x scale fills the bar from the left.
+        var bar = RUiBuild.Box(barFrame.Transform, "Bar", RUiBuild.Left, new Vector2(6, 0), new Vector2(288, 22), new Color(0.35f, 0.75f, 1f), 11, RUiBuild.Left);
+        if (soon)
+        {
+            require.GameObject.SetActive(false);
+            barFrame.GameObject.SetActive(false);
+            RUiBuild.Text(lockPanel.Transform, "TxtSoon", "即将推出", 52, RFlowLook.Gold, RUiBuild.Bottom, new Vector2(0, 50), new Vector2(340, 70), outline: 3).Bold = true;
+        }
+
+        var slot = card.GameObject.AddComponent<RLevelSlot>();
+        slot.Level = level;
+        slot.DiamondRequire = soon ? 0 : DiamondPrices[level];
+        slot.IsComingSoon = soon;
+        slot.LockPanel = lockPanel.GameObject;
+        slot.Bar = bar.Transform;
+        slot.TxtWin = win;
+        slot.TxtLose = lose;
+        slot.TxtDiamondRequire = txtRequire;
+        return slot;
+    }
+}

@@ -11,6 +11,8 @@ public sealed class Tweener<T> : Tween
     readonly Func<T, T, float, T> _lerp;
     T _from = default!;
     bool _hasFrom;
+    Func<T, T, T>? _add;
+    bool _relative;
 
     internal Tweener(Func<T>? getter, Action<T> setter, T to, float duration, Func<T, T, float, T> lerp) : base(duration)
     {
@@ -39,11 +41,39 @@ public sealed class Tweener<T> : Tween
         return this;
     }
 
+    /// <summary>
+    /// Reads the end value as an offset from the start value (taken when the delay ends): "up by 3" rather than
+    /// "up to 3". For numbers and vectors; other values log it and stay absolute.
+    /// </summary>
+    public Tweener<T> SetRelative(bool relative = true)
+    {
+        if (relative && _add == null)
+        {
+            Log.Warn($"tween of {typeof(T).Name} values cannot be relative");
+            return this;
+        }
+        _relative = relative;
+        return this;
+    }
+
+    internal Tweener<T> WithAdd(Func<T, T, T> add)
+    {
+        _add = add;
+        return this;
+    }
+
     protected override void Startup()
     {
-        if (_hasFrom) return;
-        _from = _getter != null ? _getter() : default!;
-        _hasFrom = true;
+        if (!_hasFrom)
+        {
+            _from = _getter != null ? _getter() : default!;
+            _hasFrom = true;
+        }
+        if (_relative && _add != null)
+        {
+            EndValue = _add(_from, EndValue);
+            _relative = false; // a restart keeps the end it worked out
+        }
     }
 
     // The ends are set as given, not interpolated: a + (b - a) * 1 is not always b in floating point.

@@ -22,13 +22,13 @@ public static class Tweens
         object? target = null) => Start(new Tweener<T>(getter, setter, to, duration, lerp), target);
 
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float to, float duration, object? target = null) =>
-        To(getter, setter, to, duration, LerpFloat, target);
+        To(getter, setter, to, duration, LerpFloat, target).WithAdd(static (a, b) => a + b);
 
     public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 to, float duration, object? target = null) =>
-        To(getter, setter, to, duration, LerpVector2, target);
+        To(getter, setter, to, duration, LerpVector2, target).WithAdd(static (a, b) => a + b);
 
     public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration, object? target = null) =>
-        To(getter, setter, to, duration, LerpVector3, target);
+        To(getter, setter, to, duration, LerpVector3, target).WithAdd(static (a, b) => a + b);
 
     /// <summary>Rotations turn the short way round.</summary>
     public static Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion to, float duration, object? target = null) =>

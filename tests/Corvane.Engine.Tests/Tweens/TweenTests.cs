@@ -337,6 +337,18 @@ public class TweenTests
         Assert.Equal(0, Tweens.Count);
     }
 
+    [Fact]
+    public void A_relative_tween_moves_by_its_end_value_from_where_the_object_is_when_its_delay_ends()
+    {
+        var world = TestWorld.Create();
+        var label = new GameObject("+1").Transform;
+        label.TweenPositionY(3f, 0.5f).SetRelative().SetDelay(0.25f).SetEase(Ease.Linear);
+        world.Frames(5);
+        label.Position = new Vector3(2, 10, 0);
+        world.Frames(70);
+        Assert.Equal(new Vector3(2, 13, 0), label.Position);
+    }
+
     static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 }

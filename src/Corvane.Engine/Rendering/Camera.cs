@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Corvane.Engine;
 
-/// <summary>A view into the scene. The host draws from the active camera with the highest depth.</summary>
+/// <summary>
+/// A view into the scene. The host draws from the active camera with the highest depth, so a scene with
+/// several cameras switches between them by activating one and deactivating the other (or by depth).
+/// <see cref="FieldOfView"/> is vertical, in degrees.
+/// </summary>
 public sealed class Camera : Component
 {
     public float FieldOfView { get; set; } = 60f;
@@ -14,15 +18,36 @@ public sealed class Camera : Component
     public Color BackgroundColor { get; set; } = new(0.53f, 0.74f, 0.93f);
 
     /// <summary>The active camera with the highest depth (the first such in creation order), or null.</summary>
-    public static Camera? Main
+    public static Camera? Main => World.Current.Module<RenderScene>().MainCamera;
+
+    public override void OnEnable() => GameObject.World.Module<RenderScene>().Add(this);
+    public override void OnDisable() => GameObject.World.Module<RenderScene>().Remove(this);
+
+    /// <summary>World to camera space (x right, y up, z ahead), for row vectors as System.Numerics multiplies.</summary>
+    public Matrix4x4 ViewMatrix
     {
         get
         {
-            Camera? best = null;
-            foreach (var c in World.Current.FindObjectsOfType<Camera>())
-                if (c.Enabled && (best == null || c.Depth > best.Depth)) best = c;
-            return best;
+            var t = Transform;
+            var world = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+            return Matrix4x4.Invert(world, out var view) ? view : Matrix4x4.Identity;
         }
+    }
+
+    /// <summary>
+    /// Camera space to clip space for a screen of the given aspect (width over height): depth runs from -1 at
+    /// the near plane to 1 at the far plane, w is the distance ahead. Row vectors, as <see cref="ViewMatrix"/>.
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix(float aspect)
+    {
+        float f = 1f / MathF.Tan(FieldOfView * Maths.Deg2Rad / 2f);
+        float n = NearClip, far = FarClip;
+        if (aspect <= 0f) aspect = 1f;
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + n) / (far - n), 1,
+            0, 0, -2f * far * n / (far - n), 0);
     }
 
     /// <summary>

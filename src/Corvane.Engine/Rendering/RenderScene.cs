@@ -1,0 +1,104 @@
+namespace Corvane.Engine;
+
+/// <summary>
+/// What the host draws: every enabled renderer, camera, light, sky, shadow and character model of the world,
+/// kept as they switch on and off so that drawing never scans the scene. It also poses the character
+/// models after <see cref="Component.LateUpdate"/>, so a frame's animation state and movement are final.
+/// </summary>
+public sealed class RenderScene : IWorldModule
+{
+    readonly List<MeshRenderer> _renderers = new(1024);
+    readonly List<Camera> _cameras = new();
+    readonly List<DirectionalLight> _lights = new();
+    readonly List<Sky> _skies = new();
+    readonly List<BlobShadow> _shadows = new();
+    readonly List<BlockyModel> _models = new();
+    World _world = null!;
+
+    public void Attach(World world)
+    {
+        _world = world;
+        world.AddPhase(FramePhase.PostLateUpdate, PoseModels, order: 100);
+    }
+
+    /// <summary>Enabled renderers on active objects, in no fixed order (check <see cref="MeshRenderer.IsDrawn"/>).</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public IReadOnlyList<BlobShadow> Shadows => _shadows;
+    public IReadOnlyList<BlockyModel> Models => _models;
+
+    /// <summary>
+    /// Finds the floor's height under a point (for shadows), or null where there is none; left unset, shadows
+    /// lie at their objects' feet.
+    /// </summary>
+    public Func<System.Numerics.Vector3, float?>? GroundProbe { get; set; }
+
+    /// <summary>Counts renderer additions and removals (merging and caches watch it).</summary>
+    public int RendererVersion { get; private set; }
+
+    /// <summary>The active camera with the highest depth; of equal depths the one created first.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (var c in _cameras)
+            {
+                if (!c.IsActiveAndEnabled) continue;
+                if (best == null || c.Depth > best.Depth || (c.Depth == best.Depth && c.GameObject.creationId < best.GameObject.creationId))
+                    best = c;
+            }
+            return best;
+        }
+    }
+
+    /// <summary>The sky switched on last (a scene swaps its sky by switching another on, or by changing its look).</summary>
+    public Sky? Sky => _skies.Count > 0 ? _skies[^1] : null;
+
+    /// <summary>The directional light switched on last, or none (the host then lights from above).</summary>
+    public DirectionalLight? Light => _lights.Count > 0 ? _lights[^1] : null;
+
+    internal void Add(MeshRenderer r)
+    {
+        if (r.sceneIndex >= 0) return;
+        r.sceneIndex = _renderers.Count;
+        _renderers.Add(r);
+        RendererVersion++;
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        int i = r.sceneIndex;
+        if (i < 0) return;
+        int last = _renderers.Count - 1;
+        var moved = _renderers[last];
+        _renderers[i] = moved;
+        moved.sceneIndex = i;
+        _renderers.RemoveAt(last);
+        r.sceneIndex = -1;
+        RendererVersion++;
+    }
+
+    internal void Add(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
+    internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Add(DirectionalLight l) { _lights.Remove(l); _lights.Add(l); }
+    internal void Remove(DirectionalLight l) => _lights.Remove(l);
+    internal void Add(Sky s) { _skies.Remove(s); _skies.Add(s); }
+    internal void Remove(Sky s) => _skies.Remove(s);
+    internal void Add(BlobShadow s) { if (!_shadows.Contains(s)) _shadows.Add(s); }
+    internal void Remove(BlobShadow s) => _shadows.Remove(s);
+    internal void Add(BlockyModel m) { if (!_models.Contains(m)) _models.Add(m); }
+    internal void Remove(BlockyModel m) => _models.Remove(m);
+
+    void PoseModels(float dt)
+    {
+        var models = _models;
+        for (int i = 0; i < models.Count; i++)
+        {
+            var m = models[i];
+            try { m.Pose(dt); }
+            catch (Exception e) { _world.ReportHookException(e, $"posing {m}"); }
+        }
+    }
+
+    public static RenderScene Current => World.Current.Module<RenderScene>();
+}

@@ -1,6 +1,4 @@
-using Corvane;
 using Corvane.Engine;
-using Raylib_cs;
 
 namespace Corvane.Desktop;
 
@@ -8,30 +6,74 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var options = CommandLine.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"corvane: {error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        // Without a display raylib's InitWindow crashes the process; say what to do instead.
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             Console.Error.WriteLine("corvane needs a display. On a machine without one, run it under Xvfb:");
-            Console.Error.WriteLine("  xvfb-run -s \"-screen 0 1280x720x24\" dotnet run --project src/Corvane.Desktop");
+            Console.Error.WriteLine("  xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run --project src/Corvane.Desktop");
             return 1;
         }
 
-        var app = App.Boot(new AppOptions());
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, "Corvane");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(app.World.Time.TargetFrameRate);
-        while (!Raylib.WindowShouldClose())
+        var app = Boot(options);
+        using var host = new DesktopHost(app, options);
+        try
         {
-            app.World.Step(Raylib.GetFrameTime());
-            var sky = Camera.Main?.BackgroundColor ?? Corvane.Engine.Color.Black;
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color((byte)(sky.R * 255), (byte)(sky.G * 255), (byte)(sky.B * 255), (byte)255));
-            Raylib.EndDrawing();
-            app.World.EndFrame();
+            return host.Run();
         }
-        app.Shutdown();
-        Raylib.CloseWindow();
-        return 0;
+        finally
+        {
+            app.Shutdown();
+        }
+    }
+
+    /// <summary>
+    /// The desktop's boot: the data folder and its store (erased first with <c>--reset</c>), the seed, the
+    /// game, the asked scene; a scene this build does not have logs and leaves the game at its first scene.
+    /// </summary>
+    public static App Boot(DesktopOptions options)
+    {
+        var desktop = AppOptions.ForDesktop(options.DataDir, options.Seed, options.Game);
+        if (options.Reset && desktop.Settings != null)
+        {
+            desktop.Settings.DeleteAll();
+            desktop.Settings.Flush();
+            desktop.Log?.Write(LogLevel.Info, "desktop: settings store erased (--reset)");
+        }
+        var boot = new AppOptions
+        {
+            Settings = desktop.Settings,
+            Seed = desktop.Seed,
+            Log = desktop.Log,
+            LogFile = desktop.LogFile,
+            DataFolder = desktop.DataFolder,
+            Game = options.Game,
+            Level = options.Level,
+            Online = options.Online,
+            AdFill = options.AdFill,
+            StartScene = options.Scene,
+        };
+        var app = App.Boot(boot);
+        if (app.World.Scenes.ActiveScene.Length == 0)
+        {
+            string fallback = options.Game == App.EscapeGame ? RConstants.SplashScene : App.EmptyScene;
+            app.World.Log.Write(LogLevel.Warning, $"desktop: starting at '{fallback}' instead (scenes: {string.Join(", ", app.World.Scenes.Names.Order())})");
+            app.World.Scenes.LoadNow(fallback);
+        }
+        return app;
     }
 }

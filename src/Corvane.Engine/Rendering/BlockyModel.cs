@@ -90,7 +90,7 @@ public sealed class BlockyModel : Component
         if (GetComponent<BlobShadow>() == null)
         {
             var shadow = GameObject.AddComponent<BlobShadow>();
-            shadow.Radius = MathF.Max(_look.BodySize.X, _look.LegSize.X * 2f) * 0.62f + 0.05f;
+            shadow.Radius = MathF.Max(_look.BodySize.X, _look.LegSize.X * 2f) * 0.95f + 0.15f;
         }
     }
 

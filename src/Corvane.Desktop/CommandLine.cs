@@ -1,0 +1,201 @@
+using System.Globalization;
+
+namespace Corvane.Desktop;
+
+/// <summary>
+/// Reads the command line into <see cref="DesktopOptions"/>. Flags take their value as the next argument
+/// or after '=' (<c>--seed 7</c>, <c>--seed=7</c>). A mistake yields a message for the user, never an exception.
+/// </summary>
+public static class CommandLine
+{
+    public const string Usage =
+        """
+        usage: corvane [options]
+
+          --game escape|block     which game to start (default: escape)
+          --scene NAME            start at the named scene, e.g. showcase (for looking at one screen)
+          --data-dir DIR          keep settings, saves and the log in DIR
+          --reset                 erase the settings store before starting
+          --seed N                seed of the random source (a whole number)
+          --window WxH            window size in pixels, e.g. 1600x900 (remembered otherwise)
+          --fullscreen            start in full screen (F11 toggles)
+          --controls keyboard|touch
+                                  touch: the mouse drives the on-screen controls
+          --level N               escape game: start with level N (1 to 7) as the current level
+          --offline               behave as if the machine had no network connection
+          --online                behave as if the machine had one, whatever its interfaces say
+          --ad-fill F             share of ad requests the house ad network fills, 0 to 1 (default 1)
+          --keep-running          keep the game running while the window is out of focus or minimised
+          --screenshot FILE       draw --frames frames, write FILE as PNG, exit
+          --frames N              draw N frames and exit (default with --screenshot: 60)
+          --bench                 no frame-rate cap; print frame-time figures at exit
+          --help                  show this text
+        """;
+
+    public const int DefaultScreenshotFrames = 60;
+
+    /// <summary>The options, or null with <paramref name="error"/> set (the caller prints it and the usage, exit 2).</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new DesktopOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+
+            if (inline != null && name is "--help" or "--fullscreen" or "--offline" or "--online" or "--reset" or "--keep-running" or "--bench")
+                return Fail($"{name} takes no value", out error);
+
+            switch (name)
+            {
+                case "--help" or "-h":
+                    o.Help = true;
+                    break;
+                case "--fullscreen":
+                    o.FullScreen = true;
+                    break;
+                case "--offline":
+                    if (o.Online == true) return Fail("--offline and --online contradict each other", out error);
+                    o.Online = false;
+                    break;
+                case "--online":
+                    if (o.Online == false) return Fail("--offline and --online contradict each other", out error);
+                    o.Online = true;
+                    break;
+                case "--level":
+                {
+                    if (Value(out var v) is { } e0) return Fail(e0, out error);
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level < 1)
+                        return Fail($"--level takes a level number from 1, not '{v}'", out error);
+                    o.Level = level;
+                    break;
+                }
+                case "--ad-fill":
+                {
+                    if (Value(out var v) is { } e0) return Fail(e0, out error);
+                    if (!double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double fill) || fill is < 0 or > 1)
+                        return Fail($"--ad-fill takes a share from 0 to 1, e.g. 0.5, not '{v}'", out error);
+                    o.AdFill = fill;
+                    break;
+                }
+                case "--reset":
+                    o.Reset = true;
+                    break;
+                case "--keep-running":
+                    o.KeepRunning = true;
+                    break;
+                case "--bench":
+                    o.Bench = true;
+                    break;
+                case "--game":
+                {
+                    if (Value(out var v) is { } e0) return Fail(e0, out error);
+                    if (v is "escape" or "block") o.Game = v;
+                    else return Fail($"--game takes escape or block, not '{v}'", out error);
+                    break;
+                }
+                case "--controls":
+                {
+                    if (Value(out var v) is { } e0) return Fail(e0, out error);
+                    if (v is "keyboard" or "touch") o.TouchControls = v == "touch";
+                    else return Fail($"--controls takes keyboard or touch, not '{v}'", out error);
+                    break;
+                }
+                case "--data-dir":
+                {
+                    if (Value(out var v) is { } e0) return Fail(e0, out error);
+                    if (v.Length == 0) return Fail("--data-dir needs a folder", out error);
+                    o.DataDir = v;
+                    break;
+                }
+                case "--scene":
+                {
+                    if (Value(out var v) is { } e0) return Fail(e0, out error);
+                    if (v.Length == 0) return Fail("--scene needs a scene name", out error);
+                    o.Scene = v;
+                    break;
+                }
+                case "--seed":
+                {
+                    if (Value(out var v) is { } e0) return Fail(e0, out error);
+                    if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                        return Fail($"--seed takes a whole number, not '{v}'", out error);
+                    o.Seed = seed;
+                    break;
+                }
+                case "--frames":
+                {
+                    if (Value(out var v) is { } e0) return Fail(e0, out error);
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                        return Fail($"--frames takes a number of frames of at least 1, not '{v}'", out error);
+                    o.Frames = frames;
+                    break;
+                }
+                case "--window":
+                {
+                    if (Value(out var v) is { } e0) return Fail(e0, out error);
+                    if (!TryParseSize(v, out int w, out int h))
+                        return Fail($"--window takes WIDTHxHEIGHT between {DesktopOptions.MinWindow} and {DesktopOptions.MaxWindow} pixels, e.g. 1280x720, not '{v}'", out error);
+                    o.WindowWidth = w;
+                    o.WindowHeight = h;
+                    break;
+                }
+                case "--screenshot":
+                {
+                    if (Value(out var v) is { } e0) return Fail(e0, out error);
+                    if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || Path.GetFileName(v).Length <= 4)
+                        return Fail($"--screenshot writes a PNG: give a file name ending in .png, not '{v}'", out error);
+                    o.Screenshot = v;
+                    break;
+                }
+                default:
+                    return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'", out error);
+            }
+
+            // Reads the flag's value; returns an error text when there is none.
+            string? Value(out string value)
+            {
+                if (inline != null)
+                {
+                    value = inline;
+                    return null;
+                }
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    value = args[++i];
+                    return null;
+                }
+                value = "";
+                return $"{name} needs a value";
+            }
+        }
+
+        if (o.Screenshot != null && o.Frames == null) o.Frames = DefaultScreenshotFrames;
+        return o;
+    }
+
+    static DesktopOptions? Fail(string message, out string? error)
+    {
+        error = message;
+        return null;
+    }
+
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= DesktopOptions.MinWindow and <= DesktopOptions.MaxWindow
+            && height is >= DesktopOptions.MinWindow and <= DesktopOptions.MaxWindow;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Corvane.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class DesktopOptions
+{
+    public const int MinWindow = 320;
+    public const int MaxWindow = 8192;
+
+    public bool Help { get; set; }
+    public string Game { get; set; } = "escape";
+    public string? Scene { get; set; }
+    public string? DataDir { get; set; }
+    public bool Reset { get; set; }
+    public int? Seed { get; set; }
+    public int? WindowWidth { get; set; }
+    public int? WindowHeight { get; set; }
+    public bool FullScreen { get; set; }
+    public bool TouchControls { get; set; }
+    /// <summary>Forced reachability: false with <c>--offline</c>, true with <c>--online</c>, null reads the machine's interfaces.</summary>
+    public bool? Online { get; set; }
+    public int? Level { get; set; }
+    public double AdFill { get; set; } = 1.0;
+    public bool KeepRunning { get; set; }
+    public string? Screenshot { get; set; }
+    public int? Frames { get; set; }
+    public bool Bench { get; set; }
+
+}

@@ -1,0 +1,46 @@
+namespace Corvane.Desktop;
+
+/// <summary>
+/// Frame times of the last few seconds for the F3 overlay, and of the whole run for <c>--bench</c>:
+/// mean, worst and the 99th percentile, in milliseconds.
+/// </summary>
+public sealed class FrameStats
+{
+    readonly float[] _recent = new float[240];
+    int _recentCount, _recentNext;
+    readonly List<float> _all = new(4096);
+
+    public bool KeepAll { get; init; }
+
+    public void Add(float seconds)
+    {
+        float ms = seconds * 1000f;
+        _recent[_recentNext] = ms;
+        _recentNext = (_recentNext + 1) % _recent.Length;
+        if (_recentCount < _recent.Length) _recentCount++;
+        if (KeepAll) _all.Add(ms);
+    }
+
+    public int Count => KeepAll ? _all.Count : _recentCount;
+
+    public (float Mean, float P99, float Worst) Recent() => Summarise(_recent.AsSpan(0, _recentCount).ToArray());
+
+    /// <summary>Every frame after the first <paramref name="warmUp"/> (shader compiles and uploads are not the steady state).</summary>
+    public (float Mean, float P99, float Worst) Run(int warmUp) =>
+        Summarise(_all.Skip(Math.Min(warmUp, Math.Max(0, _all.Count - 1))).ToArray());
+
+    /// <summary>The recent frame times, oldest first, for drawing a graph.</summary>
+    public IEnumerable<float> RecentInOrder()
+    {
+        int start = _recentCount < _recent.Length ? 0 : _recentNext;
+        for (int i = 0; i < _recentCount; i++) yield return _recent[(start + i) % _recent.Length];
+    }
+
+    static (float, float, float) Summarise(float[] ms)
+    {
+        if (ms.Length == 0) return (0f, 0f, 0f);
+        Array.Sort(ms);
+        float p99 = ms[Math.Min(ms.Length - 1, (int)MathF.Ceiling(ms.Length * 0.99f) - 1)];
+        return (ms.Average(), p99, ms[^1]);
+    }
+}

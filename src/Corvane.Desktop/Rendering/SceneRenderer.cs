@@ -1,0 +1,236 @@
+using System.Numerics;
+using Corvane.Engine;
+using Raylib_cs;
+using EngineCamera = Corvane.Engine.Camera;
+using EngineColor = Corvane.Engine.Color;
+using EngineMesh = Corvane.Engine.Mesh;
+
+namespace Corvane.Desktop;
+
+/// <summary>
+/// Draws a world's render scene from its active camera: the sky (or the camera's background colour), lit
+/// opaque geometry, blob shadows, then see-through surfaces from far to near. Call between BeginDrawing and
+/// the interface.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    static readonly Vector3 DefaultLightTowards = Vector3.Normalize(new Vector3(0.35f, 0.85f, -0.4f));
+    static readonly SkyLook NoSky = new() { Sun = false };
+
+    readonly LitShader _lit = new();
+    readonly SkyPainter _sky = new();
+    readonly MeshCache _meshes = new();
+    readonly TextureCache _textures = new();
+    readonly EngineMesh _shadowDisc = ShadowDisc(24);
+    readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
+    Plane[] _frustum = new Plane[6];
+
+    /// <summary>What the last frame drew, for the frame-time overlay.</summary>
+    public int DrawCalls { get; private set; }
+    public int Culled { get; private set; }
+    public int Triangles { get; private set; }
+
+    public bool ShaderCompiled => _lit.IsValid;
+
+    public void Draw(World world, int width, int height)
+    {
+        DrawCalls = Culled = Triangles = 0;
+        var scene = world.Module<RenderScene>();
+        var camera = scene.MainCamera;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+
+        var sky = scene.Sky;
+        var look = sky?.Look ?? NoSky;
+        if (sky != null)
+        {
+            Raylib.ClearBackground(look.Horizon.ToRay());
+            _sky.Paint(sky, camera, width, height);
+        }
+        else
+        {
+            Raylib.ClearBackground(camera.BackgroundColor.ToRay());
+        }
+
+        var light = scene.Light;
+        var towards = light != null ? -light.Direction : sky?.SunTowards ?? DefaultLightTowards;
+        var lightColor = light != null ? light.Color.Rgb() * light.Intensity : new Vector3(0.95f, 0.93f, 0.88f);
+        var fogColor = sky != null ? look.Horizon.Rgb() : camera.BackgroundColor.Rgb();
+        var fogRange = sky != null ? new Vector2(look.FogStart, look.FogEnd) : new Vector2(camera.FarClip * 0.5f, camera.FarClip);
+        _lit.SetFrame(towards, lightColor, look.AmbientSky.Rgb(), look.AmbientGround.Rgb(),
+            camera.Transform.Position, fogColor, fogRange, 1f);
+
+        float aspect = height > 0 ? width / (float)height : 1f;
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix(aspect);
+        ComputeFrustum(view * projection);
+        Begin3D(view, projection);
+
+        var renderers = scene.Renderers;
+        _transparent.Clear();
+        var camPos = camera.Transform.Position;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsDrawn) continue;
+            var toWorld = r.MeshToWorld;
+            if (!IsVisible(r.Mesh!, toWorld, out var centre))
+            {
+                Culled++;
+                continue;
+            }
+            if (r.Material.IsTransparent)
+            {
+                _transparent.Add((Vector3.DistanceSquared(centre, camPos), r));
+                continue;
+            }
+            DrawRenderer(r, toWorld);
+        }
+
+        Rlgl.DisableDepthMask();
+        DrawShadows(scene);
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+            foreach (var (_, r) in _transparent) DrawRenderer(r, r.MeshToWorld);
+        }
+        Rlgl.EnableDepthMask();
+        End3D();
+        _meshes.EndFrame();
+    }
+
+    void DrawRenderer(MeshRenderer r, Matrix4x4 toWorld)
+    {
+        var m = r.Material;
+        _lit.SetAlbedo(_textures.Get(m.Texture), m.Color.ToRay());
+        _lit.SetSurface(m.Tiling, m.Unlit);
+        Raylib.DrawMesh(_meshes.Get(r.Mesh!), _lit.Material, toWorld.ToRay());
+        DrawCalls++;
+        Triangles += r.Mesh!.TriangleCount;
+    }
+
+    void DrawShadows(RenderScene scene)
+    {
+        var shadows = scene.Shadows;
+        if (shadows.Count == 0) return;
+        var gpu = _meshes.Get(_shadowDisc);
+        _lit.SetAlbedo(_textures.White, Raylib_cs.Color.White);
+        _lit.SetSurface(Vector2.One, unlit: true);
+        foreach (var s in shadows)
+        {
+            if (!s.IsActiveAndEnabled) continue;
+            var p = s.Transform.Position;
+            float ground = s.ShadowHeight();
+            float above = MathF.Max(0f, p.Y - ground);
+            // Higher up, the shadow grows fainter and a little smaller, which reads as height.
+            float fade = Maths.Clamp01(1f - above / 4f);
+            if (fade <= 0f) continue;
+            float radius = s.Radius * (0.7f + 0.3f * fade);
+            _lit.SetAlbedo(_textures.White, new EngineColor(0f, 0f, 0f, s.Opacity * fade).ToRay());
+            var world = Matrix4x4.CreateScale(radius * 2f, 1f, radius * 2f) * Matrix4x4.CreateTranslation(p.X, ground + 0.035f, p.Z);
+            Raylib.DrawMesh(gpu, _lit.Material, world.ToRay());
+            DrawCalls++;
+        }
+    }
+
+    static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(projection.ToRay());
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(view.ToRay());
+        Rlgl.EnableDepthTest();
+        // The engine's triangles run clockwise seen from the front (a left-handed world), GL's front is
+        // anticlockwise: cull GL's "front" to drop the faces turned away.
+        Rlgl.SetCullFace(0);
+    }
+
+    static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>The six planes of the view volume from a world-to-clip matrix (row vectors), normals inwards.</summary>
+    void ComputeFrustum(Matrix4x4 m)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        _frustum[0] = Norm(c4 + c1);
+        _frustum[1] = Norm(c4 - c1);
+        _frustum[2] = Norm(c4 + c2);
+        _frustum[3] = Norm(c4 - c2);
+        _frustum[4] = Norm(c4 + c3);
+        _frustum[5] = Norm(c4 - c3);
+
+        static Plane Norm(Vector4 v) => Plane.Normalize(new Plane(v.X, v.Y, v.Z, v.W));
+    }
+
+    bool IsVisible(EngineMesh mesh, Matrix4x4 toWorld, out Vector3 centre)
+    {
+        centre = Vector3.Transform(mesh.BoundsCenter, toWorld);
+        var half = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
+        // The bounding sphere of the transformed box: scale the half size by each axis's stretch.
+        float sx = new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).Length();
+        float sy = new Vector3(toWorld.M21, toWorld.M22, toWorld.M23).Length();
+        float sz = new Vector3(toWorld.M31, toWorld.M32, toWorld.M33).Length();
+        float radius = new Vector3(half.X * sx, half.Y * sy, half.Z * sz).Length();
+        foreach (var p in _frustum)
+            if (Plane.DotCoordinate(p, centre) < -radius) return false;
+        return true;
+    }
+
+    /// <summary>A unit disc facing up: dark through its inner half, then fading to nothing at the rim.</summary>
+    static EngineMesh ShadowDisc(int segments)
+    {
+        int n = 1 + segments * 2;
+        var pos = new Vector3[n];
+        var nrm = new Vector3[n];
+        var uv = new Vector2[n];
+        var col = new EngineColor[n];
+        var idx = new List<int>(segments * 9);
+        col[0] = EngineColor.White;
+        for (int i = 0; i < n; i++)
+        {
+            nrm[i] = Vec3.Up;
+            uv[i] = new Vector2(0.5f, 0.5f);
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            float a = i / (float)segments * MathF.Tau;
+            var d = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+            pos[1 + i] = d * 0.26f;
+            col[1 + i] = new EngineColor(1f, 1f, 1f, 0.85f);
+            pos[1 + segments + i] = d * 0.5f;
+            col[1 + segments + i] = new EngineColor(1f, 1f, 1f, 0f);
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int j = (i + 1) % segments;
+            int a = 1 + i, b = 1 + j, oa = 1 + segments + i, ob = 1 + segments + j;
+            // Clockwise seen from above: from +Z on towards +X.
+            idx.AddRange(new[] { 0, a, b });
+            idx.AddRange(new[] { a, oa, ob });
+            idx.AddRange(new[] { a, ob, b });
+        }
+        return new EngineMesh("ShadowDisc", pos, nrm, uv, idx.ToArray(), col);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _sky.Dispose();
+        _lit.Dispose();
+    }
+}

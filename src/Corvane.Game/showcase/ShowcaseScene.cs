@@ -1,0 +1,72 @@
+namespace Corvane;
+
+/// <summary>
+/// "showcase": a small yard for judging the look. A blocky hero walks with WASD (or the stick) under a
+/// follow camera, among a few crates, a wall, two monsters and a contestant, in day light with a sun.
+/// </summary>
+public static class ShowcaseScene
+{
+    public const string Name = "showcase";
+
+    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+
+    static void Build()
+    {
+        var sunObject = new GameObject("Sun");
+        sunObject.Transform.Rotation = Quat.Euler(50f, -35f, 0f);
+        sunObject.AddComponent<DirectionalLight>();
+        new GameObject("Sky").AddComponent<Sky>().Look = SkyLook.Day;
+
+        var level = new GameObject("Yard").Transform;
+        var grass = new Material(Color.White, ShowcaseTextures.Grass) { Name = "Grass", Tiling = new Vector2(20, 20) };
+        Shapes.Plane("Ground", Vector3.Zero, 80f, 80f, grass, level);
+        var path = new Material(Color.White, ShowcaseTextures.Stone) { Name = "Path", Tiling = new Vector2(2, 12) };
+        Shapes.Make("Path", Mesh.Box, new Vector3(0, 0.01f, 6f), new Vector3(4f, 0.02f, 24f), path, level, isStatic: true);
+
+        var crate = new Material(Color.White, ShowcaseTextures.Crate) { Name = "Crate" };
+        var crates = new (Vector3 At, float Size, float Turn)[]
+        {
+            (new(4.2f, 0, 3f), 1.2f, 10f), (new(4.6f, 0, 4.5f), 1f, -20f), (new(4.3f, 1.2f, 3.2f), 0.8f, 35f),
+            (new(-5f, 0, 8f), 1.4f, 0f), (new(-3.6f, 0, 9.2f), 1f, 15f), (new(6f, 0, 12f), 1.1f, 45f),
+        };
+        foreach (var (at, size, turn) in crates)
+        {
+            var r = Shapes.Make("Crate", Mesh.Box, at + new Vector3(0, size / 2f, 0), new Vector3(size), crate, level, isStatic: true);
+            r.Transform.Rotation = Quat.Euler(0, turn, 0);
+        }
+
+        var brick = new Material(new Color(0.86f, 0.84f, 0.82f), ShowcaseTextures.Brick) { Name = "Wall", Tiling = new Vector2(8, 2) };
+        Shapes.Make("Wall", Mesh.Box, new Vector3(0, 1.25f, 18f), new Vector3(16f, 2.5f, 0.6f), brick, level, isStatic: true);
+        Shapes.Make("Wall", Mesh.Box, new Vector3(-8f, 1.25f, 12f), new Vector3(0.6f, 2.5f, 12f), brick, level, isStatic: true);
+        for (int i = 0; i < 4; i++)
+            foreach (float side in new[] { -2.6f, 2.6f })
+                Shapes.Cylinder("Post", new Vector3(side, 0.5f, 1f + i * 4f), 0.25f, 1f, new Color(0.92f, 0.88f, 0.78f), level, isStatic: true);
+        Shapes.Box("Table", new Vector3(-2.5f, 0.45f, 12f), new Vector3(2.2f, 0.9f, 1.2f), new Color(0.72f, 0.46f, 0.26f), level, isStatic: true);
+        Shapes.Sphere("Ball", new Vector3(2.2f, 0.35f, 1.5f), 0.7f, new Color(0.95f, 0.3f, 0.25f), level);
+        var glass = Shapes.Box("Glass", new Vector3(-2.5f, 1.4f, 12f), new Vector3(1f, 1f, 1f), new Color(0.55f, 0.8f, 1f, 0.45f), level);
+        glass.Transform.Rotation = Quat.Euler(0, 30, 0);
+        MeshMerger.MergeStatic(level);
+
+        var hero = new GameObject("Hero");
+        hero.AddComponent<BlockyModel>().Look = BlockyLook.Hero;
+        hero.AddComponent<ShowcaseWalker>();
+
+        Character("Blue", new Vector3(-3f, 0, 5f), 160f, BlockyLook.Monster(new Color(0.22f, 0.42f, 0.95f)), "Idle");
+        Character("Green", new Vector3(3.5f, 0, 9f), 200f, BlockyLook.Monster(new Color(0.3f, 0.8f, 0.3f), 1.3f), "Attack");
+        Character("Rival", new Vector3(-1.5f, 0, 3f), 150f, BlockyLook.Contestant(new Color(0.95f, 0.55f, 0.15f)), "Walk");
+
+        var cam = new GameObject("Main Camera");
+        cam.AddComponent<Camera>();
+        var follow = cam.AddComponent<ShowcaseFollowCamera>();
+        follow.Target = hero.Transform;
+    }
+
+    static void Character(string name, Vector3 at, float yaw, BlockyLook look, string state)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetPositionAndRotation(at, Quat.Euler(0, yaw, 0));
+        var model = go.AddComponent<BlockyModel>();
+        model.Look = look;
+        model.State = state;
+    }
+}

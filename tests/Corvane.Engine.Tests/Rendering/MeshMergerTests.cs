@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Corvane.Engine.Tests;
+
+public class MeshMergerTests
+{
+    [Fact]
+    public void Static_opaque_geometry_folds_into_one_mesh_per_texture_in_place()
+    {
+        TestWorld.Create();
+        var root = new GameObject("level").Transform;
+        root.Position = new Vector3(10, 0, 0);
+        var red = Shapes.Box("red", new Vector3(10, 0.5f, 2), new Vector3(2, 1, 1), Color.Red, root, isStatic: true);
+        var blue = Shapes.Box("blue", new Vector3(10, 0.5f, 5), Vector3.One, Color.Blue, root, isStatic: true);
+        var tex = new Texture("t", 2, 2);
+        var textured = Shapes.Make("tex", Mesh.Box, new Vector3(13, 0, 0), Vector3.One, new Material(Color.White, tex), root, isStatic: true);
+        var moving = Shapes.Box("door", new Vector3(12, 1, 0), Vector3.One, Color.Green, root);
+        var glass = Shapes.Box("glass", new Vector3(12, 1, 3), Vector3.One, new Color(1, 1, 1, 0.5f), root, isStatic: true);
+
+        var merged = MeshMerger.MergeStatic(root);
+
+        Assert.Equal(2, merged.Count); // plain, textured
+        Assert.True(red.MergedAway && blue.MergedAway && textured.MergedAway);
+        Assert.False(moving.MergedAway || glass.MergedAway);
+        Assert.False(red.IsDrawn);
+        var plain = merged.Single(m => m.Material.Texture == null);
+        var mesh = plain.Mesh!;
+        Assert.Equal(Mesh.Box.VertexCount * 2, mesh.VertexCount);
+        // Corners land where the originals were in the world, with the originals' colours.
+        var world = mesh.Positions.Select(p => plain.Transform.TransformPoint(p)).ToArray();
+        Assert.Contains(world, p => Vector3.Distance(p, new Vector3(11, 1, 2.5f)) < 1e-4f);
+        Assert.Contains(world, p => Vector3.Distance(p, new Vector3(10.5f, 0, 5.5f)) < 1e-4f);
+        Assert.Equal(Mesh.Box.VertexCount, mesh.Colors!.Count(c => c == Color.Red));
+        Assert.Same(tex, merged.Single(m => m.Material.Texture != null).Material.Texture);
+    }
+
+    [Fact]
+    public void A_mirrored_box_keeps_its_faces_outwards()
+    {
+        TestWorld.Create();
+        var root = new GameObject("level").Transform;
+        var box = Shapes.Box("flipped", Vector3.Zero, new Vector3(-1, 1, 1), Color.White, root, isStatic: true);
+        var mesh = MeshMerger.MergeStatic(root).Single().Mesh!;
+        for (int i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var a = mesh.Positions[mesh.Indices[i]];
+            var b = mesh.Positions[mesh.Indices[i + 1]];
+            var c = mesh.Positions[mesh.Indices[i + 2]];
+            var centre = (a + b + c) / 3f;
+            // Clockwise seen from outside in this left-handed world: the plain cross product points out.
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), centre) > 0f);
+            Assert.True(Vector3.Dot(mesh.Normals[mesh.Indices[i]], centre) > 0f);
+        }
+        Assert.True(box.MergedAway);
+    }
+
+    [Fact]
+    public void Geometry_past_one_mesh_limit_spills_into_another()
+    {
+        TestWorld.Create();
+        var root = new GameObject("level").Transform;
+        int boxes = Mesh.MaxVertices / Mesh.Box.VertexCount + 5;
+        for (int i = 0; i < boxes; i++) Shapes.Box("b", new Vector3(i, 0, 0), Vector3.One, Color.Gray, root, isStatic: true);
+        var merged = MeshMerger.MergeStatic(root);
+        Assert.Equal(2, merged.Count);
+        Assert.Equal(boxes * Mesh.Box.VertexCount, merged.Sum(m => m.Mesh!.VertexCount));
+    }
+}

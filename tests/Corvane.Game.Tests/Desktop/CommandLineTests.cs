@@ -1,0 +1,81 @@
+using Corvane.Desktop;
+
+namespace Corvane.Game.Tests.Desktop;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_flag_is_read()
+    {
+        var o = CommandLine.Parse(new[]
+        {
+            "--game", "block", "--data-dir", "/tmp/x", "--seed=-7", "--window", "1600x900", "--fullscreen",
+            "--controls", "touch", "--offline", "--reset", "--level", "3", "--ad-fill", "0.25", "--screenshot", "out/shot.png", "--frames", "5",
+            "--scene", "showcase", "--keep-running", "--bench",
+        }, out var error);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal("block", o.Game);
+        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal((1600, 900), (o.WindowWidth, o.WindowHeight));
+        Assert.True(o.FullScreen && o.TouchControls && o.Reset && o.KeepRunning && o.Bench);
+        Assert.False(o.Online);
+        Assert.Equal(3, o.Level);
+        Assert.Equal(0.25, o.AdFill);
+        Assert.Equal("out/shot.png", o.Screenshot);
+        Assert.Equal(5, o.Frames);
+        Assert.Equal("showcase", o.Scene);
+    }
+
+    [Theory]
+    [InlineData(new string[0], "escape", null)]
+    [InlineData(new[] { "--game", "block" }, "block", null)]
+    [InlineData(new[] { "--screenshot", "a.png" }, "escape", CommandLine.DefaultScreenshotFrames)]
+    public void Defaults_fill_what_was_not_given(string[] args, string game, int? frames)
+    {
+        var o = CommandLine.Parse(args, out _)!;
+        Assert.Equal(game, o.Game);
+        Assert.Null(o.Online);
+        Assert.Equal(1.0, o.AdFill);
+        Assert.Equal(frames, o.Frames);
+        Assert.False(o.Help);
+    }
+
+    [Theory]
+    [InlineData("--nope", "unknown option '--nope'")]
+    [InlineData("stray", "unexpected argument 'stray'")]
+    [InlineData("--game chess", "--game takes escape or block")]
+    [InlineData("--controls mouse", "--controls takes keyboard or touch")]
+    [InlineData("--seed 1.5", "--seed takes a whole number")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--seed --offline", "--seed needs a value")]
+    [InlineData("--frames 0", "--frames takes a number")]
+    [InlineData("--frames -3", "--frames takes a number")]
+    [InlineData("--window 1280", "--window takes WIDTHxHEIGHT")]
+    [InlineData("--window 100x100", "--window takes WIDTHxHEIGHT")]
+    [InlineData("--window 99999x720", "--window takes WIDTHxHEIGHT")]
+    [InlineData("--screenshot shot.jpg", "--screenshot writes a PNG")]
+    [InlineData("--screenshot .png", "--screenshot writes a PNG")]
+    [InlineData("--offline=yes", "--offline takes no value")]
+    [InlineData("--offline --online", "--offline and --online contradict")]
+    [InlineData("--level 0", "--level takes a level number")]
+    [InlineData("--ad-fill 1.5", "--ad-fill takes a share")]
+    [InlineData("--ad-fill -0.1", "--ad-fill takes a share")]
+    [InlineData("--data-dir=", "--data-dir needs a folder")]
+    public void Bad_input_names_the_mistake(string line, string message)
+    {
+        var o = CommandLine.Parse(line.Split(' '), out var error);
+        Assert.Null(o);
+        Assert.StartsWith(message, error);
+    }
+
+    [Fact]
+    public void The_usage_lists_every_flag()
+    {
+        foreach (var flag in new[] { "--game", "--data-dir", "--seed", "--window", "--fullscreen", "--controls", "--offline",
+                     "--online", "--ad-fill", "--level", "--reset", "--screenshot", "--frames", "--scene", "--keep-running", "--help" })
+            Assert.Contains(flag, CommandLine.Usage);
+        Assert.True(CommandLine.Parse(new[] { "--help" }, out _)!.Help);
+    }
+}

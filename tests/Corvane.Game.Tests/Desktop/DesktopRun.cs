@@ -1,0 +1,66 @@
+using System.Diagnostics;
+
+namespace Corvane.Game.Tests.Desktop;
+
+/// <summary>Runs the built desktop program as a child process, under <c>xvfb-run</c> when there is no display.</summary>
+public static class DesktopRun
+{
+    public static bool HasDisplay =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public static string? XvfbRun => FindOnPath("xvfb-run");
+
+    public static bool CanOpenWindow => HasDisplay || XvfbRun != null;
+
+    /// <summary>The desktop program built beside this test assembly (same configuration).</summary>
+    public static string Program
+    {
+        get
+        {
+            // tests/Corvane.Game.Tests/bin/<Configuration>/<tfm>/ → src/Corvane.Desktop/bin/<Configuration>/<tfm>/corvane.dll
+            var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            string tfm = here.Name, configuration = here.Parent!.Name;
+            var repo = here.Parent!.Parent!.Parent!.Parent!.Parent!.FullName;
+            var built = Path.Combine(repo, "src", "Corvane.Desktop", "bin", configuration, tfm, "corvane.dll");
+            return File.Exists(built) ? built : Path.Combine(AppContext.BaseDirectory, "corvane.dll");
+        }
+    }
+
+    /// <summary>Runs the program; <paramref name="window"/> false runs it without Xvfb (for runs that end before opening one).</summary>
+    public static (int ExitCode, string Output) Run(TimeSpan timeout, bool window, params string[] args)
+    {
+        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (HasDisplay || !window)
+        {
+            psi.FileName = "dotnet";
+        }
+        else
+        {
+            psi.FileName = XvfbRun!;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) psi.ArgumentList.Add(a);
+        }
+        psi.ArgumentList.Add(Program);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the desktop did not finish within {timeout.TotalSeconds} s");
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            var full = Path.Combine(dir, name);
+            if (File.Exists(full)) return full;
+        }
+        return null;
+    }
+}

@@ -109,4 +109,23 @@ public sealed class SplashTests
         Assert.Equal(RConstants.SplashScene, app.Scene());
         Assert.Equal(5, RGameModels.GetCurrentLevel);
     }
+
+    [Fact]
+    public void AnAppOpenAdShownDuringTheSplashHoldsTheBarUntilItIsClosed()
+    {
+        var app = FlowBoot.Start(adFill: 1);
+        var screen = app.World.Module<Platform.PlatformServices>().AdsScreen!;
+        var splash = app.One<RSplashManager>();
+
+        app.Seconds(2f);
+        Assert.NotNull(screen.Current); // the start-up ad arrived and covers the splash
+        float held = splash.Bar.FillAmount;
+        app.Seconds(10f);
+        Assert.Equal(RConstants.SplashScene, app.Scene());
+        Assert.Equal(held, splash.Bar.FillAmount);
+
+        Assert.True(screen.Close());
+        app.Seconds(RSplashManager.LongLoadTime);
+        Assert.Equal(RConstants.MenuScene, app.Scene());
+    }
 }

@@ -20,7 +20,7 @@ public sealed class Animator : Component
 {
     const int MaxCyclesPerFrame = 8;
     static readonly AnimatorState FreeTemplate = new("", 1f, true, 1f);
-    static readonly ConcurrentDictionary<(Type, string, Type?), MethodInfo?> Receivers = new();
+    static readonly ConcurrentDictionary<(Type, string, Type?), (MethodInfo? Method, bool TakesArgument)> Receivers = new();
 
     AnimatorController? _controller;
     AnimatorState? _state;
@@ -271,10 +271,10 @@ public sealed class Animator : Component
         {
             var c = _scratch[i];
             if (c.destroyed) continue;
-            var method = Receivers.GetOrAdd((c.GetType(), e.Method, argType), FindReceiver);
+            var (method, takesArgument) = Receivers.GetOrAdd((c.GetType(), e.Method, argType), FindReceiver);
             if (method == null) continue;
             received = true;
-            try { method.Invoke(c, method.GetParameters().Length == 0 ? null : new[] { e.Argument }); }
+            try { method.Invoke(c, takesArgument ? new[] { e.Argument } : null); }
             catch (TargetInvocationException ex) { GameObject.World.ReportHookException(ex.InnerException ?? ex, $"animation event {e.Method} of {c}"); }
         }
         _scratch.Clear();
@@ -282,7 +282,7 @@ public sealed class Animator : Component
             Log.Warn($"animator of {GameObject.Name}: event {e.Method} of state {s.Name} has no receiver");
     }
 
-    static MethodInfo? FindReceiver((Type Type, string Name, Type? Arg) key)
+    static (MethodInfo?, bool) FindReceiver((Type Type, string Name, Type? Arg) key)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         MethodInfo? noArg = null;
@@ -292,10 +292,10 @@ public sealed class Animator : Component
             {
                 if (m.Name != key.Name || m.IsGenericMethodDefinition) continue;
                 var ps = m.GetParameters();
-                if (ps.Length == 1 && key.Arg != null && ps[0].ParameterType.IsAssignableFrom(key.Arg)) return m;
+                if (ps.Length == 1 && key.Arg != null && ps[0].ParameterType.IsAssignableFrom(key.Arg)) return (m, true);
                 if (ps.Length == 0) noArg ??= m;
             }
         }
-        return noArg;
+        return (noArg, false);
     }
 }

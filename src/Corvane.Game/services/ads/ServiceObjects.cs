@@ -23,6 +23,20 @@ public static class ServiceObjects
     public const int AppOpenCappingSeconds = 60;
     public const int InterOpenCappingSeconds = 60;
 
+    public const string EscapeRemoveAdsKey = "tovimar.removeads";
+    public const string BlockRemoveAdsKey = "purchase.velmont.remove_ads";
+    public const string BlockUnlockAllSkinKey = "purchase.velmont.unlock_all_skin";
+    public const string BlockGoldKey = "purchase.velmont.gold";
+
+    /// <summary>The products on sale with their fallback labels and the prices the local store sells them at.</summary>
+    static readonly (string Key, decimal Price, bool IsConsumable)[] Products =
+    [
+        (EscapeRemoveAdsKey, 2.99m, false),
+        (BlockRemoveAdsKey, 2.99m, true),
+        (BlockUnlockAllSkinKey, 4.99m, true),
+        (BlockGoldKey, 1.99m, true),
+    ];
+
     /// <summary>The menu scenes whose first opening in a run shows the start-of-game interstitial.</summary>
     static readonly string[] FirstMenuScenes = ["_MenuScene", "MenuScene"];
 
@@ -55,6 +69,10 @@ public static class ServiceObjects
         go.AddComponent<AdsShow>().Type = AdsShowType.Direct;
         go.AddComponent<AdsInterContent>();
         go.AddComponent<AdsRewardContent>();
+        AddStore(go);
+        go.AddComponent<AndroidNotificationCustom>();
+        if (PlatformServices.Current.AdsScreen != null) HouseAdsView.Create(go.Transform);
+        if (PlatformServices.Current.LocalStore != null) LocalStoreView.Create(go.Transform);
         flags.ServiceObject = go;
 
         world.Scenes.SceneLoaded += scene =>
@@ -63,5 +81,23 @@ public static class ServiceObjects
         };
         go.SetActive(true);
         return go;
+    }
+
+    static void AddStore(GameObject go)
+    {
+        var inApp = go.AddComponent<InAppManager>();
+        var local = PlatformServices.Current.LocalStore;
+        foreach (var (key, price, isConsumable) in Products)
+        {
+            var product = new InAppProduct(key, "$" + price.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), key);
+            (isConsumable ? inApp.InAppGroupAndroid.ProductConsumes : inApp.InAppGroupAndroid.ProductNonConsumes).Add(product);
+            local?.SetPrice(key, price);
+        }
+        // A paid escape remove-ads that no button is waiting for still removes the ads of the running game.
+        inApp.RegisterGrant(EscapeRemoveAdsKey, () =>
+        {
+            RemoveAdsFlag.Grant();
+            AdsManager.Instance.DestroyBanner();
+        });
     }
 }

@@ -122,8 +122,11 @@ public sealed class CharacterController : Collider, IPhysicsMover
             if (horizontal.LengthSquared() > 1e-12f)
                 Slide(pw, baseShape, start, ref pos, horizontal, false, ref flags, ref groundNormal, layer);
             float down = vertical - climbed;
+            float footY = baseShape.A.Y - baseShape.Radius;
+            _climbFoot = footY;
             if (down != 0f)
-                Slide(pw, baseShape, start, ref pos, new Vector3(0f, down, 0f), true, ref flags, ref groundNormal, layer);
+                Slide(pw, baseShape, start, ref pos, new Vector3(0f, down, 0f), true, ref flags, ref groundNormal, layer,
+                    climbed > 0f ? footY - SkinWidth : float.PositiveInfinity);
         }
 
         t.Position = pos;
@@ -171,6 +174,20 @@ public sealed class CharacterController : Collider, IPhysicsMover
         }
     }
 
+    float _climbFoot;
+
+    /// <summary>
+    /// True when a rounded-cap contact is the rim of a ledge no higher than the step offset, that is the
+    /// surface just beyond the rim is one the character can stand on (a steep slope is not a ledge).
+    /// </summary>
+    bool OnLedgeEdge(in WorldShape at, in RaycastHit hit)
+    {
+        if (hit.Point.Y > _climbFoot + StepOffset + SkinWidth) return false;
+        var outward = Vec3.Normalized(new Vector3(hit.Point.X - at.A.X, 0f, hit.Point.Z - at.A.Z));
+        var probe = hit.Point + outward * 0.03f + Vec3.Up * 0.05f;
+        return Geometry.Ray(hit.Collider.shape, probe, Vec3.Down, 0.1f, out _, out var top) && Walkable(top);
+    }
+
     float Climb(PhysicsWorld pw, in WorldShape baseShape, Vector3 start, ref Vector3 pos, float height, int layer)
     {
         var shape = baseShape.Offset(pos - start);
@@ -181,8 +198,9 @@ public sealed class CharacterController : Collider, IPhysicsMover
         return d;
     }
 
+    /// <param name="edgeFloor">After climbing, coming down onto a ledge's edge above this height counts as landing on the ledge.</param>
     void Slide(PhysicsWorld pw, in WorldShape baseShape, Vector3 start, ref Vector3 pos, Vector3 move, bool vertical,
-        ref CollisionFlags flags, ref Vector3 groundNormal, int layer)
+        ref CollisionFlags flags, ref Vector3 groundNormal, int layer, float edgeFloor = float.PositiveInfinity)
     {
         float skin = SkinWidth;
         for (int iter = 0; iter < SlideIterations; iter++)
@@ -209,7 +227,8 @@ public sealed class CharacterController : Collider, IPhysicsMover
 
             var rest = move - dir * travel;
             bool walkable = Walkable(n);
-            if (vertical && walkable && rest.Y < 0f) break; // landed on ground it can stand on
+            if (vertical && rest.Y < 0f && (walkable || (n.Y > 0.1f && hit.Point.Y >= edgeFloor && OnLedgeEdge(shape.Offset(dir * travel), hit))))
+                break; // landed
             if (!vertical && !walkable && n.Y > 0f)
             {
                 // Too steep to climb: it blocks like an upright wall.

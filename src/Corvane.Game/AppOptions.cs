@@ -17,8 +17,12 @@ public sealed class AppOptions
     /// <summary>The house ad network's fill rate, 0 to 1 (<c>--ad-fill</c>): the share of ad loads that find an ad.</summary>
     public double AdFill { get; init; } = 1.0;
 
-    /// <summary>Forces the network reachability: true (<c>--online</c>), false (<c>--offline</c>), null reads the network interfaces.</summary>
-    public bool? Online { get; init; }
+    /// <summary>
+    /// Forces the network reachability: true (<c>--online</c>), false (<c>--offline</c>), null reads the network
+    /// interfaces. Online unless set, so headless runs and tests never depend on the machine they run on; the
+    /// desktop passes its flag's value, null without one.
+    /// </summary>
+    public bool? Online { get; init; } = true;
 
     /// <summary>The data folder in use, or null when the run keeps its data in memory.</summary>
     public string? DataFolder { get; init; }

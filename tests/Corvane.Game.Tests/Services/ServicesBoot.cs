@@ -13,7 +13,7 @@ public sealed class ServicesRun
     public static readonly DateTime Start = new(2026, 12, 23, 12, 0, 0);
 
     public ServicesRun(SettingsStore? store = null, double adFill = 1.0, bool? online = true, string? dataFolder = null,
-        Action<PlatformServices>? before = null, bool build = true)
+        Action<PlatformServices>? before = null, bool build = true, string? game = null)
     {
         Store = store ?? SettingsStore.InMemory();
         Clock = new ManualLocalClock(Start);
@@ -29,9 +29,10 @@ public sealed class ServicesRun
             AdFill = adFill,
             Online = online,
             DataFolder = dataFolder,
+            Game = game,
         });
         before?.Invoke(Services);
-        if (build) ServiceObjects.Build();
+        if (build && game == null) ServiceObjects.Build();
     }
 
     public App App { get; }
@@ -44,6 +45,7 @@ public sealed class ServicesRun
     public HouseAdsScreen Screen => Services.AdsScreen!;
     public AnalyticsJournal Journal => Services.Journal!;
     public AdsManager Ads => AdsManager.Instance;
+    public string Scene => World.Scenes.ActiveScene;
 
     public void Frames(int count)
     {

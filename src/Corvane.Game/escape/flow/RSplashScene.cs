@@ -17,6 +17,7 @@ public static class RSplashScene
 
         var splash = new GameObject("RSplashManager").AddComponent<RSplashManager>();
         splash.Bar = bar;
+        RPopupCheckInternet.Create();
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ public static class Program
     static readonly Dictionary<string, (string About, Action Run)> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["frame"] = ("one engine frame: 5,000 objects x 3 components + 1,000 routines, against a bare loop", FrameBench.Run),
+        ["physics"] = ("one physics step: 300 dynamic bodies among 2,000 static boxes, busy and settled", PhysicsBench.Run),
     };
 
     public static int Main(string[] args)

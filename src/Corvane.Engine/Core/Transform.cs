@@ -244,9 +244,13 @@ public sealed class Transform
         if (!_dirty) MarkSubtreeDirty();
     }
 
+    /// <summary>Counts the times this node went from clean to changed, so physics can skip unmoved colliders cheaply.</summary>
+    internal int changes;
+
     void MarkSubtreeDirty()
     {
         _dirty = true;
+        changes++;
         var list = children;
         for (int i = 0; i < list.Count; i++) list[i].MarkDirty();
     }

@@ -20,6 +20,8 @@ public abstract class Collider : Component
     internal WorldShape shape;
     internal Bounds bounds;
     internal Matrix4x4 syncedMatrix;
+    internal Transform? syncedTransform;
+    internal int syncedChanges;
     internal int version;
     internal int syncedVersion = -1;
     internal int syncedLayer = -1;

@@ -127,7 +127,13 @@ public sealed partial class PhysicsWorld : IWorldModule
             c.moverComponents = go.components.Count;
             c.moverParent = parent;
         }
-        var matrix = c.Transform.LocalToWorldMatrix;
+        var t = c.Transform;
+        // A transform that has not gone dirty since the last look has not moved (nor have its parents).
+        if (c.version == c.syncedVersion && ReferenceEquals(t, c.syncedTransform) && t.changes == c.syncedChanges)
+            return SyncLayer(c, go, changed);
+        var matrix = t.LocalToWorldMatrix;
+        c.syncedTransform = t;
+        c.syncedChanges = t.changes;
         if (c.version != c.syncedVersion || matrix != c.syncedMatrix)
         {
             var before = c.bounds;
@@ -141,13 +147,15 @@ public sealed partial class PhysicsWorld : IWorldModule
             // Something that is not a falling body moved away from under a sleeping body: let it fall.
             if (wasFiled && !c.IsTrigger && c.mover is not Rigidbody { IsKinematic: false }) WakeBodiesNear(before);
         }
+        return SyncLayer(c, go, changed);
+    }
+
+    static bool SyncLayer(Collider c, GameObject go, bool changed)
+    {
         int layer = go.Layer;
-        if (layer != c.syncedLayer)
-        {
-            c.syncedLayer = layer;
-            changed = true;
-        }
-        return changed;
+        if (layer == c.syncedLayer) return changed;
+        c.syncedLayer = layer;
+        return true;
     }
 
     /// <summary>Brings every collider up to date, remembering which changed for the next step's contacts.</summary>

@@ -23,7 +23,8 @@ public static class RMenuScene
         RFlowLook.AddTitle(canvas.Transform, new Vector2(0, -24), 0.72f);
         AddDiamondPanel(canvas.Transform);
         // Room for the menu's further buttons (settings, skins, remove-ads), top left.
-        RUiBuild.Node(canvas.Transform, "MenuButtons", RUiBuild.TopLeft, new Vector2(40, -40), new Vector2(300, 600), RUiBuild.TopLeft);
+        var menuButtons = RUiBuild.Node(canvas.Transform, "MenuButtons", RUiBuild.TopLeft, new Vector2(40, -40), new Vector2(300, 600), RUiBuild.TopLeft);
+        UI_ButtonRemoveAds.Create(menuButtons.Transform, Vector2.Zero);
 
         var levels = RUiBuild.Node(canvas.Transform, "Levels", RUiBuild.Center, new Vector2(0, -140), new Vector2(4 * 380 + 3 * 30, 2 * 300 + 30));
         var manager = levels.GameObject.AddComponent<RLevelManager>();

@@ -229,6 +229,57 @@ public sealed class AdsManagerTests
         Assert.True(run.Log.Contains("[Attribution] - "));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAdThatFailsToDisplayGrantsNothingAndIsReplaced(bool rewarded)
+    {
+        var run = Loaded(rewarded ? null : NoRewarded);
+        var granted = new List<int>();
+        var failed = new List<int>();
+        run.Ads.RewardFailedCallback = failed.Add;
+        run.Network.IsDisplayFailing = true;
+        run.Ads.ShowRewardVideo(RAdsRewardID.BoosterMagnet, granted.Add);
+        run.Frames(3);
+        Assert.False(run.Screen.IsShowing);
+        run.Seconds(ServicesRun.Frame * 2 + 2f);
+        run.Network.IsDisplayFailing = false;
+        run.WatchOut();
+        Assert.Empty(granted);
+        Assert.Equal(rewarded ? [RAdsRewardID.BoosterMagnet] : [], failed);
+        Assert.Equal(rewarded ? 0 : 1, run.Count("i_inter_error"));
+        Assert.True(rewarded ? run.Ads.IsVideoAvailable() : run.Ads.IsInterAvailable());
+    }
+
+    [Fact]
+    public void TheAdsCloseButtonWorksOnlyOnceItsCountdownHasRunOut()
+    {
+        var run = Loaded();
+        var view = run.World.FindObjectOfType<HouseAdsView>()!;
+        run.Ads.ShowInterNoCapping();
+        run.Frames(2);
+        Assert.True(view.FullScreen.ActiveInHierarchy);
+        Assert.Equal("Close in 3 s", view.CountdownLabel.Text);
+        Tap(run, view.CloseButton);
+        Assert.True(run.Screen.IsShowing);
+
+        int clicks = 0;
+        run.Network.Interstitial.Clicked += (_, _) => clicks++;
+        Tap(run, view.ActionButton);
+        Assert.Equal(1, clicks);
+        run.Seconds(3f);
+        Tap(run, view.CloseButton);
+        Assert.False(run.Screen.IsShowing);
+        Assert.False(view.FullScreen.ActiveInHierarchy);
+        Assert.False(run.World.IsPaused);
+    }
+
+    static void Tap(ServicesRun run, Component widget)
+    {
+        run.World.Module<InputModule>().Tap(widget.GetComponent<RectTransform>()!.ScreenCenter);
+        run.Frames(3);
+    }
+
     static void Show(AdsManager ads, string operation)
     {
         switch (operation)

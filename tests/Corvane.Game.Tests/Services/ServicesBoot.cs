@@ -71,6 +71,9 @@ public sealed class ServicesRun
         Frames(2);
     }
 
+    /// <summary>Lets the repeating checks ask again and the loads come back.</summary>
+    public void WatchOut() => Seconds(AdsManager.RewardCheckSeconds + Network.LoadDelaySeconds + 0.5f);
+
     /// <summary>This run's analytics events, by name, in order.</summary>
     public List<string> Events(string service = AnalyticsRecord.AnalyticsService) =>
         Journal.ThisRun.Where(r => r.Service == service).Select(r => r.Name).ToList();

@@ -34,6 +34,10 @@ public sealed class FullScreenAd
     /// <summary>A rewarded ad watched to the end.</summary>
     public bool IsRewardEarned { get; internal set; }
 
+    /// <summary>The player tapped the ad's call to action; the ad reports the click.</summary>
+    public void Click() => ActionTapped?.Invoke();
+
     internal Action? RewardEarned;
+    internal Action? ActionTapped;
     internal Action? Closed;
 }

@@ -153,6 +153,7 @@ public sealed class HouseAdsNetwork : IAdMediation
         var paid = Info(adUnitId, format, placement, RollRevenue(format));
         ad.RewardEarned = () => Later(() => events.RaiseReceivedReward(adUnitId, new AdReward("reward", 1), paid));
         ad.Closed = () => Later(() => events.RaiseHidden(adUnitId, paid));
+        ad.ActionTapped = () => Later(() => events.RaiseClicked(adUnitId, paid));
         _screen.TryOpen(ad);
         Later(() =>
         {

@@ -103,11 +103,8 @@ public sealed class HouseAdsView : Component
         return new AdCardWidgets(panel, product, action);
     }
 
-    void OnAction()
-    {
-        // The call to action of a house ad leads nowhere outside the program; the ad counts the click.
-        Log.Info($"house ads: \"{_shown?.Card.Product}\" call to action tapped");
-    }
+    // The call to action of a house ad leads nowhere outside the program; the ad only counts the click.
+    void OnAction() => _shown?.Click();
 
     void Refresh()
     {

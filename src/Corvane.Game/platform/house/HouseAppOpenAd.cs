@@ -43,6 +43,7 @@ public sealed class HouseAppOpenAd : IAppOpenAd
         var ad = new FullScreenAd(HouseAdKind.AppOpen, _adUnitId, "", _card, HouseMobileAds.AppOpenSeconds)
         {
             Closed = () => _service.Later(() => { if (!IsDestroyed) OnAdFullScreenContentClosed?.Invoke(); }),
+            ActionTapped = Click,
         };
         _service.Screen.TryOpen(ad);
         _service.Later(() =>

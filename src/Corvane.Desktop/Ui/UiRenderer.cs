@@ -1,0 +1,241 @@
+using System.Numerics;
+using Corvane.Engine;
+using Raylib_cs;
+using Rect = Corvane.Engine.Rect;
+using RColor = Raylib_cs.Color;
+
+namespace Corvane.Desktop;
+
+/// <summary>
+/// Draws a world's interface over the frame: world-space labels first (far ones first), then the screen
+/// canvases by sorting order. Create it once after the window opens; call <see cref="Draw"/> between
+/// <c>BeginDrawing</c> and <c>EndDrawing</c>, after the 3D scene.
+/// </summary>
+public sealed partial class UiRenderer : IDisposable
+{
+    // rlgl keeps the bound texture only while the draw mode stays the same, and raylib's own 2D drawing
+    // runs in quads; triangles go out as quads with a repeated corner.
+    const int Quads = 0x0007;
+
+    readonly List<UiDrawItem> _items = new(512);
+    readonly SpriteTextures _sprites;
+
+    public UiRenderer(UiFont? font = null)
+    {
+        Font = font ?? UiFont.LoadShipped();
+        _sprites = new SpriteTextures(Font);
+    }
+
+    public UiFont Font { get; }
+
+    /// <summary>Graphics drawn in the last frame (for the frame-time overlay).</summary>
+    public int LastItemCount { get; private set; }
+
+    public void Draw(World world)
+    {
+        var ui = world.TryGetModule<UiModule>();
+        if (ui == null) return;
+        var previous = World.TryGetCurrent();
+        world.MakeCurrent();
+        try
+        {
+            _items.Clear();
+            ui.CollectDrawItems(_items);
+            LastItemCount = _items.Count;
+            var screen = new Rect(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Rect? scissor = null;
+            foreach (var item in _items)
+            {
+                var clip = item.Clip;
+                bool full = clip.X <= 0 && clip.Y <= 0 && clip.XMax >= screen.Width && clip.YMax >= screen.Height;
+                Rect? want = full ? null : clip;
+                if (want != scissor)
+                {
+                    if (scissor != null) Raylib.EndScissorMode();
+                    if (want is { } w)
+                    {
+                        if (w.Width <= 0 || w.Height <= 0) { scissor = null; continue; }
+                        Raylib.BeginScissorMode((int)w.X, (int)w.Y, (int)MathF.Ceiling(w.Width), (int)MathF.Ceiling(w.Height));
+                    }
+                    scissor = want;
+                }
+                try
+                {
+                    switch (item.Graphic)
+                    {
+                        case Engine.Image img: DrawImage(img, item); break;
+                        case Label label: DrawLabel(label, item); break;
+                    }
+                }
+                catch (Exception e) { Log.Exception(e, $"drawing {item.Graphic}"); }
+            }
+            if (scissor != null) Raylib.EndScissorMode();
+        }
+        finally { previous?.MakeCurrent(); }
+    }
+
+    public void Dispose()
+    {
+        _sprites.Dispose();
+        Font.Dispose();
+    }
+
+    // ---- images ----
+
+    void DrawImage(Engine.Image img, UiDrawItem item)
+    {
+        if (img.DrawsNothing) return;
+        var color = UiConvert.Color(img.DrawColor, item.Alpha);
+        if (color.A == 0) return;
+        var rect = item.Rect;
+        var m = item.ToScreen;
+        Texture2D tex = default;
+        bool textured = img.Sprite != null && _sprites.TryGet(img.Sprite, out tex);
+        if (img.Sprite != null && !textured) return;
+        if (textured && img.PreserveAspect) rect = FitAspect(rect, img.Sprite!.Size);
+
+        if (img.Type == ImageType.Filled && img.FillAmount < 1f)
+        {
+            var poly = FillOutline(img);
+            DrawPolygon(textured ? tex.Id : Rlgl.GetTextureIdDefault(), poly, rect, m, color);
+            return;
+        }
+        var scale = UiConvert.Scale(m);
+        float angle = UiConvert.Degrees(m);
+        var center = Vector2.Transform(rect.Center, m);
+        var size = new Vector2(rect.Width * scale.X, rect.Height * scale.Y);
+        var dst = new Rectangle(center.X, center.Y, size.X, size.Y);
+        var origin = size * 0.5f;
+        if (!textured)
+        {
+            float r = img.CornerRadius * MathF.Min(scale.X, scale.Y);
+            if (r > 0.5f && MathF.Abs(angle) < 0.01f)
+            {
+                float minSide = MathF.Min(size.X, size.Y);
+                Raylib.DrawRectangleRounded(new Rectangle(center - origin, size), Maths.Clamp01(r * 2 / MathF.Max(1, minSide)), 16, color);
+            }
+            else Raylib.DrawRectanglePro(dst, origin, angle, color);
+            return;
+        }
+        var src = new Rectangle(0, 0, tex.Width, tex.Height);
+        if (img.Type == ImageType.Sliced && img.Sprite!.Border != Vector4.Zero)
+        {
+            float k = SpriteTextures.PixelsPerUnit(img.Sprite);
+            var b = img.Sprite.Border * k;
+            var patch = new NPatchInfo { Source = src, Left = (int)b.X, Bottom = (int)b.Y, Right = (int)b.Z, Top = (int)b.W, Layout = NPatchLayout.NinePatch };
+            // Borders keep their on-screen size in canvas units, not texture pixels.
+            float unitToPx = MathF.Min(scale.X, scale.Y) / k;
+            if (MathF.Abs(unitToPx - 1f) < 0.05f) Raylib.DrawTextureNPatch(tex, patch, dst, origin, angle, color);
+            else DrawSliced(tex, img.Sprite.Border, k, rect, m, color);
+            return;
+        }
+        Raylib.DrawTexturePro(tex, src, dst, origin, angle, color);
+    }
+
+    static Rect FitAspect(Rect r, Vector2 sprite)
+    {
+        if (sprite.X <= 0 || sprite.Y <= 0 || r.Width <= 0 || r.Height <= 0) return r;
+        float k = MathF.Min(r.Width / sprite.X, r.Height / sprite.Y);
+        var size = sprite * k;
+        var c = r.Center;
+        return new Rect(c.X - size.X * 0.5f, c.Y - size.Y * 0.5f, size.X, size.Y);
+    }
+
+    /// <summary>A nine-slice drawn as nine quads, borders at their size in canvas units.</summary>
+    void DrawSliced(Texture2D tex, Vector4 border, float k, Rect rect, Matrix3x2 m, RColor color)
+    {
+        float l = MathF.Min(border.X, rect.Width * 0.5f), bo = MathF.Min(border.Y, rect.Height * 0.5f);
+        float r = MathF.Min(border.Z, rect.Width * 0.5f), t = MathF.Min(border.W, rect.Height * 0.5f);
+        float[] xs = { rect.XMin, rect.XMin + l, rect.XMax - r, rect.XMax };
+        float[] ys = { rect.YMin, rect.YMin + bo, rect.YMax - t, rect.YMax };
+        float tw = tex.Width, th = tex.Height;
+        float[] us = { 0, border.X * k / tw, 1 - border.Z * k / tw, 1 };
+        float[] vs = { 1, 1 - border.Y * k / th, border.W * k / th, 0 };
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i < 3; i++)
+            for (int j = 0; j < 3; j++)
+            {
+                var p00 = Vector2.Transform(new Vector2(xs[i], ys[j]), m);
+                var p10 = Vector2.Transform(new Vector2(xs[i + 1], ys[j]), m);
+                var p11 = Vector2.Transform(new Vector2(xs[i + 1], ys[j + 1]), m);
+                var p01 = Vector2.Transform(new Vector2(xs[i], ys[j + 1]), m);
+                var t00 = new Vector2(us[i], vs[j]);
+                var t10 = new Vector2(us[i + 1], vs[j]);
+                var t11 = new Vector2(us[i + 1], vs[j + 1]);
+                var t01 = new Vector2(us[i], vs[j + 1]);
+                Tri(p00, t00, p10, t10, p11, t11);
+                Tri(p00, t00, p11, t11, p01, t01);
+            }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// The visible outline of a filled image in normalised coordinates (0,0 the lower left corner, 1,1 the
+    /// upper right).
+    /// </summary>
+    static List<Vector2> FillOutline(Engine.Image img)
+    {
+        float a = img.FillAmount;
+        var pts = new List<Vector2>();
+        switch (img.FillMethod)
+        {
+            case FillMethod.Horizontal:
+                if (img.FillOrigin == 1) pts.AddRange(new[] { new Vector2(1 - a, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(1 - a, 1) });
+                else pts.AddRange(new[] { new Vector2(0, 0), new Vector2(a, 0), new Vector2(a, 1), new Vector2(0, 1) });
+                break;
+            case FillMethod.Vertical:
+                if (img.FillOrigin == 1) pts.AddRange(new[] { new Vector2(0, 1 - a), new Vector2(1, 1 - a), new Vector2(1, 1), new Vector2(0, 1) });
+                else pts.AddRange(new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, a), new Vector2(0, a) });
+                break;
+            default:
+                {
+                    // Angles in the usual mathematical sense; clockwise on screen means decreasing.
+                    float start = (img.FillOrigin & 3) switch { 0 => 90f, 1 => 0f, 2 => -90f, _ => 180f };
+                    float sweep = 360f * a * (img.FillClockwise ? -1f : 1f);
+                    pts.Add(new Vector2(0.5f, 0.5f));
+                    int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / 5f));
+                    for (int i = 0; i <= steps; i++)
+                    {
+                        float deg = start + sweep * i / steps;
+                        float rad = deg * Maths.Deg2Rad;
+                        var d = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
+                        float t = 0.5f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+                        pts.Add(new Vector2(0.5f, 0.5f) + d * t);
+                    }
+                    break;
+                }
+        }
+        return pts;
+    }
+
+    /// <summary>A fan from the first point (radial) or a convex outline, textured across the whole rectangle.</summary>
+    static void DrawPolygon(uint textureId, List<Vector2> pts, Rect rect, Matrix3x2 m, RColor color)
+    {
+        if (pts.Count < 3) return;
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vector2 P(Vector2 n) => Vector2.Transform(rect.PointAt(n), m);
+        static Vector2 T(Vector2 n) => new(n.X, 1 - n.Y);
+        for (int i = 1; i + 1 < pts.Count; i++)
+            Tri(P(pts[0]), T(pts[0]), P(pts[i]), T(pts[i]), P(pts[i + 1]), T(pts[i + 1]));
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>One textured triangle in both windings, so face culling keeps exactly one.</summary>
+    static void Tri(Vector2 a, Vector2 ta, Vector2 b, Vector2 tb, Vector2 c, Vector2 tc)
+    {
+        Rlgl.CheckRenderBatchLimit(8);
+        V(a, ta); V(b, tb); V(c, tc); V(c, tc);
+        V(a, ta); V(c, tc); V(b, tb); V(b, tb);
+        static void V(Vector2 p, Vector2 t)
+        {
+            Rlgl.TexCoord2f(t.X, t.Y);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+    }
+}

@@ -217,6 +217,7 @@ public sealed partial class PhysicsWorld : IWorldModule
         IntegrateBodies(dt);
         FindContacts(rescan);
         DeliverContacts();
+        Step2D();
     }
 
     internal bool Collides(Collider a, Collider b) => Layers.Collides(a.syncedLayer, b.syncedLayer);

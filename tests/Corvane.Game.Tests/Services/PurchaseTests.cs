@@ -125,6 +125,23 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
+    public void APurchaseWithoutAnActionNeverCallsTheActionOfAnotherProduct()
+    {
+        var run = StoreRun();
+        var gold = new List<int>();
+        InAppManager.Instance.Purchase(ServiceObjects.BlockGoldKey, gold.Add);
+        run.Frames(1);
+        run.Services.LocalStore!.Cancel();
+        run.Frames(2);
+        InAppManager.Instance.Purchase(ServiceObjects.EscapeRemoveAdsKey, null);
+        run.Frames(1);
+        run.Services.LocalStore.Buy();
+        run.Frames(2);
+        Assert.Equal([1], gold);
+        Assert.True(RVellSave.VellConfig.IsRemoveAds);
+    }
+
+    [Fact]
     public void PriceLabelsComeFromTheStoreElseFromTheConfiguredPrice()
     {
         var run = new ServicesRun(adFill: 0);

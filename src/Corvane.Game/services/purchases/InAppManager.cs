@@ -102,8 +102,11 @@ public sealed class InAppManager : SingletonGame<InAppManager>, IStoreListener
             return;
         }
         if (!BuyProductID(product.ProductId)) return;
-        _pendingProductId = product.ProductId;
+        // A missing action keeps the previous one only for the same product; another product's action never
+        // hears of this purchase.
         if (callback != null) PurchaseCallback = callback;
+        else if (_pendingProductId != product.ProductId) PurchaseCallback = null;
+        _pendingProductId = product.ProductId;
     }
 
     bool BuyProductID(string productId)
@@ -193,8 +196,8 @@ public sealed class InAppManager : SingletonGame<InAppManager>, IStoreListener
     public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason)
     {
         Log.Info($"OnPurchaseFailed: FAIL. Product: '{product.StoreSpecificId}', PurchaseFailureReason: {reason}");
-        // A failure of another product than the pending one (an earlier purchase) leaves the pending action alone.
-        if (_pendingProductId != null && _pendingProductId != product.DefinitionId) return;
+        // Only the purchase waiting for this product hears of its failure.
+        if (_pendingProductId != product.DefinitionId) return;
         _pendingProductId = null;
         PurchaseCallback?.Invoke(1);
     }

@@ -9,6 +9,8 @@ public static class RFlowLook
     public static readonly Color Gold = new(1f, 0.84f, 0.2f);
     public static readonly Color Cream = new(0.99f, 0.96f, 0.88f);
     public static readonly Color Night = new(0.08f, 0.07f, 0.16f);
+    public static readonly Color PanelFace = new(0.17f, 0.16f, 0.32f);
+    public static readonly Color PanelRim = new(0.42f, 0.36f, 0.70f);
 
     public static void AddCamera()
     {
@@ -31,7 +33,7 @@ public static class RFlowLook
             RUiBuild.Picture(title.Transform, "Monster " + monsters[i], RFlowSprites.CardPicture(monsters[i]), RUiBuild.Top,
                 new Vector2(x, y), new Vector2(210, 182) * scale, RUiBuild.Top);
         }
-        var plate = RUiBuild.Picture(title.Transform, "Plate", RFlowSprites.PanelDark, RUiBuild.Bottom, Vector2.Zero, new Vector2(1240, 150) * scale, RUiBuild.Bottom);
+        var plate = RUiBuild.Panel(title.Transform, "Plate", RUiBuild.Bottom, Vector2.Zero, new Vector2(1240, 150) * scale, PanelFace, PanelRim, 40 * scale, RUiBuild.Bottom);
         RUiBuild.Text(plate.Transform, "TxtTitle", GameTitle, 92 * scale, Gold, RUiBuild.Center, Vector2.Zero, new Vector2(1180, 130) * scale, outline: 5 * scale)
             .Bold = true;
         return title;
@@ -40,7 +42,8 @@ public static class RFlowLook
     /// <summary>A loading bar with its frame; the returned image fills from the left.</summary>
     public static Image AddBar(Transform parent, Vector2 offset, Vector2 size)
     {
-        var frame = RUiBuild.Picture(parent, "BarFrame", RFlowSprites.BarFrame, RUiBuild.Bottom, offset, size, RUiBuild.Bottom);
+        var frame = RUiBuild.Box(parent, "BarFrame", RUiBuild.Bottom, offset, size, new Color(0.03f, 0.03f, 0.08f, 0.9f), size.Y * 0.5f, RUiBuild.Bottom);
+        RUiBuild.Box(frame.Transform, "Track", RUiBuild.Center, Vector2.Zero, size - new Vector2(8, 8), new Color(0.22f, 0.22f, 0.34f), (size.Y - 8) * 0.5f);
         var fill = RUiBuild.Box(frame.Transform, "Bar", RUiBuild.Center, Vector2.Zero, size - new Vector2(14, 14), Gold, (size.Y - 14) * 0.5f);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;

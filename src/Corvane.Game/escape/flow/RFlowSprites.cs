@@ -9,15 +9,12 @@ public static class RFlowSprites
     public const string AtlasName = "escape";
 
     public const string Backdrop = "r_menu_backdrop";
-    public const string Panel = "r_panel";
-    public const string PanelDark = "r_panel_dark";
     public const string Diamond = "r_icon_diamond";
     public const string Lock = "r_icon_lock";
     public const string Person = "r_icon_person";
     public const string Check = "r_icon_check";
     public const string Close = "r_icon_close";
     public const string ComingSoon = "r_card_soon";
-    public const string BarFrame = "r_bar_frame";
     public const string Spinner = "r_spinner";
 
     /// <summary>The picture of a level card: "r_card_" and the level number.</summary>
@@ -45,8 +42,6 @@ public static class RFlowSprites
         var atlas = Sprites.Atlas(AtlasName);
         if (atlas.Contains(Backdrop)) return atlas;
         atlas.Register(Backdrop, 1920, 1080, DrawBackdrop);
-        atlas.Register(Panel, 96, 96, c => DrawPanel(c, new Color(0.99f, 0.96f, 0.88f), new Color(0.93f, 0.84f, 0.66f)), new Vector4(32, 32, 32, 32));
-        atlas.Register(PanelDark, 96, 96, c => DrawPanel(c, new Color(0.16f, 0.17f, 0.30f), new Color(0.10f, 0.10f, 0.20f)), new Vector4(32, 32, 32, 32));
         atlas.Register(Diamond, 96, 96, DrawDiamond);
         atlas.Register(Lock, 96, 112, DrawLock);
         atlas.Register(Person, 128, 128, DrawPerson);
@@ -57,11 +52,6 @@ public static class RFlowSprites
             c.Line(new Vector2(70, 26), new Vector2(26, 70), 14, Color.White);
         });
         atlas.Register(ComingSoon, 300, 260, DrawComingSoon);
-        atlas.Register(BarFrame, 96, 32, c =>
-        {
-            c.RoundedRect(new Rect(0, 0, 96, 32), 16, new Color(0.05f, 0.05f, 0.10f, 0.85f));
-            c.RoundedRect(new Rect(3, 3, 90, 26), 13, new Color(0.25f, 0.25f, 0.36f));
-        }, new Vector4(16, 16, 16, 16));
         atlas.Register(Spinner, 128, 128, c =>
         {
             c.Ring(new Vector2(64, 64), 44, 60, new Color(1, 1, 1, 0.18f));
@@ -73,13 +63,6 @@ public static class RFlowSprites
             atlas.Register(CardPicture(level), 300, 260, c => DrawCard(c, l));
         }
         return atlas;
-    }
-
-    static void DrawPanel(ISpriteCanvas c, Color face, Color rim)
-    {
-        c.RoundedRect(new Rect(0, 4, 96, 92), 30, new Color(0, 0, 0, 0.25f));
-        c.RoundedRect(new Rect(0, 0, 96, 92), 30, rim);
-        c.Gradient(new Rect(4, 4, 88, 82), face, Color.Lerp(face, rim, 0.45f), true, 26);
     }
 
     static void DrawBackdrop(ISpriteCanvas c)

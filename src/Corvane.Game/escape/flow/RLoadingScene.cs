@@ -11,10 +11,15 @@ public static class RLoadingScene
 
         int level = RGameModels.GetCurrentLevel;
         string picture = level is >= 1 and <= RVellRecordCheck.HighestLevel ? RFlowSprites.CardPicture(level) : RFlowSprites.ComingSoon;
-        var frame = RUiBuild.Picture(canvas.Transform, "LevelFrame", RFlowSprites.PanelDark, RUiBuild.Center, new Vector2(0, 80), new Vector2(620, 540));
+        var frame = RUiBuild.Panel(canvas.Transform, "LevelFrame", RUiBuild.Center, new Vector2(0, 110), new Vector2(620, 540), RFlowLook.PanelFace, RFlowLook.PanelRim, 36);
         RUiBuild.Picture(frame.Transform, "LevelPicture", picture, RUiBuild.Center, Vector2.Zero, new Vector2(580, 500));
+        if (level is >= 1 and <= RVellRecordCheck.HighestLevel)
+        {
+            var badge = RUiBuild.Box(frame.Transform, "Badge", RUiBuild.TopLeft, new Vector2(-20, 20), new Vector2(110, 110), RFlowLook.Gold, 55, RUiBuild.TopLeft);
+            RUiBuild.Text(badge.Transform, "TxtLevel", level.ToString(System.Globalization.CultureInfo.InvariantCulture), 76, RFlowLook.Night, RUiBuild.Center, Vector2.Zero, new Vector2(100, 100)).Bold = true;
+        }
 
-        var spinner = RUiBuild.Picture(canvas.Transform, "Spinner", RFlowSprites.Spinner, RUiBuild.Bottom, new Vector2(0, 250), new Vector2(110, 110));
+        var spinner = RUiBuild.Picture(canvas.Transform, "Spinner", RFlowSprites.Spinner, RUiBuild.Bottom, new Vector2(0, 226), new Vector2(96, 96));
         var spin = spinner.GameObject.AddComponent<RotateItem>();
         spin.axis = RotateAxis.Z;
         spin.speed = 6f;

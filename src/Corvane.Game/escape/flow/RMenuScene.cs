@@ -38,7 +38,7 @@ public static class RMenuScene
 
     static void AddDiamondPanel(Transform parent)
     {
-        var panel = RUiBuild.Picture(parent, "UI_PanelDiamondMenu", RFlowSprites.PanelDark, RUiBuild.TopRight, new Vector2(-40, -36), new Vector2(300, 100), RUiBuild.TopRight);
+        var panel = RUiBuild.Panel(parent, "UI_PanelDiamondMenu", RUiBuild.TopRight, new Vector2(-40, -36), new Vector2(300, 100), RFlowLook.PanelFace, RFlowLook.PanelRim, 50, RUiBuild.TopRight);
         RUiBuild.Picture(panel.Transform, "Icon", RFlowSprites.Diamond, RUiBuild.Left, new Vector2(16, 0), new Vector2(84, 84), RUiBuild.Left);
         var value = RUiBuild.Text(panel.Transform, "TxtValue", "0", 60, Color.White, RUiBuild.Right, new Vector2(-28, 0), new Vector2(170, 84), TextAnchor.MiddleRight, 3);
         value.Bold = true;
@@ -49,35 +49,40 @@ public static class RMenuScene
     {
         bool soon = level == ComingSoonLevel;
         var color = soon ? new Color(0.35f, 0.35f, 0.48f) : RFlowSprites.LevelColors[level];
-        var card = RUiBuild.Box(parent, soon ? "RLevelSlot_Soon" : "RLevelSlot_" + level, RUiBuild.Center, at, CardSize, Color.Lerp(color, RFlowLook.Night, 0.35f), 26);
+        var card = RUiBuild.Panel(parent, soon ? "RLevelSlot_Soon" : "RLevelSlot_" + level, RUiBuild.Center, at, CardSize,
+            Color.Lerp(color, RFlowLook.Night, 0.78f), Color.Lerp(color, RFlowLook.Night, 0.3f), 26);
         card.RaycastTarget = true;
-        RUiBuild.Box(card.Transform, "Face", RUiBuild.Center, Vector2.Zero, CardSize - new Vector2(12, 12), Color.Lerp(color, RFlowLook.Night, 0.78f), 21);
-        RUiBuild.Picture(card.Transform, "Picture", soon ? RFlowSprites.ComingSoon : RFlowSprites.CardPicture(level), RUiBuild.Top, new Vector2(0, -14), new Vector2(352, 196), RUiBuild.Top);
+        RUiBuild.Picture(card.Transform, "Picture", soon ? RFlowSprites.ComingSoon : RFlowSprites.CardPicture(level), RUiBuild.Top, new Vector2(0, -12), new Vector2(356, 196), RUiBuild.Top);
 
-        // The level number on a badge in the picture's corner, the colour name under the picture.
-        var badge = RUiBuild.Box(card.Transform, "Badge", RUiBuild.TopLeft, new Vector2(22, -22), new Vector2(64, 64), RFlowLook.Gold, 32, RUiBuild.TopLeft);
+        // The level number on a badge in the picture's corner, the colour name on a tag in the other.
+        var badge = RUiBuild.Box(card.Transform, "Badge", RUiBuild.TopLeft, new Vector2(20, -20), new Vector2(64, 64), RFlowLook.Gold, 32, RUiBuild.TopLeft);
         RUiBuild.Text(badge.Transform, "TxtLevel", soon ? "?" : level.ToString(System.Globalization.CultureInfo.InvariantCulture), 44, RFlowLook.Night, RUiBuild.Center, Vector2.Zero, new Vector2(60, 60)).Bold = true;
-        if (!soon)
-            RUiBuild.Text(card.Transform, "TxtName", LevelModels.GetNameLevel(level), 40, Color.White, RUiBuild.Bottom, new Vector2(0, 52), new Vector2(160, 44), outline: 3).Bold = true;
+        string name = soon ? "" : LevelModels.GetNameLevel(level);
+        if (name.Length > 0)
+        {
+            var tag = RUiBuild.Box(card.Transform, "Tag", RUiBuild.TopRight, new Vector2(-20, -20), new Vector2(name.Length > 1 ? 130 : 72, 56), new Color(0.03f, 0.03f, 0.08f, 0.7f), 28, RUiBuild.TopRight);
+            RUiBuild.Text(tag.Transform, "TxtName", name, 38, Color.White, RUiBuild.Center, Vector2.Zero, tag.RectTransform.SizeDelta - new Vector2(12, 6)).Bold = true;
+        }
 
-        var win = RUiBuild.Text(card.Transform, "TxtWin", "", 34, new Color(0.55f, 1f, 0.55f), RUiBuild.Bottom, new Vector2(-92, 22), new Vector2(170, 40), outline: 2);
-        var lose = RUiBuild.Text(card.Transform, "TxtLose", "", 34, new Color(1f, 0.6f, 0.55f), RUiBuild.Bottom, new Vector2(92, 22), new Vector2(170, 40), outline: 2);
+        var win = RUiBuild.Text(card.Transform, "TxtWin", "", 38, new Color(0.55f, 1f, 0.55f), RUiBuild.Bottom, new Vector2(-90, 24), new Vector2(170, 50), outline: 2);
+        var lose = RUiBuild.Text(card.Transform, "TxtLose", "", 38, new Color(1f, 0.62f, 0.55f), RUiBuild.Bottom, new Vector2(90, 24), new Vector2(170, 50), outline: 2);
+        win.Bold = lose.Bold = true;
 
-        var lockPanel = RUiBuild.Box(card.Transform, "LockPanel", RUiBuild.Center, Vector2.Zero, CardSize, new Color(0.03f, 0.03f, 0.08f, 0.62f), 26);
-        RUiBuild.Picture(lockPanel.Transform, "Lock", RFlowSprites.Lock, RUiBuild.Center, new Vector2(0, 46), new Vector2(84, 98));
-        var require = RUiBuild.Node(lockPanel.Transform, "Require", RUiBuild.Bottom, new Vector2(0, 86), new Vector2(300, 52), RUiBuild.Bottom);
-        RUiBuild.Picture(require.Transform, "Icon", RFlowSprites.Diamond, RUiBuild.Left, new Vector2(40, 0), new Vector2(48, 48), RUiBuild.Left);
-        var txtRequire = RUiBuild.Text(require.Transform, "TxtDiamondRequire", "", 42, Color.White, RUiBuild.Left, new Vector2(96, 0), new Vector2(180, 50), TextAnchor.MiddleLeft, 3);
+        var lockPanel = RUiBuild.Box(card.Transform, "LockPanel", RUiBuild.Center, Vector2.Zero, CardSize, new Color(0.03f, 0.03f, 0.08f, 0.6f), 26);
+        RUiBuild.Picture(lockPanel.Transform, "Lock", RFlowSprites.Lock, RUiBuild.Center, new Vector2(0, 44), new Vector2(84, 98));
+        var require = RUiBuild.Node(lockPanel.Transform, "Require", RUiBuild.Bottom, new Vector2(0, 40), new Vector2(300, 52), RUiBuild.Bottom);
+        RUiBuild.Picture(require.Transform, "Icon", RFlowSprites.Diamond, RUiBuild.Left, new Vector2(50, 0), new Vector2(48, 48), RUiBuild.Left);
+        var txtRequire = RUiBuild.Text(require.Transform, "TxtDiamondRequire", "", 42, Color.White, RUiBuild.Left, new Vector2(106, 0), new Vector2(170, 50), TextAnchor.MiddleLeft, 3);
         txtRequire.Bold = true;
 
-        var barFrame = RUiBuild.Picture(lockPanel.Transform, "BarFrame", RFlowSprites.BarFrame, RUiBuild.Bottom, new Vector2(0, 30), new Vector2(300, 34), RUiBuild.Bottom);
+        var barFrame = RUiBuild.Box(lockPanel.Transform, "BarFrame", RUiBuild.Bottom, new Vector2(0, 14), new Vector2(310, 26), new Color(0.03f, 0.03f, 0.08f, 0.9f), 13, RUiBuild.Bottom);
         // Pivot at the left end, so the x scale fills the bar from the left.
-        var bar = RUiBuild.Box(barFrame.Transform, "Bar", RUiBuild.Left, new Vector2(6, 0), new Vector2(288, 22), new Color(0.35f, 0.75f, 1f), 11, RUiBuild.Left);
+        var bar = RUiBuild.Box(barFrame.Transform, "Bar", RUiBuild.Left, new Vector2(4, 0), new Vector2(302, 18), new Color(0.35f, 0.78f, 1f), 9, RUiBuild.Left);
         if (soon)
         {
             require.GameObject.SetActive(false);
             barFrame.GameObject.SetActive(false);
-            RUiBuild.Text(lockPanel.Transform, "TxtSoon", "即将推出", 52, RFlowLook.Gold, RUiBuild.Bottom, new Vector2(0, 50), new Vector2(340, 70), outline: 3).Bold = true;
+            RUiBuild.Text(lockPanel.Transform, "TxtSoon", "即将推出", 52, RFlowLook.Gold, RUiBuild.Bottom, new Vector2(0, 24), new Vector2(340, 66), outline: 3).Bold = true;
         }
 
         var slot = card.GameObject.AddComponent<RLevelSlot>();

@@ -54,6 +54,15 @@ public static class RUiBuild
         return image;
     }
 
+    /// <summary>A rounded panel: a rim with a shaded face inside; what is added to it later sits on the face.</summary>
+    public static Image Panel(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color face, Color rim, float radius = 28, Vector2? pivot = null)
+    {
+        var outer = Box(parent, name, anchor, offset, size, rim, radius, pivot);
+        Box(outer.Transform, "Face", Center, Vector2.Zero, size - new Vector2(10, 10), face, MathF.Max(radius - 5, 0));
+        Box(outer.Transform, "Shine", Top, new Vector2(0, -5), new Vector2(size.X - 10 - 2 * radius, MathF.Min(size.Y * 0.35f, 40)), new Color(1, 1, 1, 0.07f), radius * 0.5f, Top);
+        return outer;
+    }
+
     /// <summary>A picture of the escape atlas; panels (sprites with borders) are drawn sliced.</summary>
     public static Image Picture(Transform parent, string name, string sprite, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
     {

@@ -38,7 +38,7 @@ public sealed class DesktopHost : IDisposable
     {
         var (w, h) = _options.WindowWidth is int ow && _options.WindowHeight is int oh ? (ow, oh) : WindowSize.Load(World.Settings);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(w, h, "Corvane");
         if (!Raylib.IsWindowReady())
         {
@@ -63,20 +63,30 @@ public sealed class DesktopHost : IDisposable
             float dt = _options.Frames != null ? FixedFrame : Raylib.GetFrameTime();
             if (frame > 0) _stats.Add(Raylib.GetFrameTime());
 
+            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             DesktopInput.Poll(World);
             HostKeys();
             ReportBackground();
             World.Step(dt);
+            long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
 
             int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
             _renderer.Draw(World, sw, sh);
+            long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
             if (_showOverlay) _overlay.Draw(_stats, _renderer, World.IsPaused);
             frame++;
             bool last = _options.Frames is int n && frame >= n;
             if (last && _options.Screenshot != null) captured = ScreenCapture.Save(_options.Screenshot, World.Log);
+            long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
             World.EndFrame();
+            if (frame > 1)
+            {
+                _stats.AddParts(Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2), Ms(t4 - t3));
+                _stats.AddPasses(_renderer.PassTimes);
+            }
             RememberSize();
             if (last) break;
         }
@@ -85,6 +95,8 @@ public sealed class DesktopHost : IDisposable
         WindowSize.Save(World.Settings, _windowedWidth, _windowedHeight);
         return _options.Screenshot != null && !captured ? 1 : 0;
     }
+
+    static float Ms(long ticks) => (float)(ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
 
     void ApplyFrameRateCap()
     {
@@ -125,9 +137,12 @@ public sealed class DesktopHost : IDisposable
     void PrintBench(int frames)
     {
         var (mean, p99, worst) = _stats.Run(warmUp: Math.Min(60, frames / 4));
+        var (update, scene, overlay, present) = _stats.MeanParts();
+        var (sky, meshes, batches, rest) = _stats.MeanPasses();
         Console.WriteLine($"bench: {frames} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, " +
                           $"mean {mean:F2} ms ({(mean > 0 ? 1000f / mean : 0):F1} fps), p99 {p99:F2} ms, worst {worst:F2} ms, " +
-                          $"{_renderer!.DrawCalls} draws, {_renderer.Triangles} triangles");
+                          $"{_renderer!.DrawCalls} draws, {_renderer.Triangles} triangles, {_renderer.Particles} particles; " +
+                          $"per frame: update {update:F2} ms, scene submit {scene:F2} ms (sky {sky:F2}, meshes {meshes:F2}, batches {batches:F2}, shadows+effects {rest:F2}), overlay {overlay:F2} ms, raster+present {present:F2} ms");
     }
 
     public void Dispose()

@@ -21,6 +21,29 @@ public sealed class FrameStats
         if (KeepAll) _all.Add(ms);
     }
 
+    double _update, _scene, _overlay, _present, _sky, _meshes, _batches, _rest;
+    int _parts;
+
+    /// <summary>Where one frame's time went (milliseconds): game update, scene drawing calls, interface, raster and present.</summary>
+    public void AddParts(float update, float scene, float overlay, float present)
+    {
+        _update += update; _scene += scene; _overlay += overlay; _present += present;
+        _parts++;
+    }
+
+    public void AddPasses((float Sky, float Meshes, float Batches, float Others) p)
+    {
+        _sky += p.Sky; _meshes += p.Meshes; _batches += p.Batches; _rest += p.Others;
+    }
+
+    public (float Sky, float Meshes, float Batches, float Others) MeanPasses() => _parts == 0
+        ? (0f, 0f, 0f, 0f)
+        : ((float)(_sky / _parts), (float)(_meshes / _parts), (float)(_batches / _parts), (float)(_rest / _parts));
+
+    public (float Update, float Scene, float Overlay, float Present) MeanParts() => _parts == 0
+        ? (0f, 0f, 0f, 0f)
+        : ((float)(_update / _parts), (float)(_scene / _parts), (float)(_overlay / _parts), (float)(_present / _parts));
+
     public int Count => KeepAll ? _all.Count : _recentCount;
 
     public (float Mean, float P99, float Worst) Recent() => Summarise(_recent.AsSpan(0, _recentCount).ToArray());

@@ -43,6 +43,7 @@ public sealed class App
         world.Scenes.Register(EmptyScene, BuildEmptyScene);
         REscapeScenes.Register(world.Scenes);
         ShowcaseScene.Register(world.Scenes);
+        RenderBenchScene.Register(world.Scenes);
         app.OpenFirstScene();
         return app;
     }

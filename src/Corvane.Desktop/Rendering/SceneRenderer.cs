@@ -19,16 +19,27 @@ public sealed class SceneRenderer : IDisposable
 
     readonly LitShader _lit = new();
     readonly SkyPainter _sky = new();
+    readonly EffectsPainter _effects = new();
     readonly MeshCache _meshes = new();
     readonly TextureCache _textures = new();
     readonly EngineMesh _shadowDisc = ShadowDisc(24);
     readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
+    readonly Dictionary<(Engine.Texture?, bool Unlit), List<DynamicBatch>> _batches = new();
+    readonly List<DynamicBatch> _spare = new();
+    readonly List<DynamicBatch> _shadowBatch = new();
+
+    /// <summary>Meshes up to this size are gathered into per-frame batches instead of drawn one by one.</summary>
+    const int BatchedMeshVertices = 512;
     Plane[] _frustum = new Plane[6];
 
     /// <summary>What the last frame drew, for the frame-time overlay.</summary>
     public int DrawCalls { get; private set; }
     public int Culled { get; private set; }
     public int Triangles { get; private set; }
+    public int Particles => _effects.Particles;
+
+    /// <summary>Milliseconds of the last frame's calls by pass: sky, merged and single meshes, batches, shadows and effects.</summary>
+    public (float Sky, float Meshes, float Batches, float Others) PassTimes { get; private set; }
 
     public bool ShaderCompiled => _lit.IsValid;
 
@@ -43,17 +54,10 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         var sky = scene.Sky;
         var look = sky?.Look ?? NoSky;
-        if (sky != null)
-        {
-            Raylib.ClearBackground(look.Horizon.ToRay());
-            _sky.Paint(sky, camera, width, height);
-        }
-        else
-        {
-            Raylib.ClearBackground(camera.BackgroundColor.ToRay());
-        }
+        Raylib.ClearBackground(sky != null ? look.Horizon.ToRay() : camera.BackgroundColor.ToRay());
 
         var light = scene.Light;
         var towards = light != null ? -light.Direction : sky?.SunTowards ?? DefaultLightTowards;
@@ -68,6 +72,7 @@ public sealed class SceneRenderer : IDisposable
         var projection = camera.ProjectionMatrix(aspect);
         ComputeFrustum(view * projection);
         Begin3D(view, projection);
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
 
         var renderers = scene.Renderers;
         _transparent.Clear();
@@ -87,8 +92,14 @@ public sealed class SceneRenderer : IDisposable
                 _transparent.Add((Vector3.DistanceSquared(centre, camPos), r));
                 continue;
             }
-            DrawRenderer(r, toWorld);
+            if (r.Mesh!.VertexCount <= BatchedMeshVertices) Batch(r, toWorld);
+            else DrawRenderer(r, toWorld);
         }
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        DrawBatches();
+        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (sky != null) _sky.Paint(sky, camera, width, height);
+        long t3b = System.Diagnostics.Stopwatch.GetTimestamp();
 
         Rlgl.DisableDepthMask();
         DrawShadows(scene);
@@ -97,9 +108,12 @@ public sealed class SceneRenderer : IDisposable
             _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
             foreach (var (_, r) in _transparent) DrawRenderer(r, r.MeshToWorld);
         }
+        _effects.Draw(world, camera);
         Rlgl.EnableDepthMask();
         End3D();
         _meshes.EndFrame();
+        long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
+        PassTimes = (Ms(t1 - t0 + t3b - t3), Ms(t2 - t1), Ms(t3 - t2), Ms(t4 - t3b));
     }
 
     void DrawRenderer(MeshRenderer r, Matrix4x4 toWorld)
@@ -112,13 +126,51 @@ public sealed class SceneRenderer : IDisposable
         Triangles += r.Mesh!.TriangleCount;
     }
 
+    static float Ms(long ticks) => (float)(ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
+
+    void Batch(MeshRenderer r, Matrix4x4 toWorld)
+    {
+        var m = r.Material;
+        var key = (m.Texture, m.Unlit);
+        if (!_batches.TryGetValue(key, out var list)) _batches[key] = list = new List<DynamicBatch>();
+        if (list.Count == 0 || !list[^1].Fits(r.Mesh!)) list.Add(TakeBatch());
+        list[^1].Add(r.Mesh!, toWorld, m.Color, m.Tiling);
+        Triangles += r.Mesh!.TriangleCount;
+    }
+
+    DynamicBatch TakeBatch()
+    {
+        if (_spare.Count == 0) return new DynamicBatch();
+        var b = _spare[^1];
+        _spare.RemoveAt(_spare.Count - 1);
+        b.Clear();
+        return b;
+    }
+
+    void DrawBatches()
+    {
+        foreach (var ((texture, unlit), list) in _batches)
+        {
+            if (list.Count == 0) continue;
+            _lit.SetAlbedo(_textures.Get(texture), Raylib_cs.Color.White);
+            _lit.SetSurface(Vector2.One, unlit);
+            foreach (var b in list)
+            {
+                b.Draw(_lit.Material);
+                DrawCalls++;
+                _spare.Add(b);
+            }
+            list.Clear();
+        }
+    }
+
     void DrawShadows(RenderScene scene)
     {
         var shadows = scene.Shadows;
         if (shadows.Count == 0) return;
-        var gpu = _meshes.Get(_shadowDisc);
         _lit.SetAlbedo(_textures.White, Raylib_cs.Color.White);
         _lit.SetSurface(Vector2.One, unlit: true);
+        _shadowBatch.Clear();
         foreach (var s in shadows)
         {
             if (!s.IsActiveAndEnabled) continue;
@@ -129,11 +181,17 @@ public sealed class SceneRenderer : IDisposable
             float fade = Maths.Clamp01(1f - above / 4f);
             if (fade <= 0f) continue;
             float radius = s.Radius * (0.7f + 0.3f * fade);
-            _lit.SetAlbedo(_textures.White, new EngineColor(0f, 0f, 0f, s.Opacity * fade).ToRay());
             var world = Matrix4x4.CreateScale(radius * 2f, 1f, radius * 2f) * Matrix4x4.CreateTranslation(p.X, ground + 0.035f, p.Z);
-            Raylib.DrawMesh(gpu, _lit.Material, world.ToRay());
-            DrawCalls++;
+            if (_shadowBatch.Count == 0 || !_shadowBatch[^1].Fits(_shadowDisc)) _shadowBatch.Add(TakeBatch());
+            _shadowBatch[^1].Add(_shadowDisc, world, new EngineColor(0f, 0f, 0f, s.Opacity * fade), Vector2.One);
         }
+        foreach (var b in _shadowBatch)
+        {
+            b.Draw(_lit.Material);
+            DrawCalls++;
+            _spare.Add(b);
+        }
+        _shadowBatch.Clear();
     }
 
     static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
@@ -228,6 +286,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var b in _spare) b.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _sky.Dispose();

@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Corvane.Desktop;
 
 /// <summary>
-/// Paints the sky behind everything: one screen-filling rectangle whose pixels look up the gradient of
-/// the view direction through them (the same curve as <see cref="Sky.ColorToward"/>) and add the sun disc
-/// with a soft glow.
+/// Paints the sky behind everything: one screen-filling quad at the far end of the depth range, drawn after
+/// the opaque geometry so that only the pixels left uncovered pay for it. Each looks up the gradient of the
+/// view direction through it (the same curve as <see cref="Sky.ColorToward"/>) and adds the sun disc with a
+/// soft glow.
 /// </summary>
 public sealed class SkyPainter : IDisposable
 {
@@ -15,8 +16,7 @@ public sealed class SkyPainter : IDisposable
         """
         #version 330
         in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        void main() { gl_Position = vec4(vertexPosition.xy, 0.99999, 1.0); }
         """;
 
     const string Fragment =
@@ -68,7 +68,10 @@ public sealed class SkyPainter : IDisposable
         _sunOn = Raylib.GetShaderLocation(_shader, "sunOn");
     }
 
-    /// <summary>Paints <paramref name="sky"/> as <paramref name="camera"/> sees it on a screen of the given size.</summary>
+    /// <summary>
+    /// Paints <paramref name="sky"/> as <paramref name="camera"/> sees it on a screen of the given size; call inside
+    /// the 3D pass, after the opaque geometry, with depth testing on.
+    /// </summary>
     public void Paint(Sky sky, Engine.Camera camera, int width, int height)
     {
         var look = sky.Look;
@@ -89,9 +92,18 @@ public sealed class SkyPainter : IDisposable
         SetVec3(_sunColor, look.SunColor.Rgb());
         Raylib.SetShaderValue(_shader, _sunCos, MathF.Cos(look.SunSize * Maths.Deg2Rad), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _sunOn, look.Sun ? 1f : 0f, ShaderUniformDataType.Float);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(_shader);
-        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, 1f, 0f);
+        Rlgl.Vertex3f(-1f, 1f, 0f);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
     }
 
     void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec3);

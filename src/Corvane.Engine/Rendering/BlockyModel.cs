@@ -29,6 +29,7 @@ public sealed class BlockyModel : Component
     float _smoothedSpeed, _verticalSpeed, _cycle, _time;
     BlockyMotion _lastMotion;
     string? _state;
+    Animator? _animator;
 
     public BlockyLook Look
     {
@@ -42,7 +43,8 @@ public sealed class BlockyModel : Component
 
     /// <summary>
     /// The animation state to show ("Idle", "Walk", "Run", "Attack", "Die", ...; see <see cref="BlockyPose.Classify"/>),
-    /// or null to follow the object's movement. Setting a new state restarts its clock.
+    /// or null to follow the object's <see cref="Animator"/> (on it or a parent) and, without one, its movement.
+    /// Setting a new state restarts its clock.
     /// </summary>
     public string? State
     {
@@ -201,19 +203,53 @@ public sealed class BlockyModel : Component
         _hasLast = true;
         _time += dt;
 
-        var motion = _state != null ? BlockyPose.Classify(_state) : BlockyPose.FromVelocity(_smoothedSpeed, _verticalSpeed);
-        if (_state != null && motion is BlockyMotion.Walk or BlockyMotion.Run && _smoothedSpeed < BlockyPose.MoveSpeed)
+        // An explicit state wins; else the object's animator (or its parent's) says; else movement does.
+        var animator = _state == null ? FindAnimator() : null;
+        string? stateName = _state ?? (animator != null && animator.CurrentState.Length > 0 ? animator.CurrentState : null);
+        var motion = stateName != null ? BlockyPose.Classify(stateName) : BlockyPose.FromVelocity(_smoothedSpeed, _verticalSpeed);
+        if (stateName != null && motion is BlockyMotion.Walk or BlockyMotion.Run && _smoothedSpeed < BlockyPose.MoveSpeed)
             _cycle += dt * (motion == BlockyMotion.Run ? 1.6f : 0.9f); // a walk asked for on the spot still steps
-        if (_state == null && motion != _lastMotion) _time = 0f;
+        if (_state == null && animator == null && motion != _lastMotion) _time = 0f;
         _lastMotion = motion;
         Motion = motion;
 
-        float duration = motion == BlockyMotion.Die ? DieSeconds : AttackSeconds;
-        float progress = motion == BlockyMotion.Attack ? Maths.Repeat(_time, duration) / duration : Maths.Clamp01(_time / duration);
-        var pose = BlockyPose.Evaluate(motion, _cycle, _time, progress);
+        float time = animator != null && stateName != null ? animator.StateTime : _time;
+        float progress;
+        if (animator != null && stateName != null && animator.Controller != null && motion is BlockyMotion.Attack or BlockyMotion.Die)
+        {
+            // A configured state knows its own length: follow it.
+            progress = Maths.Clamp01(animator.NormalizedTime);
+        }
+        else
+        {
+            float duration = motion == BlockyMotion.Die ? DieSeconds : AttackSeconds;
+            progress = motion == BlockyMotion.Attack ? Maths.Repeat(time, duration) / duration : Maths.Clamp01(time / duration);
+        }
+        var pose = BlockyPose.Evaluate(motion, _cycle, time, progress);
         if (Holding && motion != BlockyMotion.Die)
             pose = pose with { ArmLeft = 80f + pose.ArmLeft * 0.1f, ArmRight = 80f + pose.ArmRight * 0.1f, ArmSpread = 2f };
         ApplyPose(pose);
+        if (animator != null) ApplyBoneOverrides(animator);
+    }
+
+    Animator? FindAnimator()
+    {
+        if (_animator != null && _animator.IsAlive && _animator.IsActiveAndEnabled) return _animator;
+        _animator = GetComponent<Animator>() ?? GetComponentInParent<Animator>();
+        return _animator != null && _animator.IsActiveAndEnabled ? _animator : null;
+    }
+
+    /// <summary>Game code may turn a bone (a head looking at something) over the motion for one frame.</summary>
+    void ApplyBoneOverrides(Animator animator)
+    {
+        var bones = animator.BoneOverrides;
+        if (bones.Count == 0) return;
+        foreach (var t in new[] { _model, _legL, _legR, _armL, _armR, _body, _head })
+            if (t != null && bones.TryGetValue(t.Name, out var bone))
+            {
+                t.LocalPosition = bone.LocalPosition;
+                t.LocalRotation = bone.LocalRotation;
+            }
     }
 
     void ApplyPose(BlockyPose pose)

@@ -4,8 +4,10 @@ namespace Corvane.Engine;
 
 /// <summary>
 /// Folds static level geometry into a few large meshes, because a software renderer pays for every draw:
-/// 1,500 boxes drawn one by one cost about a third more than the same boxes in one mesh. Static renderers
-/// must neither move nor switch off afterwards (leave doors and breakables non-static).
+/// 1,500 boxes drawn one by one cost about a third more than the same boxes in one mesh. Box faces pressed
+/// flat against a neighbouring box (floor tiles side by side, a stack of crates) can never be seen and are
+/// left out, which in block-built levels drops most of the vertices. Static renderers must neither move nor
+/// switch off afterwards (leave doors and breakables non-static).
 /// </summary>
 public static class MeshMerger
 {
@@ -34,19 +36,104 @@ public static class MeshMerger
 
         var created = new List<MeshRenderer>();
         if (!Matrix4x4.Invert(root.LocalToWorldMatrix, out var worldToRoot)) worldToRoot = Matrix4x4.Identity;
+        var hidden = HiddenBoxFaces(groups.Values.SelectMany(g => g));
         foreach (var key in order)
         {
             var builder = new Builder();
             foreach (var r in groups[key])
             {
                 var mesh = r.Mesh!;
+                int faces = hidden.TryGetValue(r, out int h) ? h : 0;
                 if (builder.Count + mesh.VertexCount > Mesh.MaxVertices) Flush(builder, key, root, created);
-                builder.Add(mesh, r.MeshToWorld * worldToRoot, r.Material.Color, r.Material.Tiling);
+                builder.Add(mesh, r.MeshToWorld * worldToRoot, r.Material.Color, r.Material.Tiling, faces);
                 r.MergedAway = true;
             }
             Flush(builder, key, root, created);
         }
         return created;
+    }
+
+    /// <summary>The six faces of <see cref="Mesh.Box"/> in its build order: +Z, -Z, +X, -X, +Y, -Y (axis, side).</summary>
+    static readonly (int Axis, bool Max)[] BoxFaces = { (2, true), (2, false), (0, true), (0, false), (1, true), (1, false) };
+
+    /// <summary>
+    /// For each axis-aligned unit box among the renderers, a bit per face (in <see cref="BoxFaces"/> order) that
+    /// another such box covers completely from outside.
+    /// </summary>
+    static Dictionary<MeshRenderer, int> HiddenBoxFaces(IEnumerable<MeshRenderer> renderers)
+    {
+        var boxes = new List<(MeshRenderer R, Vector3 Min, Vector3 Max)>();
+        foreach (var r in renderers)
+            if (ReferenceEquals(r.Mesh, Mesh.Box) && AxisAligned(r.MeshToWorld, out var min, out var max)) boxes.Add((r, min, max));
+        var result = new Dictionary<MeshRenderer, int>();
+        if (boxes.Count < 2) return result;
+
+        // Boxes by the plane their min face and their max face lie in, per axis.
+        var byPlane = new Dictionary<(int Axis, bool Max, long Plane), List<int>>();
+        for (int i = 0; i < boxes.Count; i++)
+            for (int axis = 0; axis < 3; axis++)
+            {
+                Add((axis, false, Key(Get(boxes[i].Min, axis))), i);
+                Add((axis, true, Key(Get(boxes[i].Max, axis))), i);
+            }
+
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            var (r, min, max) = boxes[i];
+            int mask = 0;
+            for (int f = 0; f < 6; f++)
+            {
+                var (axis, isMax) = BoxFaces[f];
+                float plane = isMax ? Get(max, axis) : Get(min, axis);
+                // A neighbour covering this face has its opposite face in the same plane.
+                if (!byPlane.TryGetValue((axis, !isMax, Key(plane)), out var candidates)) continue;
+                foreach (int j in candidates)
+                {
+                    if (j == i) continue;
+                    var (_, bMin, bMax) = boxes[j];
+                    if (Covers(bMin, bMax, min, max, axis)) { mask |= 1 << f; break; }
+                }
+            }
+            if (mask != 0) result[r] = mask;
+        }
+        return result;
+
+        void Add((int, bool, long) key, int index)
+        {
+            if (!byPlane.TryGetValue(key, out var list)) byPlane[key] = list = new List<int>();
+            list.Add(index);
+        }
+    }
+
+    const float Tolerance = 1e-3f;
+
+    static long Key(float v) => (long)MathF.Round(v / Tolerance);
+
+    static float Get(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
+
+    /// <summary>Whether box b spans box a's extent on both axes other than <paramref name="axis"/>.</summary>
+    static bool Covers(Vector3 bMin, Vector3 bMax, Vector3 aMin, Vector3 aMax, int axis)
+    {
+        for (int k = 0; k < 3; k++)
+        {
+            if (k == axis) continue;
+            if (Get(bMin, k) > Get(aMin, k) + Tolerance || Get(bMax, k) < Get(aMax, k) - Tolerance) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The world box of a unit cube under <paramref name="m"/>, when m only scales and moves it.</summary>
+    static bool AxisAligned(Matrix4x4 m, out Vector3 min, out Vector3 max)
+    {
+        const float eps = 1e-4f;
+        min = max = default;
+        if (MathF.Abs(m.M12) > eps || MathF.Abs(m.M13) > eps || MathF.Abs(m.M21) > eps || MathF.Abs(m.M23) > eps ||
+            MathF.Abs(m.M31) > eps || MathF.Abs(m.M32) > eps) return false;
+        var half = new Vector3(MathF.Abs(m.M11), MathF.Abs(m.M22), MathF.Abs(m.M33)) * 0.5f;
+        var centre = new Vector3(m.M41, m.M42, m.M43);
+        min = centre - half;
+        max = centre + half;
+        return half.X > eps && half.Y > eps && half.Z > eps;
     }
 
     static void Flush(Builder b, (Texture? Texture, bool Unlit) key, Transform root, List<MeshRenderer> created)
@@ -70,8 +157,14 @@ public static class MeshMerger
 
         public int Count => _pos.Count;
 
-        public void Add(Mesh mesh, Matrix4x4 toRoot, Color color, Vector2 tiling)
+        /// <summary>Adds a mesh; <paramref name="skipBoxFaces"/> leaves out faces of a box (bits in box face order).</summary>
+        public void Add(Mesh mesh, Matrix4x4 toRoot, Color color, Vector2 tiling, int skipBoxFaces = 0)
         {
+            if (skipBoxFaces != 0)
+            {
+                AddBoxFaces(mesh, toRoot, color, tiling, skipBoxFaces);
+                return;
+            }
             int b = _pos.Count;
             // Normals go through the inverse transpose, so squashed boxes keep their faces' true directions.
             Matrix4x4.Invert(toRoot, out var inv);
@@ -92,6 +185,31 @@ public static class MeshMerger
                 _idx.Add(b + idx[i]);
                 _idx.Add(b + (mirrored ? idx[i + 2] : idx[i + 1]));
                 _idx.Add(b + (mirrored ? idx[i + 1] : idx[i + 2]));
+            }
+        }
+
+        void AddBoxFaces(Mesh box, Matrix4x4 toRoot, Color color, Vector2 tiling, int skip)
+        {
+            Matrix4x4.Invert(toRoot, out var inv);
+            var normalMatrix = Matrix4x4.Transpose(inv);
+            bool mirrored = toRoot.GetDeterminant() < 0f;
+            for (int f = 0; f < 6; f++)
+            {
+                if ((skip & (1 << f)) != 0) continue;
+                int b = _pos.Count;
+                for (int v = f * 4; v < f * 4 + 4; v++)
+                {
+                    _pos.Add(Vector3.Transform(box.Positions[v], toRoot));
+                    _nrm.Add(Vec3.Normalized(Vector3.TransformNormal(box.Normals[v], normalMatrix)));
+                    _uv.Add(box.Uvs[v] * tiling);
+                    _col.Add(color);
+                }
+                for (int i = f * 6; i < f * 6 + 6; i += 3)
+                {
+                    _idx.Add(b + box.Indices[i] - f * 4);
+                    _idx.Add(b + (mirrored ? box.Indices[i + 2] : box.Indices[i + 1]) - f * 4);
+                    _idx.Add(b + (mirrored ? box.Indices[i + 1] : box.Indices[i + 2]) - f * 4);
+                }
             }
         }
 

@@ -47,6 +47,26 @@ public static class ShowcaseScene
         glass.Transform.Rotation = Quat.Euler(0, 30, 0);
         MeshMerger.MergeStatic(level);
 
+        // A rope strung along the left posts, and a fountain of sparks by the table.
+        var rope = new GameObject("Rope").AddComponent<LineRenderer>();
+        rope.SetPositions(new[] { new Vector3(-2.6f, 0.9f, 1f), new Vector3(-2.6f, 0.75f, 3f), new Vector3(-2.6f, 0.9f, 5f),
+            new Vector3(-2.6f, 0.75f, 7f), new Vector3(-2.6f, 0.9f, 9f), new Vector3(-2.6f, 0.75f, 11f), new Vector3(-2.6f, 0.9f, 13f) });
+        rope.Width = 0.06f;
+        rope.StartColor = new Color(0.95f, 0.2f, 0.2f);
+        rope.EndColor = new Color(0.95f, 0.85f, 0.2f);
+        var sparks = new GameObject("Sparks", new Vector3(-2.5f, 0.95f, 10.8f)).AddComponent<ParticleEffect>();
+        sparks.Looping = true;
+        sparks.RateOverTime = 40f;
+        sparks.Shape = ParticleShape.ConeUp;
+        sparks.ConeAngle = 20f;
+        sparks.MinSpeed = 2.5f;
+        sparks.MaxSpeed = 3.5f;
+        sparks.GravityScale = 0.6f;
+        sparks.MinSize = 0.08f;
+        sparks.MaxSize = 0.14f;
+        sparks.StartColor = new Color(1f, 0.85f, 0.3f);
+        sparks.EndColor = new Color(1f, 0.3f, 0.1f, 0f);
+
         var hero = new GameObject("Hero");
         hero.AddComponent<BlockyModel>().Look = BlockyLook.Hero;
         hero.AddComponent<ShowcaseWalker>();

@@ -102,4 +102,49 @@ public class BlockyModelTests
         Assert.True(hand.Position.Y > restY + 0.3f);
         Assert.Null(model.Attachment("Tail"));
     }
+
+    sealed class HeadTurner : Component
+    {
+        public override void LateUpdate() =>
+            GetComponent<Animator>()!.OverrideBone("Head", new BonePose(new Vector3(0, 0.62f, 0), Quat.Euler(0, 45f, 0)));
+    }
+
+    [Fact]
+    public void An_animator_drives_the_motion_and_its_state_lengths()
+    {
+        var world = TestWorld.Create();
+        var go = new GameObject("monster");
+        var animator = go.AddComponent<Animator>();
+        var controller = new AnimatorController();
+        controller.AddState("Walk");
+        controller.AddState("Death", length: 0.5f, loop: false);
+        animator.Controller = controller;
+        var model = go.AddComponent<BlockyModel>();
+        animator.Play("Walk");
+        world.Frames(10);
+        Assert.Equal(BlockyMotion.Walk, model.Motion);
+
+        animator.Play("Death");
+        world.Frames(20); // past the state's half second, well short of the model's own die time
+        Assert.Equal(BlockyMotion.Die, model.Motion);
+        Assert.InRange(model.CurrentPose.Fall, 85f, 90.01f);
+
+        model.State = "Idle"; // an explicit state wins over the animator
+        world.Frames(1);
+        Assert.Equal(BlockyMotion.Idle, model.Motion);
+    }
+
+    [Fact]
+    public void A_bone_override_turns_the_limb_for_the_frame()
+    {
+        var world = TestWorld.Create();
+        var go = new GameObject("hero");
+        go.AddComponent<Animator>().Play("Idle");
+        var model = go.AddComponent<BlockyModel>();
+        go.AddComponent<HeadTurner>();
+        world.Frames(2);
+        var head = model.Attachment(BlockyModel.Hat)!.Parent!;
+        Assert.Equal("Head", head.Name);
+        Assert.True(Quat.Angle(head.LocalRotation, Quat.Euler(0, 45f, 0)) < 0.5f);
+    }
 }

@@ -60,9 +60,51 @@ public class MeshMergerTests
         TestWorld.Create();
         var root = new GameObject("level").Transform;
         int boxes = Mesh.MaxVertices / Mesh.Box.VertexCount + 5;
-        for (int i = 0; i < boxes; i++) Shapes.Box("b", new Vector3(i, 0, 0), Vector3.One, Color.Gray, root, isStatic: true);
+        for (int i = 0; i < boxes; i++) Shapes.Box("b", new Vector3(i * 2f, 0, 0), Vector3.One, Color.Gray, root, isStatic: true);
         var merged = MeshMerger.MergeStatic(root);
         Assert.Equal(2, merged.Count);
         Assert.Equal(boxes * Mesh.Box.VertexCount, merged.Sum(m => m.Mesh!.VertexCount));
+    }
+
+    [Theory]
+    [InlineData("row of three", 3 * 6 - 4)]           // the two joints hide two faces each
+    [InlineData("stack of two", 2 * 6 - 2)]
+    [InlineData("small on big", 6 + 6 - 1)]           // the small box's bottom lies on the big top; the big top stays
+    [InlineData("gap between", 2 * 6)]
+    [InlineData("turned neighbour", 2 * 6)]           // only axis-aligned boxes are judged
+    public void Faces_pressed_against_a_neighbour_are_left_out(string layout, int faces)
+    {
+        TestWorld.Create();
+        var root = new GameObject("level").Transform;
+        void Box(Vector3 at, Vector3 size, float turn = 0f)
+        {
+            var r = Shapes.Box("b", at, size, Color.Gray, root, isStatic: true);
+            r.Transform.Rotation = Quat.Euler(0, turn, 0);
+        }
+        switch (layout)
+        {
+            case "row of three":
+                for (int i = 0; i < 3; i++) Box(new Vector3(i, 0, 0), Vector3.One);
+                break;
+            case "stack of two":
+                Box(Vector3.Zero, Vector3.One);
+                Box(new Vector3(0, 1, 0), Vector3.One);
+                break;
+            case "small on big":
+                Box(Vector3.Zero, new Vector3(3, 1, 3));
+                Box(new Vector3(0, 0.75f, 0), new Vector3(0.5f, 0.5f, 0.5f));
+                break;
+            case "gap between":
+                Box(Vector3.Zero, Vector3.One);
+                Box(new Vector3(1.01f, 0, 0), Vector3.One);
+                break;
+            case "turned neighbour":
+                Box(Vector3.Zero, Vector3.One);
+                Box(new Vector3(1, 0, 0), Vector3.One, 30f);
+                break;
+        }
+        var mesh = MeshMerger.MergeStatic(root).Single().Mesh!;
+        Assert.Equal(faces * 2, mesh.TriangleCount);
+        Assert.Equal(faces * 4, mesh.VertexCount);
     }
 }

@@ -6,6 +6,7 @@ public static class Program
     static readonly Dictionary<string, (string About, Action Run)> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["frame"] = ("one engine frame: 5,000 objects x 3 components + 1,000 routines, against a bare loop", FrameBench.Run),
+        ["render"] = ("desktop frames per second under Xvfb: 1,500 boxes, 20 animated characters, 40 texts; default and 8 render threads", RenderBench.Run),
         ["physics"] = ("one physics step: 300 dynamic bodies among 2,000 static boxes, busy and settled", PhysicsBench.Run),
     };
 

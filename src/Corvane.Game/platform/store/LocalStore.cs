@@ -20,6 +20,7 @@ public sealed class LocalStore : IStoreBilling, IStoreController, IStoreExtensio
     readonly IMainThreadDispatcher _main;
     readonly string? _path;
     readonly Dictionary<string, decimal> _prices = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> _titles = new(StringComparer.Ordinal);
     readonly List<StoreProduct> _products = new();
     readonly List<StoreReceipt> _receipts = new();
     IStoreListener? _listener;
@@ -45,8 +46,12 @@ public sealed class LocalStore : IStoreBilling, IStoreController, IStoreExtensio
     public IReadOnlyList<StoreReceipt> UnfinishedReceipts => _receipts;
     public IReadOnlyList<StoreProduct> All => _products;
 
-    /// <summary>Puts a product on sale at <paramref name="price"/> US dollars; a product without a price is not available.</summary>
-    public void SetPrice(string productId, decimal price) => _prices[productId] = price;
+    /// <summary>Puts a product on sale at <paramref name="price"/> US dollars under a shop title; a product without a price is not available.</summary>
+    public void SetPrice(string productId, decimal price, string? title = null)
+    {
+        _prices[productId] = price;
+        if (!string.IsNullOrEmpty(title)) _titles[productId] = title;
+    }
 
     public StoreConfiguration CreateConfiguration() => new();
 
@@ -64,7 +69,7 @@ public sealed class LocalStore : IStoreBilling, IStoreController, IStoreExtensio
         foreach (var (id, type) in configuration.Products)
         {
             bool priced = _prices.TryGetValue(id, out decimal price);
-            var meta = new StoreProductMetadata(priced ? PriceText(price) : "", Title(id), priced ? price : 0m, "USD");
+            var meta = new StoreProductMetadata(priced ? PriceText(price) : "", _titles.GetValueOrDefault(id) ?? Title(id), priced ? price : 0m, "USD");
             _products.Add(new StoreProduct(id, id, type, priced, meta));
         }
         _main.Enqueue(() =>
@@ -178,7 +183,7 @@ public sealed class LocalStore : IStoreBilling, IStoreController, IStoreExtensio
         if (answer == PurchaseAnswer.Complete) ConfirmPendingPurchase(delivered);
     }
 
-    string NewTransactionId() => $"LOCAL.{_world.LocalClock.Now:yyyyMMddHHmmss}.{++_transactions}.{Guid.NewGuid():N}"[..48];
+    string NewTransactionId() => $"LOCAL.{_world.LocalClock.Now:yyyyMMddHHmmss}.{++_transactions}.{Guid.NewGuid():N}";
 
     static string PriceText(decimal price) => "$" + price.ToString("0.00", CultureInfo.InvariantCulture);
 

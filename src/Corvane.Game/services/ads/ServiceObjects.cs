@@ -29,12 +29,12 @@ public static class ServiceObjects
     public const string BlockGoldKey = "purchase.velmont.gold";
 
     /// <summary>The products on sale with their fallback labels and the prices the local store sells them at.</summary>
-    static readonly (string Key, decimal Price, bool IsConsumable)[] Products =
+    static readonly (string Key, decimal Price, bool IsConsumable, string Title)[] Products =
     [
-        (EscapeRemoveAdsKey, 2.99m, false),
-        (BlockRemoveAdsKey, 2.99m, true),
-        (BlockUnlockAllSkinKey, 4.99m, true),
-        (BlockGoldKey, 1.99m, true),
+        (EscapeRemoveAdsKey, 2.99m, false, "Remove Ads"),
+        (BlockRemoveAdsKey, 2.99m, true, "Remove Ads"),
+        (BlockUnlockAllSkinKey, 4.99m, true, "Unlock All Skins"),
+        (BlockGoldKey, 1.99m, true, "60000 Gold"),
     ];
 
     /// <summary>The menu scenes whose first opening in a run shows the start-of-game interstitial.</summary>
@@ -87,11 +87,11 @@ public static class ServiceObjects
     {
         var inApp = go.AddComponent<InAppManager>();
         var local = PlatformServices.Current.LocalStore;
-        foreach (var (key, price, isConsumable) in Products)
+        foreach (var (key, price, isConsumable, title) in Products)
         {
             var product = new InAppProduct(key, "$" + price.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), key);
             (isConsumable ? inApp.InAppGroupAndroid.ProductConsumes : inApp.InAppGroupAndroid.ProductNonConsumes).Add(product);
-            local?.SetPrice(key, price);
+            local?.SetPrice(key, price, title);
         }
         // A paid escape remove-ads that no button is waiting for still removes the ads of the running game.
         inApp.RegisterGrant(EscapeRemoveAdsKey, () =>

@@ -80,6 +80,32 @@ public sealed class CharacterMovement : Component
     /// <summary>Jumps at the next movement update if standing on the ground.</summary>
     public void Jump() => _jumpQueued = true;
 
+    /// <summary>Whether walking down slopes and stairs keeps the character on the ground.</summary>
+    public bool SnapsToGround { get; set; } = true;
+
+    /// <summary>Whether standing on something that moves (a lift, a moving platform) carries the character with it.</summary>
+    public bool RidesPlatforms { get; set; } = true;
+
+    Collider? _platform;
+    Vector3 _platformLocalFoot;
+
+    /// <summary>How far the ground under the feet moved since the last frame (turns included), to carry the character along.</summary>
+    Vector3 PlatformDelta(CharacterController cc)
+    {
+        if (!RidesPlatforms || _platform == null || !_platform.IsActiveAndEnabled || !ReferenceEquals(cc.GroundCollider, _platform)) return Vector3.Zero;
+        var now = _platform.Transform.TransformPoint(_platformLocalFoot);
+        var delta = now - cc.Transform.Position;
+        // A platform that rose has already pushed into the feet; the controller's push-out lifts them.
+        delta.Y = MathF.Min(delta.Y, 0f);
+        return Vec3.IsFinite(delta) && delta.LengthSquared() < 100f ? delta : Vector3.Zero;
+    }
+
+    void RememberPlatform(CharacterController cc)
+    {
+        _platform = cc.IsGrounded ? cc.GroundCollider : null;
+        if (_platform != null) _platformLocalFoot = _platform.Transform.InverseTransformPoint(cc.Transform.Position);
+    }
+
     /// <summary>Set by a <see cref="Character"/> that runs the movement itself right after its input steps.</summary>
     internal bool driven;
 
@@ -116,7 +142,12 @@ public sealed class CharacterMovement : Component
         if (IsGrounded && _vertical <= 0f) _vertical = g * dt; // a light press keeps the feet on slopes and steps down
         else _vertical = MathF.Max(_vertical + g * dt, -MaxFallSpeed);
 
-        var flags = cc.Move((_horizontal + new Vector3(0f, _vertical, 0f)) * dt);
+        var carry = PlatformDelta(cc);
+        bool jumped = IsJumping && _vertical > 0f;
+        var flags = cc.Move((_horizontal + new Vector3(0f, _vertical, 0f)) * dt + carry);
+        // Walking off the top of a slope or a stair keeps the feet on it instead of hopping down.
+        if (wasGrounded && !jumped && !cc.IsGrounded && SnapsToGround && cc.SnapToGround(cc.StepOffset + _horizontal.Length() * dt))
+            flags |= CollisionFlags.Below;
         if ((flags & CollisionFlags.Sides) != 0)
         {
             // A wall takes away the speed into it; sliding along it keeps the rest.
@@ -126,6 +157,7 @@ public sealed class CharacterMovement : Component
         }
         if ((flags & CollisionFlags.Above) != 0 && _vertical > 0f) _vertical = 0f;
         IsGrounded = cc.IsGrounded;
+        RememberPlatform(cc);
         if (IsGrounded)
         {
             if (_vertical < 0f) _vertical = 0f;

@@ -135,7 +135,37 @@ public sealed class CharacterController : Collider, IPhysicsMover
         CollisionFlags = flags;
         IsGrounded = (flags & CollisionFlags.Below) != 0;
         GroundNormal = IsGrounded ? groundNormal : Vec3.Up;
+        if (!IsGrounded) _ground = null;
+        GroundCollider = _ground;
         return flags;
+    }
+
+    Collider? _ground;
+
+    /// <summary>What the capsule stands on after the last move (null when airborne).</summary>
+    public Collider? GroundCollider { get; private set; }
+
+    /// <summary>
+    /// Moves straight down onto walkable ground no further than <paramref name="maxDistance"/> below, so a
+    /// character walking down a slope or a stair keeps its feet on it; true when it found ground.
+    /// </summary>
+    public bool SnapToGround(float maxDistance)
+    {
+        var pw = physics;
+        if (pw == null || !IsActiveAndEnabled || !(maxDistance > 0f)) return false;
+        var shape = BuildShape();
+        if (!pw.Cast(shape, Vec3.Down, maxDistance + SkinWidth, -1, QueryTriggers.Ignore, this, out var hit, GameObject.Layer)) return false;
+        if (!Walkable(hit.Normal)) return false;
+        float d = MathF.Max(hit.Distance - SkinWidth, 0f);
+        var t = Transform;
+        t.Position += Vec3.Down * d;
+        float dt = Time.DeltaTime;
+        if (dt > 0f) Velocity += Vec3.Down * (d / dt);
+        CollisionFlags |= CollisionFlags.Below;
+        IsGrounded = true;
+        GroundNormal = hit.Normal;
+        GroundCollider = _ground = hit.Collider;
+        return true;
     }
 
     /// <summary>Moves at <paramref name="speed"/> (units per second) along the ground with gravity; true when grounded afterwards.</summary>
@@ -221,6 +251,7 @@ public sealed class CharacterController : Collider, IPhysicsMover
             {
                 flags |= CollisionFlags.Below;
                 if (n.Y > groundNormal.Y || groundNormal == Vec3.Up) groundNormal = n;
+                _ground = hit.Collider;
             }
             else if (n.Y < -0.1f) flags |= CollisionFlags.Above;
             else flags |= CollisionFlags.Sides;

@@ -146,6 +146,8 @@ public sealed partial class PhysicsWorld : IWorldModule
             changed = true;
             // Something that is not a falling body moved away from under a sleeping body: let it fall.
             if (wasFiled && !c.IsTrigger && c.mover is not Rigidbody { IsKinematic: false }) WakeBodiesNear(before);
+            // A sleeping body put somewhere else by game code (a respawn, a drop) falls from there.
+            if (wasFiled && c.mover is Rigidbody { IsSleeping: true } sleeper) sleeper.WakeUp();
         }
         return SyncLayer(c, go, changed);
     }

@@ -190,3 +190,63 @@ public class CharacterTests
         Assert.True(p.X > 3f && MathF.Abs(p.Z) < 0.05f, $"walked to {p}");
     }
 }
+
+public class CharacterGroundTests
+{
+    static ThirdPersonCharacter Walker(Vector3 feet)
+    {
+        var go = new GameObject("Player", feet + new Vector3(0, 1.01f, 0));
+        go.AddComponent<CharacterController>().Radius = 0.4f;
+        var c = go.AddComponent<ThirdPersonCharacter>();
+        c.HasInputActions = false;
+        return c;
+    }
+
+    [Fact]
+    public void Walking_down_a_slope_keeps_the_feet_on_it_without_landing_again()
+    {
+        var world = TestWorld.Create();
+        Scene.Floor(top: -20f, size: 200f);
+        // A 25° ramp going down towards +z from the top at z = 0.
+        float deg = 25f, len = 30f, rad = deg * Maths.Deg2Rad;
+        var ramp = Scene.Box("Ramp", Vector3.Zero, new Vector3(6, 0.5f, len));
+        ramp.Transform.Rotation = Quat.Euler(new Vector3(deg, 0, 0));
+        ramp.Transform.Position = new Vector3(0, -MathF.Sin(rad) * len / 2f - 0.25f / MathF.Cos(rad), MathF.Cos(rad) * len / 2f);
+        var c = Walker(new Vector3(0, 0.5f, 1f));
+        int landed = 0;
+        c.Movement.Landed += () => landed++;
+        world.Frames(30);
+        landed = 0;
+        c.MaxWalkSpeed = 6f;
+        c.MovementInput = ch => ch.SetMovementVector(new Vector2(0, 1));
+        int airborne = 0;
+        for (int i = 0; i < 120; i++)
+        {
+            world.Frames(1);
+            if (!c.IsGrounded) airborne++;
+        }
+        Assert.True(c.Transform.Position.Y < -4f, $"at {c.Transform.Position}");
+        Assert.Equal(0, airborne);
+        Assert.Equal(0, landed);
+    }
+
+    [Fact]
+    public void Standing_on_a_moving_platform_carries_the_character()
+    {
+        var world = TestWorld.Create();
+        Scene.Floor(top: -10f, size: 200f);
+        var platform = Scene.Box("Platform", new Vector3(0, -0.25f, 0), new Vector3(4, 0.5f, 4));
+        var c = Walker(Vector3.Zero);
+        world.Frames(20);
+        Assert.True(c.IsGrounded);
+        for (int i = 0; i < 60; i++)
+        {
+            platform.Transform.Position += new Vector3(0.03f, -0.01f, 0);
+            world.Frames(1);
+        }
+        var p = c.Transform.Position;
+        Assert.InRange(p.X, 1.7f, 1.85f);
+        Assert.InRange(p.Y, 0.4f, 0.45f);
+        Assert.True(c.IsGrounded);
+    }
+}

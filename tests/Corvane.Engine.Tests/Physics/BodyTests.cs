@@ -27,6 +27,12 @@ public class BodyTests
         Assert.True(body.Velocity.Length() < 0.05f);
         Assert.True(body.IsSleeping);
         Assert.Equal(new[] { "CollisionEnter:Floor" }, log.Events);
+
+        // Put back up by game code, it falls and lands again.
+        body.Transform.Position = landed + new Vector3(0, 5, 0);
+        world.Run(3f);
+        Assert.True(Vector3.Distance(landed, body.Transform.Position) < 0.03f);
+        Assert.Equal(new[] { "CollisionEnter:Floor", "CollisionExit:Floor", "CollisionEnter:Floor" }, log.Events);
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public sealed class PlatformServices : IWorldModule
         var clock = () => _world.LocalClock.Now;
         AdsScreen = new HouseAdsScreen(_world);
         HouseAds = new HouseAdsNetwork(_world, AdsScreen, options.Seed) { FillRate = options.AdFill };
-        HouseMobileAds = new HouseMobileAds(_world, AdsScreen, HouseAds);
+        HouseMobileAds = new HouseMobileAds(_world, AdsScreen, HouseAds, Main);
         Journal = new AnalyticsJournal(options.DataFolder, clock);
         LocalAnalytics = new LocalAnalytics(Journal, Main);
         LocalAttribution = new LocalAttribution(Journal, Main);

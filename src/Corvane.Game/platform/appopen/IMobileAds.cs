@@ -11,4 +11,7 @@ public interface IMobileAds
     /// the load error, on the main thread.
     /// </summary>
     void LoadAppOpenAd(string adUnitId, ScreenOrientation orientation, AdRequest request, Action<IAppOpenAd?, LoadAdError?> answer);
+
+    /// <summary>Runs <paramref name="action"/> on the main thread in a later frame; safe from any thread (the app-state notifier's callbacks).</summary>
+    void RaiseOnMainThread(Action action);
 }

@@ -21,8 +21,11 @@ public sealed class HouseMobileAds : IMobileAds
         public float Left;
     }
 
-    public HouseMobileAds(World world, HouseAdsScreen screen, HouseAdsNetwork network)
+    readonly IMainThreadDispatcher _main;
+
+    public HouseMobileAds(World world, HouseAdsScreen screen, HouseAdsNetwork network, IMainThreadDispatcher main)
     {
+        _main = main;
         _screen = screen;
         _network = network;
         world.AddPhase(FramePhase.Overlay, Tick, order: -40);
@@ -49,6 +52,8 @@ public sealed class HouseMobileAds : IMobileAds
     }
 
     internal void Later(Action action) => _due.Add(action);
+
+    public void RaiseOnMainThread(Action action) => _main.Enqueue(action);
 
     void Tick(float realDeltaSeconds)
     {

@@ -32,6 +32,7 @@ public sealed class AdsAppOpenAds : SingletonGame<AdsAppOpenAds>
     Routine? _mediationRelease;
     Routine? _capping;
     IAppStateNotifier? _notifier;
+    IMobileAds? _mobileAds;
     AdsManager? _manager;
 
     /// <summary>An app-open ad may come at this start: the app has been started before (or this run has counted itself).</summary>
@@ -55,6 +56,8 @@ public sealed class AdsAppOpenAds : SingletonGame<AdsAppOpenAds>
         });
         _manager = AdsManager.Instance;
         _manager.AdsShowCallback += OnMediationShow;
+        // The notifier may call from another thread, where no world is current: keep the service at hand.
+        _mobileAds = PlatformServices.Current.MobileAds;
         _notifier = PlatformServices.Current.AppState;
         if (_notifier != null) _notifier.AppStateChanged += OnAppStateChanged;
         ServiceGuard.Try("[AdsAppOpenAds] - ", () => PlatformServices.Current.MobileAds.Initialize(null));
@@ -141,7 +144,7 @@ public sealed class AdsAppOpenAds : SingletonGame<AdsAppOpenAds>
     void OnAppStateChanged(AppState state)
     {
         Log.Info("App State is " + state);
-        PlatformServices.Current.Main.Enqueue(() =>
+        _mobileAds?.RaiseOnMainThread(() =>
         {
             if (!this.Alive()) return;
             if (state == AppState.Foreground && !_isCapping) ShowAdIfAvailable();

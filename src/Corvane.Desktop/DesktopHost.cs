@@ -18,6 +18,7 @@ public sealed class DesktopHost : IDisposable
     readonly FrameStats _stats;
     SceneRenderer? _renderer;
     FrameTimeOverlay? _overlay;
+    UiRenderer? _ui;
     bool _showOverlay;
     int _windowedWidth, _windowedHeight;
     int _targetFps = -1;
@@ -53,6 +54,7 @@ public sealed class DesktopHost : IDisposable
         _renderer = new SceneRenderer();
         if (!_renderer.ShaderCompiled) World.Log.Write(LogLevel.Warning, "desktop: the lighting shader did not compile; drawing with raylib's default shader");
         _overlay = new FrameTimeOverlay();
+        _ui = new UiRenderer();
         if (_options.FullScreen) ToggleFullScreen();
 
         int frame = 0;
@@ -74,6 +76,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
             _renderer.Draw(World, sw, sh);
             long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+            _ui.Draw(World);
             if (_showOverlay) _overlay.Draw(_stats, _renderer, World.IsPaused);
             frame++;
             bool last = _options.Frames is int n && frame >= n;
@@ -149,6 +152,7 @@ public sealed class DesktopHost : IDisposable
     {
         _renderer?.Dispose();
         _overlay?.Dispose();
+        _ui?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 }

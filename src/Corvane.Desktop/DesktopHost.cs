@@ -145,7 +145,7 @@ public sealed class DesktopHost : IDisposable
         Console.WriteLine($"bench: {frames} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, " +
                           $"mean {mean:F2} ms ({(mean > 0 ? 1000f / mean : 0):F1} fps), p99 {p99:F2} ms, worst {worst:F2} ms, " +
                           $"{_renderer!.DrawCalls} draws, {_renderer.Triangles} triangles, {_renderer.Particles} particles; " +
-                          $"per frame: update {update:F2} ms, scene submit {scene:F2} ms (sky {sky:F2}, meshes {meshes:F2}, batches {batches:F2}, shadows+effects {rest:F2}), overlay {overlay:F2} ms, raster+present {present:F2} ms");
+                          $"per frame: update {update:F2} ms, scene submit {scene:F2} ms (sky {sky:F2}, meshes {meshes:F2}, batches {batches:F2}, shadows+effects {rest:F2}), interface {overlay:F2} ms, raster+present {present:F2} ms");
     }
 
     public void Dispose()

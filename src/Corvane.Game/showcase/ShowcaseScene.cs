@@ -2,7 +2,8 @@ namespace Corvane;
 
 /// <summary>
 /// "showcase": a small yard for judging the look. A blocky hero walks with WASD (or the stick) under a
-/// follow camera, among a few crates, a wall, two monsters and a contestant, in day light with a sun.
+/// follow camera, among a few crates, a wall, two monsters and a contestant, in day light with a sun, with
+/// the countdown and connection lines of the interface on top.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -20,6 +21,7 @@ public static class ShowcaseScene
         var level = new GameObject("Yard").Transform;
         var grass = new Material(Color.White, ShowcaseTextures.Grass) { Name = "Grass", Tiling = new Vector2(20, 20) };
         Shapes.Plane("Ground", Vector3.Zero, 80f, 80f, grass, level);
+        Solid(new GameObject("Ground Solid", new Vector3(0, -0.5f, 0)), new Vector3(80f, 1f, 80f));
         var path = new Material(Color.White, ShowcaseTextures.Stone) { Name = "Path", Tiling = new Vector2(2, 12) };
         Shapes.Make("Path", Mesh.Box, new Vector3(0, 0.01f, 6f), new Vector3(4f, 0.02f, 24f), path, level, isStatic: true);
 
@@ -33,15 +35,16 @@ public static class ShowcaseScene
         {
             var r = Shapes.Make("Crate", Mesh.Box, at + new Vector3(0, size / 2f, 0), new Vector3(size), crate, level, isStatic: true);
             r.Transform.Rotation = Quat.Euler(0, turn, 0);
+            Solid(r);
         }
 
         var brick = new Material(new Color(0.86f, 0.84f, 0.82f), ShowcaseTextures.Brick) { Name = "Wall", Tiling = new Vector2(8, 2) };
-        Shapes.Make("Wall", Mesh.Box, new Vector3(0, 1.25f, 18f), new Vector3(16f, 2.5f, 0.6f), brick, level, isStatic: true);
-        Shapes.Make("Wall", Mesh.Box, new Vector3(-8f, 1.25f, 12f), new Vector3(0.6f, 2.5f, 12f), brick, level, isStatic: true);
+        Solid(Shapes.Make("Wall", Mesh.Box, new Vector3(0, 1.25f, 18f), new Vector3(16f, 2.5f, 0.6f), brick, level, isStatic: true));
+        Solid(Shapes.Make("Wall", Mesh.Box, new Vector3(-8f, 1.25f, 12f), new Vector3(0.6f, 2.5f, 12f), brick, level, isStatic: true));
         for (int i = 0; i < 4; i++)
             foreach (float side in new[] { -2.6f, 2.6f })
                 Shapes.Cylinder("Post", new Vector3(side, 0.5f, 1f + i * 4f), 0.25f, 1f, new Color(0.92f, 0.88f, 0.78f), level, isStatic: true);
-        Shapes.Box("Table", new Vector3(-2.5f, 0.45f, 12f), new Vector3(2.2f, 0.9f, 1.2f), new Color(0.72f, 0.46f, 0.26f), level, isStatic: true);
+        Solid(Shapes.Box("Table", new Vector3(-2.5f, 0.45f, 12f), new Vector3(2.2f, 0.9f, 1.2f), new Color(0.72f, 0.46f, 0.26f), level, isStatic: true));
         Shapes.Sphere("Ball", new Vector3(2.2f, 0.35f, 1.5f), 0.7f, new Color(0.95f, 0.3f, 0.25f), level);
         var glass = Shapes.Box("Glass", new Vector3(-2.5f, 1.4f, 12f), new Vector3(1f, 1f, 1f), new Color(0.55f, 0.8f, 1f, 0.45f), level);
         glass.Transform.Rotation = Quat.Euler(0, 30, 0);
@@ -67,9 +70,15 @@ public static class ShowcaseScene
         sparks.StartColor = new Color(1f, 0.85f, 0.3f);
         sparks.EndColor = new Color(1f, 0.3f, 0.1f, 0f);
 
-        var hero = new GameObject("Hero");
-        hero.AddComponent<BlockyModel>().Look = BlockyLook.Hero;
-        hero.AddComponent<ShowcaseWalker>();
+        var hero = new GameObject("Hero", new Vector3(0, 0.02f, 0));
+        var heroModel = hero.AddComponent<BlockyModel>();
+        heroModel.Look = BlockyLook.Hero;
+        var body = hero.AddComponent<CharacterController>();
+        body.Radius = 0.35f;
+        body.Height = heroModel.Look.Height;
+        body.Center = new Vector3(0, heroModel.Look.Height / 2f, 0);
+        var character = hero.AddComponent<ThirdPersonCharacter>();
+        hero.AddComponent<ShowcaseRunKey>();
 
         Character("Blue", new Vector3(-3f, 0, 5f), 160f, BlockyLook.Monster(new Color(0.22f, 0.42f, 0.95f)), "Idle");
         Character("Green", new Vector3(3.5f, 0, 9f), 200f, BlockyLook.Monster(new Color(0.3f, 0.8f, 0.3f), 1.3f), "Attack");
@@ -77,9 +86,34 @@ public static class ShowcaseScene
 
         var cam = new GameObject("Main Camera");
         cam.AddComponent<Camera>();
-        var follow = cam.AddComponent<ShowcaseFollowCamera>();
-        follow.Target = hero.Transform;
+        var follow = cam.AddComponent<FollowCamera>();
+        follow.FollowDistance = 6.5f;
+        follow.Pitch = 20f;
+        follow.TargetOffset = new Vector3(0, 1.4f, 0);
+        character.Camera = follow;
+        cam.AddComponent<ShowcaseCameraDrag>().Camera = follow;
+
+        BuildInterface();
     }
+
+    /// <summary>The interface over the yard: the start countdown line, the connection line.</summary>
+    static void BuildInterface()
+    {
+        var canvas = Ui.AddCanvas("Canvas").Transform;
+        var top = Ui.AddLabel(canvas, "Countdown", "游戏开始倒计时<color=yellow>00:06</color> 秒", 56f, new Vector2(1200, 90));
+        top.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(1200, 90));
+        top.RectTransform.AnchoredPosition = new Vector2(0, -80);
+        top.OutlineWidth = 3f;
+        var connecting = Ui.AddLabel(canvas, "Connecting", "Trying to connect...", 40f, new Vector2(900, 70), color: new Color(0.95f, 0.95f, 0.95f));
+        connecting.RectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(900, 70));
+        connecting.RectTransform.AnchoredPosition = new Vector2(0, 200);
+        connecting.OutlineWidth = 2f;
+    }
+
+    /// <summary>A static solid the hero bumps into, the size of the renderer's box.</summary>
+    static void Solid(MeshRenderer r) => Solid(r.GameObject, r.Size);
+
+    static void Solid(GameObject go, Vector3 size) => go.AddComponent<BoxCollider>().Size = size;
 
     static void Character(string name, Vector3 at, float yaw, BlockyLook look, string state)
     {

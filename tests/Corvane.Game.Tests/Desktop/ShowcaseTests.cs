@@ -1,0 +1,61 @@
+using System.Numerics;
+using Corvane.Engine;
+using Corvane.Game.Tests.Escape;
+
+namespace Corvane.Game.Tests.Desktop;
+
+[Collection(EscapeGameCollection.Name)]
+public class ShowcaseTests
+{
+
+    [Fact]
+    public void The_hero_walks_with_W_under_the_follow_camera_and_runs_with_shift()
+    {
+        var app = App.Boot(new AppOptions { Settings = SettingsStore.InMemory(), Seed = 1, ThrowHookExceptions = true, StartScene = ShowcaseScene.Name });
+        var world = app.World;
+        app.Run(0.5f);
+        var hero = world.FindObjectsOfType<ThirdPersonCharacter>().Single();
+        var model = hero.GetComponent<BlockyModel>()!;
+        var start = hero.Transform.Position;
+        Assert.Equal(BlockyMotion.Idle, model.Motion);
+
+        var input = world.Module<InputModule>();
+        input.SetKeyHeld(Key.W, true);
+        app.Run(1f);
+        var walked = hero.Transform.Position - start;
+        Assert.True(walked.Z > 1.5f && MathF.Abs(walked.X) < 0.3f, $"walked {walked}");
+        Assert.Equal(BlockyMotion.Walk, model.Motion);
+        Assert.True(hero.IsGrounded);
+
+        input.SetKeyHeld(Key.LeftShift, true);
+        app.Run(1f);
+        Assert.Equal(BlockyMotion.Run, model.Motion);
+
+        // The camera stays behind and above, looking at the hero.
+        var cam = Camera.Main!.Transform;
+        Assert.True(cam.Position.Z < hero.Transform.Position.Z && cam.Position.Y > hero.Transform.Position.Y);
+        Assert.True(Vector3.Dot(cam.Forward, Vector3.Normalize(hero.Transform.Position - cam.Position)) > 0.9f);
+    }
+
+    [Fact]
+    public void The_showcase_shows_the_countdown_and_connection_lines()
+    {
+        var app = App.Boot(new AppOptions { Settings = SettingsStore.InMemory(), Seed = 1, ThrowHookExceptions = true, StartScene = ShowcaseScene.Name });
+        app.Run(0.1f);
+        var texts = app.World.FindObjectsOfType<Label>().Select(l => l.Text).ToList();
+        Assert.Contains("游戏开始倒计时<color=yellow>00:06</color> 秒", texts);
+        Assert.Contains("Trying to connect...", texts);
+    }
+
+    [Fact]
+    public void The_bench_scene_holds_its_load()
+    {
+        var app = App.Boot(new AppOptions { Settings = SettingsStore.InMemory(), Seed = 1, ThrowHookExceptions = true, StartScene = RenderBenchScene.Name });
+        app.Run(0.5f);
+        var world = app.World;
+        Assert.Equal(RenderBenchScene.Boxes, world.FindObjectsOfType<MeshRenderer>().Count(r => r.MergedAway));
+        Assert.Equal(RenderBenchScene.Characters, world.FindObjectsOfType<BlockyModel>().Count);
+        Assert.Equal(40, world.FindObjectsOfType<Label>().Count);
+        Assert.All(world.FindObjectsOfType<BlockyModel>(), m => Assert.NotEqual(BlockyMotion.Idle, m.Motion));
+    }
+}

@@ -145,7 +145,11 @@ public sealed partial class PhysicsWorld : IWorldModule
             _grid.Update(c);
             changed = true;
             // Something that is not a falling body moved away from under a sleeping body: let it fall.
-            if (wasFiled && !c.IsTrigger && c.mover is not Rigidbody { IsKinematic: false }) WakeBodiesNear(before);
+            if (wasFiled && !c.IsTrigger && c.mover is not Rigidbody { IsKinematic: false })
+            {
+                WakeBodiesNear(before);
+                WakeBodiesNear(c.bounds); // ...or into one, which must make way
+            }
             // A sleeping body put somewhere else by game code (a respawn, a drop) falls from there.
             if (wasFiled && c.mover is Rigidbody { IsSleeping: true } sleeper) sleeper.WakeUp();
         }

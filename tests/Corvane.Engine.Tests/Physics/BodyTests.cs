@@ -75,6 +75,26 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_kinematic_paddle_moved_into_a_resting_crate_pushes_it_aside()
+    {
+        var world = TestWorld.Create();
+        Scene.Floor();
+        var crate = Scene.Body("Crate", new Vector3(0, 0.25f, 0));
+        var paddle = Scene.Body("Paddle", new Vector3(-2, 0.5f, 0));
+        paddle.IsKinematic = true;
+        paddle.GetComponent<BoxCollider>()!.Size = new Vector3(0.2f, 1f, 2f);
+        world.Run(1f);
+        Assert.True(crate.IsSleeping);
+        for (int i = 0; i < 60; i++)
+        {
+            paddle.Transform.Position += new Vector3(0.05f, 0, 0);
+            world.Frames(1);
+        }
+        Assert.True(crate.Transform.Position.X >= paddle.Transform.Position.X + 0.34f, $"crate at {crate.Transform.Position}, paddle at {paddle.Transform.Position}");
+        Assert.InRange(crate.Transform.Position.Y, 0.22f, 0.28f);
+    }
+
+    [Fact]
     public void A_torque_impulse_spins_the_body_about_its_axis_within_the_cap()
     {
         var world = TestWorld.Create();

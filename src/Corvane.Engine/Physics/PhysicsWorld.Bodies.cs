@@ -54,6 +54,7 @@ public sealed partial class PhysicsWorld
         float spin = w.Length();
         if (spin > 1e-6f)
             t.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(w / spin, spin * dt) * t.Rotation);
+        else if (rb.grounded && !rb.FreezeRotation && SettlesOntoFaces && rb.AllBoxes()) SettleOntoFace(t, dt);
 
         var move = v * dt;
         float dist = move.Length();
@@ -70,6 +71,7 @@ public sealed partial class PhysicsWorld
         }
         rb.velocity = v;
         rb.angularVelocity = w;
+        rb.grounded = grounded;
 
         if (grounded && v.LengthSquared() < SleepSpeed * SleepSpeed && w.LengthSquared() < SleepAngularSpeed * SleepAngularSpeed)
         {
@@ -77,6 +79,40 @@ public sealed partial class PhysicsWorld
             if (rb.restTime >= SleepAfter) rb.FallAsleep();
         }
         else rb.restTime = 0f;
+    }
+
+    /// <summary>Degrees per second a box left standing on an edge or a corner tips over onto its nearest face.</summary>
+    const float SettleRate = 120f;
+
+    /// <summary>Whether boxes on the ground tip onto a face (see <see cref="SettleOntoFace"/>); on by default.</summary>
+    public bool SettlesOntoFaces { get; set; } = true;
+
+    /// <summary>
+    /// Contacts here push along one normal and carry no turning, so a tilted box would balance on a corner
+    /// for ever; instead a box on the ground tips onto the face nearest to lying flat, as a real one falls.
+    /// </summary>
+    static void SettleOntoFace(Transform t, float dt)
+    {
+        var q = t.Rotation;
+        Span<Vector3> axes = stackalloc Vector3[3] { Vector3.Transform(Vector3.UnitX, q), Vector3.Transform(Vector3.UnitY, q), Vector3.Transform(Vector3.UnitZ, q) };
+        var best = axes[0];
+        float bestDot = MathF.Abs(best.Y);
+        for (int i = 1; i < 3; i++)
+        {
+            float d = MathF.Abs(axes[i].Y);
+            if (d > bestDot)
+            {
+                bestDot = d;
+                best = axes[i];
+            }
+        }
+        if (best.Y < 0f) best = -best;
+        float angle = MathF.Acos(Maths.Clamp(best.Y, -1f, 1f)) * Maths.Rad2Deg;
+        if (angle < 0.05f) return;
+        var axis = Vec3.Normalized(Vector3.Cross(best, Vec3.Up));
+        if (axis == Vector3.Zero) return;
+        float turn = MathF.Min(angle, SettleRate * dt) * Maths.Deg2Rad;
+        t.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(axis, turn) * q);
     }
 
     void SyncBody(Rigidbody rb)

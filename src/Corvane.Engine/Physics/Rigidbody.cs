@@ -19,6 +19,8 @@ public sealed class Rigidbody : Component, IPhysicsMover
     internal Vector3 angularVelocity;
     internal Vector3 forceAccum, accelAccum, torqueAccum, angularAccelAccum;
     internal float restTime;
+    /// <summary>Touched walkable ground during the last step.</summary>
+    internal bool grounded;
     internal readonly List<Collider> colliders = new(2);
 
     /// <summary>Mass in kilograms; at least 1e-4.</summary>
@@ -179,6 +181,19 @@ public sealed class Rigidbody : Component, IPhysicsMover
         }
         if (e == Vector3.Zero) e = new Vector3(0.5f);
         return MathF.Max(_mass * (2f / 9f) * e.LengthSquared(), 1e-4f);
+    }
+
+    internal bool AllBoxes()
+    {
+        bool any = false;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.IsTrigger || c.slot < 0) continue;
+            if (c is not BoxCollider) return false;
+            any = true;
+        }
+        return any;
     }
 
     /// <summary>The longest move per sub-step: half the thinnest solid of the body, so it cannot skip through a floor.</summary>

@@ -94,6 +94,24 @@ public class BodyTests
         Assert.InRange(crate.Transform.Position.Y, 0.22f, 0.28f);
     }
 
+    [Theory]
+    [InlineData(30f, 0f)]
+    [InlineData(44f, 20f)]
+    [InlineData(10f, 80f)]
+    public void A_tilted_box_comes_to_rest_flat_on_a_face(float aboutX, float aboutZ)
+    {
+        var world = TestWorld.Create();
+        Scene.Floor();
+        var crate = Scene.Body("Crate", new Vector3(0, 3, 0));
+        crate.Transform.Rotation = Quat.Euler(new Vector3(aboutX, 25f, aboutZ));
+        world.Run(4f);
+        var q = crate.Transform.Rotation;
+        float flat = new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ }.Max(a => MathF.Abs(Vector3.Transform(a, q).Y));
+        Assert.True(flat > 0.9999f, $"still tilted: {flat}");
+        Assert.InRange(crate.Transform.Position.Y, 0.22f, 0.28f);
+        Assert.True(crate.IsSleeping);
+    }
+
     [Fact]
     public void A_torque_impulse_spins_the_body_about_its_axis_within_the_cap()
     {

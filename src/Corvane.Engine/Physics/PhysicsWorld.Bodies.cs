@@ -121,7 +121,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < cs.Count; i++)
         {
             var c = cs[i];
-            if (SyncOne(c)) c.changedStep = _step;
+            if (SyncOne(c)) MarkChanged(c, _step);
         }
     }
 

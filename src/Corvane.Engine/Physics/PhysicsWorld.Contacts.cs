@@ -27,11 +27,12 @@ public sealed partial class PhysicsWorld
             if (p.A.changedStep == step || p.B.changedStep == step) continue;
             cur.Add(p);
         }
-        var list = _colliders;
+        int carried = cur.Count;
+        var list = rescan ? _colliders : _changedNow;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!rescan && c.changedStep != step) continue;
+            if (c.physics != this || c.slot < 0) continue; // switched off since it changed
             _scratch.Clear();
             _grid.Query(c.bounds.Expanded(ContactSlop), _scratch);
             for (int k = 0; k < _scratch.Count; k++)
@@ -44,7 +45,9 @@ public sealed partial class PhysicsWorld
                 cur.Add(pair);
             }
         }
-        cur.Sort(ByKey);
+        // Carried contacts keep last step's order; only new ones need sorting in.
+        if (cur.Count > carried) cur.Sort(ByKey);
+        _changedNow.Clear();
     }
 
     bool TryContact(Collider c, Collider o, out ContactPair pair)

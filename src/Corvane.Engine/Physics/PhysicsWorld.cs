@@ -73,7 +73,7 @@ public sealed partial class PhysicsWorld : IWorldModule
         c.moverEpoch = -1;
         c.cells = default;
         SyncOne(c);
-        c.changedStep = _step + 1;
+        MarkChanged(c, _step + 1);
         c.addedStep = _step + 1;
         _stale = true;
     }
@@ -93,6 +93,17 @@ public sealed partial class PhysicsWorld : IWorldModule
         c.moverEpoch = -1;
         if (!c.IsTrigger) WakeBodiesNear(c.bounds);
         _stale = true;
+    }
+
+    // Colliders that changed for the step about to run, and for the one running: only these look for new contacts.
+    List<Collider> _changedNext = new(256);
+    List<Collider> _changedNow = new(256);
+
+    void MarkChanged(Collider c, int step)
+    {
+        if (c.changedStep == step) return;
+        c.changedStep = step;
+        (step == _step ? _changedNow : _changedNext).Add(c);
     }
 
     internal void AddBody(Rigidbody rb)
@@ -171,7 +182,7 @@ public sealed partial class PhysicsWorld : IWorldModule
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (SyncOne(c)) c.changedStep = _step + 1;
+            if (SyncOne(c)) MarkChanged(c, _step + 1);
         }
         _stale = false;
         _syncedFrame = _world.Time.FrameCount;
@@ -218,6 +229,8 @@ public sealed partial class PhysicsWorld : IWorldModule
         if (dt <= 0f) return;
         SyncAll();
         _step++;
+        (_changedNow, _changedNext) = (_changedNext, _changedNow);
+        _changedNext.Clear();
         bool rescan = Layers.Version != _layersVersion;
         _layersVersion = Layers.Version;
         IntegrateBodies(dt);

@@ -26,6 +26,7 @@ public sealed class PlatformServices : IWorldModule
     public IStoreBilling Store { get; set; } = null!;
     public ILocalNotifications Notifications { get; set; } = null!;
     public INetworkReachability Reachability { get; set; } = null!;
+    public IStoreReview Review { get; set; } = null!;
 
     /// <summary>The app-state notifier: the service object's own, unless a test put another here first.</summary>
     public IAppStateNotifier? AppState { get; set; }
@@ -40,6 +41,7 @@ public sealed class PlatformServices : IWorldModule
     public LocalStore? LocalStore { get; private set; }
     public LocalNotifications? LocalNotifications { get; private set; }
     public LocalReachability? LocalReachability { get; private set; }
+    public LocalStoreReview? LocalReview { get; private set; }
 
     /// <summary>Installs the desktop's providers, keeping their files in <paramref name="dataFolder"/> (null: memory only).</summary>
     public void UseLocal(LocalServiceOptions options)
@@ -61,5 +63,7 @@ public sealed class PlatformServices : IWorldModule
         Store = LocalStore;
         Notifications = LocalNotifications;
         Reachability = LocalReachability;
+        LocalReview = new LocalStoreReview(_world);
+        Review = LocalReview;
     }
 }

@@ -1,0 +1,190 @@
+namespace Corvane;
+
+/// <summary>
+/// Opens and closes a popup: its main panel and its optional darkened backdrop, in one of four styles.
+/// <see cref="IsShow"/> follows each call at once. Opening takes <see cref="Time"/>; a scale or position
+/// popup closes its panel first and then fades the backdrop, so it takes twice <see cref="Time"/> to go.
+/// A call cancels what the previous call still had running (its tweens and their completions), so a
+/// <see cref="Show"/> during a closing animation leaves the popup open. The tweens run on real time, so a
+/// popup still animates while the game is frozen behind it.
+/// </summary>
+public class PopupBase : MonoBase
+{
+    public Transform? PanelMain;
+    public Transform? Fade;
+    /// <summary>The alpha the backdrop (and, in the fade style, the panel) reaches when shown.</summary>
+    public float FadeValue = 0.75f;
+    public PopupTweenType TweenType = PopupTweenType.Scale;
+    /// <summary>Seconds every tween of this popup takes.</summary>
+    public float Time = 0.25f;
+    public TweenStats Stats = new(Vector3.Zero, Vector3.One);
+    public Ease CurveShow = Ease.OutBack;
+    public Ease CurveHide = Ease.InBack;
+
+    readonly List<Tween> _running = new();
+
+    public bool IsShow { get; private set; }
+
+    /// <summary>How many times the popup has been shown (a new showing starts with each <see cref="Show"/>).</summary>
+    public int ShowCount { get; private set; }
+
+    public void Show()
+    {
+        KillRunning();
+        IsShow = true;
+        ShowCount++;
+        var panel = PanelMain;
+        switch (TweenType)
+        {
+            case PopupTweenType.Scale:
+                if (panel != null)
+                {
+                    panel.LocalScale = Stats.From;
+                    panel.GameObject.SetActive(true);
+                    Track(panel.TweenScale(Stats.To, Time).SetEase(CurveShow));
+                }
+                ShowBackdrop(CurveHide);
+                break;
+            case PopupTweenType.Position:
+                if (panel != null)
+                {
+                    panel.LocalPosition = Stats.From;
+                    panel.GameObject.SetActive(true);
+                    Track(panel.TweenLocalPosition(Stats.To, Time).SetEase(CurveShow));
+                }
+                ShowBackdrop(CurveHide);
+                break;
+            case PopupTweenType.Static:
+                panel?.GameObject.SetActive(true);
+                Fade?.GameObject.SetActive(true);
+                break;
+            case PopupTweenType.Fade:
+                if (panel != null)
+                {
+                    panel.GameObject.SetActive(true);
+                    SetAlpha(panel, 0f);
+                    Track(AlphaTween(panel, FadeValue, CurveShow));
+                }
+                ShowBackdrop(CurveShow);
+                break;
+        }
+    }
+
+    public void Hide()
+    {
+        KillRunning();
+        IsShow = false;
+        var panel = PanelMain;
+        switch (TweenType)
+        {
+            case PopupTweenType.Scale:
+            case PopupTweenType.Position:
+                if (panel == null)
+                {
+                    HideBackdrop();
+                    break;
+                }
+                Tween t = TweenType == PopupTweenType.Scale
+                    ? panel.TweenScale(Stats.From, Time)
+                    : panel.TweenLocalPosition(Stats.From, Time);
+                Track(t.SetEase(CurveHide).OnComplete(() =>
+                {
+                    panel.GameObject.SetActive(false);
+                    HideBackdrop();
+                }));
+                break;
+            case PopupTweenType.Static:
+                Fade?.GameObject.SetActive(false);
+                panel?.GameObject.SetActive(false);
+                break;
+            case PopupTweenType.Fade:
+                if (panel != null) Track(AlphaTween(panel, 0f, CurveHide).OnComplete(() => panel.GameObject.SetActive(false)));
+                HideBackdrop();
+                break;
+        }
+    }
+
+    /// <summary>Closes at once, without animation.</summary>
+    public void Exit()
+    {
+        KillRunning();
+        IsShow = false;
+        Fade?.GameObject.SetActive(false);
+        PanelMain?.GameObject.SetActive(false);
+    }
+
+    void ShowBackdrop(Ease ease)
+    {
+        var fade = Fade;
+        if (fade == null) return;
+        fade.GameObject.SetActive(true);
+        SetAlpha(fade, 0f);
+        Track(AlphaTween(fade, FadeValue, ease));
+    }
+
+    void HideBackdrop()
+    {
+        var fade = Fade;
+        if (fade == null) return;
+        Track(AlphaTween(fade, 0f, CurveHide).OnComplete(() => fade.GameObject.SetActive(false)));
+    }
+
+    static void SetAlpha(Transform t, float alpha)
+    {
+        var g = t.GameObject.GetComponent<Graphic>();
+        if (g != null) g.Alpha = alpha;
+    }
+
+    /// <summary>The object's image alpha tween; an object without one still waits the same time.</summary>
+    Tween AlphaTween(Transform t, float to, Ease ease)
+    {
+        var g = t.GameObject.GetComponent<Graphic>();
+        Tween tween = g != null ? g.TweenAlpha(to, Time) : Tweens.Value(0f, 1f, Time, static _ => { }, t.GameObject);
+        return tween.SetEase(ease);
+    }
+
+    void Track(Tween tween)
+    {
+        tween.SetIgnoreTimeScale();
+        _running.RemoveAll(static t => !t.IsActive);
+        _running.Add(tween);
+    }
+
+    void KillRunning()
+    {
+        foreach (var t in _running) t.Kill(complete: false);
+        _running.Clear();
+    }
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        KillRunning();
+    }
+
+    /// <summary>
+    /// A popup layer of its own (sorting order <paramref name="sortingOrder"/>) under <paramref name="parent"/>,
+    /// with a full-screen black backdrop ("Fade") and a rounded main panel ("PanelMain") of the given size,
+    /// both closed. Fill the panel, then call <see cref="Show"/>.
+    /// </summary>
+    public static PopupBase Create(Transform? parent, string name, Vector2 panelSize, int sortingOrder,
+        PopupTweenType style = PopupTweenType.Scale, Color? panelColor = null)
+    {
+        var canvas = Ui.AddCanvas(name, sortingOrder, parent);
+        var root = canvas.GameObject;
+        root.GetComponent<RectTransform>()!.Stretch();
+        var fade = Ui.AddPanel(root.Transform, "Fade", Color.Black);
+        var panel = Ui.AddImage(root.Transform, "PanelMain", panelSize, color: panelColor ?? new Color(0.99f, 0.96f, 0.88f));
+        panel.CornerRadius = 40f;
+        var popup = root.AddComponent<PopupBase>();
+        popup.PanelMain = panel.Transform;
+        popup.Fade = fade.Transform;
+        popup.TweenType = style;
+        if (style == PopupTweenType.Position)
+            popup.Stats = new TweenStats(new Vector3(0, -1400, 0), Vector3.Zero);
+        if (style == PopupTweenType.Fade) popup.FadeValue = 0.92f;
+        fade.GameObject.SetActive(false);
+        panel.GameObject.SetActive(false);
+        return popup;
+    }
+}

@@ -1,0 +1,45 @@
+using Corvane.Engine;
+using Corvane.Platform;
+using Corvane.Game.Tests.Escape;
+
+namespace Corvane.Game.Tests.Framework;
+
+/// <summary>An empty scene of a booted app to open popups in, with taps through the input model.</summary>
+public sealed class PopupRun
+{
+    public const float Frame = 1f / 60f;
+
+    public PopupRun()
+    {
+        App = App.Boot(new AppOptions
+        {
+            Settings = SettingsStore.InMemory(),
+            Seed = 3,
+            Clock = new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)),
+            Log = new EngineLog(),
+            ThrowHookExceptions = true,
+            StartScene = App.EmptyScene,
+            Online = true,
+        });
+        App.Frames(1);
+    }
+
+    public App App { get; }
+    public World World => App.World;
+    public InputModule Input => World.Module<InputModule>();
+
+    public void Frames(int n) => App.Frames(n);
+
+    /// <summary>Runs whole frames for about <paramref name="seconds"/> of time.</summary>
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame - 1e-3f));
+
+    public void Tap(Component widget)
+    {
+        var rt = widget.GetComponent<RectTransform>()!;
+        Input.Tap(rt.ScreenCenter);
+        Frames(2);
+    }
+
+    public IEnumerable<string> Events() =>
+        PlatformServices.Current.Journal!.ThisRun.Where(r => r.Service == AnalyticsRecord.AnalyticsService).Select(r => r.Name);
+}

@@ -21,6 +21,7 @@ public sealed class DesktopHost : IDisposable
     UiRenderer? _ui;
     bool _showOverlay;
     int _windowedWidth, _windowedHeight;
+    int _framesSinceResize = -1;
     int _targetFps = -1;
 
     public DesktopHost(App app, DesktopOptions options)
@@ -130,11 +131,23 @@ public sealed class DesktopHost : IDisposable
         World.SetFocus(!away);
     }
 
+    /// <summary>
+    /// Keeps the windowed size, and stores it once a resize has settled for half a second (a drag resizes on
+    /// every frame), so even a run that ends badly opens at the new size next time.
+    /// </summary>
     void RememberSize()
     {
-        if (!Raylib.IsWindowResized() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen()) return;
-        _windowedWidth = Raylib.GetScreenWidth();
-        _windowedHeight = Raylib.GetScreenHeight();
+        bool windowed = !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen();
+        if (Raylib.IsWindowResized() && windowed)
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+            _framesSinceResize = 0;
+            return;
+        }
+        if (_framesSinceResize < 0 || ++_framesSinceResize < 30) return;
+        _framesSinceResize = -1;
+        WindowSize.Save(World.Settings, _windowedWidth, _windowedHeight);
     }
 
     void PrintBench(int frames)

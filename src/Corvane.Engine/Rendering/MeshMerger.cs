@@ -20,12 +20,14 @@ public static class MeshMerger
     {
         var sources = new List<MeshRenderer>();
         root.GameObject.GetComponentsInChildren(false, sources);
-        var groups = new Dictionary<(Texture?, bool), List<MeshRenderer>>();
-        var order = new List<(Texture?, bool)>();
+        var groups = new Dictionary<(Texture?, bool, int, int), List<MeshRenderer>>();
+        var order = new List<(Texture?, bool, int, int)>();
         foreach (var r in sources)
         {
             if (!r.Static || !r.IsDrawn || r.Material.IsTransparent) continue;
-            var key = (r.Material.Texture, r.Material.Unlit);
+            // Grouped by texture and lighting, and by square cells of the floor, so what is out of view can be skipped whole.
+            var at = r.Transform.Position;
+            var key = (r.Material.Texture, r.Material.Unlit, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
             if (!groups.TryGetValue(key, out var list))
             {
                 groups[key] = list = new List<MeshRenderer>();
@@ -36,7 +38,8 @@ public static class MeshMerger
 
         var created = new List<MeshRenderer>();
         if (!Matrix4x4.Invert(root.LocalToWorldMatrix, out var worldToRoot)) worldToRoot = Matrix4x4.Identity;
-        var hidden = HiddenBoxFaces(groups.Values.SelectMany(g => g));
+        var merged = groups.Values.SelectMany(g => g).ToList();
+        var hidden = HiddenBoxFaces(merged);
         foreach (var key in order)
         {
             var builder = new Builder();
@@ -49,6 +52,12 @@ public static class MeshMerger
                 r.MergedAway = true;
             }
             Flush(builder, key, root, created);
+        }
+        if (merged.Count > 0)
+        {
+            var group = new MergeGroup(root, merged, created);
+            foreach (var r in merged) r.mergeGroup = group;
+            root.GameObject.World.Module<RenderScene>().AddMergeGroup(group);
         }
         return created;
     }
@@ -136,7 +145,10 @@ public static class MeshMerger
         return half.X > eps && half.Y > eps && half.Z > eps;
     }
 
-    static void Flush(Builder b, (Texture? Texture, bool Unlit) key, Transform root, List<MeshRenderer> created)
+    /// <summary>Metres of a merge cell's side: large enough for few draws, small enough for the view to leave some out.</summary>
+    public const float CellSize = 24f;
+
+    static void Flush(Builder b, (Texture? Texture, bool Unlit, int, int) key, Transform root, List<MeshRenderer> created)
     {
         if (b.Count == 0) return;
         var go = new GameObject($"Merged ({created.Count + 1})", root);

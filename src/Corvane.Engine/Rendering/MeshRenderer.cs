@@ -10,15 +10,42 @@ namespace Corvane.Engine;
 public sealed class MeshRenderer : Component
 {
     internal int sceneIndex = -1;
+    internal MergeGroup? mergeGroup;
+    bool _visible = true;
+    bool _static;
 
     public Mesh? Mesh { get; set; }
     public Material Material { get; set; } = new();
-    public bool Visible { get; set; } = true;
+
+    /// <summary>Drawn or not; hiding a merged static renderer has its merged mesh rebuilt without it.</summary>
+    public bool Visible
+    {
+        get => _visible;
+        set
+        {
+            if (_visible == value) return;
+            _visible = value;
+            if (!value) Unmerge();
+        }
+    }
     public Vector3 Center { get; set; }
     public Vector3 Size { get; set; } = Vector3.One;
 
-    /// <summary>Level geometry that never moves: <see cref="MeshMerger.MergeStatic"/> may fold it into one mesh.</summary>
-    public bool Static { get; set; }
+    /// <summary>
+    /// Level geometry that never moves: <see cref="MeshMerger.MergeStatic"/> may fold it into one mesh, and the
+    /// render scene merges the static renderers of a freshly loaded scene by itself. Hiding, switching off or
+    /// destroying one later is fine (its merged mesh is rebuilt); moving it or recolouring it is not seen.
+    /// </summary>
+    public bool Static
+    {
+        get => _static;
+        set
+        {
+            if (_static == value) return;
+            _static = value;
+            if (!value) Unmerge();
+        }
+    }
 
     /// <summary>Set on the originals that a merged mesh now draws.</summary>
     public bool MergedAway { get; internal set; }
@@ -31,5 +58,17 @@ public sealed class MeshRenderer : Component
     public bool IsDrawn => Visible && !MergedAway && Mesh != null && IsActiveAndEnabled;
 
     public override void OnEnable() => GameObject.World.Module<RenderScene>().Add(this);
-    public override void OnDisable() => GameObject.World.Module<RenderScene>().Remove(this);
+
+    public override void OnDisable()
+    {
+        Unmerge();
+        GameObject.World.Module<RenderScene>().Remove(this);
+    }
+
+    void Unmerge()
+    {
+        if (!MergedAway || mergeGroup == null) return;
+        mergeGroup.Dirty = true;
+        GameObject.World.Module<RenderScene>().MergesChanged();
+    }
 }

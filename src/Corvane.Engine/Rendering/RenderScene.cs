@@ -13,13 +13,24 @@ public sealed class RenderScene : IWorldModule
     readonly List<Sky> _skies = new();
     readonly List<BlobShadow> _shadows = new();
     readonly List<BlockyModel> _models = new();
+    readonly List<MergeGroup> _mergeGroups = new();
     World _world = null!;
+    bool _mergesChanged;
+    bool _sceneLoaded;
 
     public void Attach(World world)
     {
         _world = world;
         world.AddPhase(FramePhase.PostLateUpdate, PoseModels, order: 100);
+        world.AddPhase(FramePhase.PostLateUpdate, _ => RefreshMerges(), order: 200);
+        world.Scenes.SceneLoaded += _ => _sceneLoaded = true;
     }
+
+    /// <summary>
+    /// Merges the static renderers of a scene after its first frame (so what Awake and Start built is in).
+    /// On by default; a scene that merges by itself loses nothing, as merged renderers are not merged twice.
+    /// </summary>
+    public bool AutoMergeStatic { get; set; } = true;
 
     /// <summary>Enabled renderers on active objects, in no fixed order (check <see cref="MeshRenderer.IsDrawn"/>).</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
@@ -88,6 +99,51 @@ public sealed class RenderScene : IWorldModule
     internal void Remove(BlobShadow s) => _shadows.Remove(s);
     internal void Add(BlockyModel m) { if (!_models.Contains(m)) _models.Add(m); }
     internal void Remove(BlockyModel m) => _models.Remove(m);
+
+    internal void AddMergeGroup(MergeGroup group) => _mergeGroups.Add(group);
+
+    internal void MergesChanged() => _mergesChanged = true;
+
+    /// <summary>Folds every drawn static renderer into merged meshes, one set per scene root that has any.</summary>
+    public void MergeStaticNow()
+    {
+        var roots = new List<Transform>();
+        foreach (var r in _renderers)
+            if (r.Static && r.IsDrawn && r.Mesh != null && !r.Material.IsTransparent && !roots.Contains(r.Transform.Root))
+                roots.Add(r.Transform.Root);
+        foreach (var root in roots) MeshMerger.MergeStatic(root);
+    }
+
+    void RefreshMerges()
+    {
+        if (_sceneLoaded)
+        {
+            _sceneLoaded = false;
+            if (AutoMergeStatic) MergeStaticNow();
+        }
+        if (!_mergesChanged) return;
+        _mergesChanged = false;
+        var dirtyRoots = new List<Transform>();
+        for (int i = _mergeGroups.Count - 1; i >= 0; i--)
+        {
+            var g = _mergeGroups[i];
+            if (!g.Dirty && g.Root.GameObject.IsAlive) continue;
+            _mergeGroups.RemoveAt(i);
+            foreach (var c in g.Created)
+            {
+                if (!c.GameObject.IsAlive) continue;
+                c.Visible = false;
+                EngineObject.Destroy(c.GameObject);
+            }
+            foreach (var s in g.Sources)
+            {
+                s.MergedAway = false;
+                s.mergeGroup = null;
+            }
+            if (g.Root.GameObject.IsAlive && g.Root.GameObject.ActiveInHierarchy && !dirtyRoots.Contains(g.Root)) dirtyRoots.Add(g.Root);
+        }
+        foreach (var root in dirtyRoots) MeshMerger.MergeStatic(root);
+    }
 
     void PoseModels(float dt)
     {

@@ -60,7 +60,7 @@ public class MeshMergerTests
         TestWorld.Create();
         var root = new GameObject("level").Transform;
         int boxes = Mesh.MaxVertices / Mesh.Box.VertexCount + 5;
-        for (int i = 0; i < boxes; i++) Shapes.Box("b", new Vector3(i * 2f, 0, 0), Vector3.One, Color.Gray, root, isStatic: true);
+        for (int i = 0; i < boxes; i++) Shapes.Box("b", new Vector3(i % 12 * 2f, i / 144 * 2f, i / 12 % 12 * 2f), Vector3.One, Color.Gray, root, isStatic: true);
         var merged = MeshMerger.MergeStatic(root);
         Assert.Equal(2, merged.Count);
         Assert.Equal(boxes * Mesh.Box.VertexCount, merged.Sum(m => m.Mesh!.VertexCount));
@@ -106,5 +106,46 @@ public class MeshMergerTests
         var mesh = MeshMerger.MergeStatic(root).Single().Mesh!;
         Assert.Equal(faces * 2, mesh.TriangleCount);
         Assert.Equal(faces * 4, mesh.VertexCount);
+    }
+
+    static int DrawnTriangles(World world) =>
+        world.Module<RenderScene>().Renderers.Where(r => r.IsDrawn).Sum(r => r.Mesh!.TriangleCount);
+
+    [Fact]
+    public void A_loaded_scene_is_merged_and_hiding_or_removing_a_part_rebuilds_it()
+    {
+        var world = TestWorld.Create();
+        MeshRenderer? door = null, crate = null;
+        world.Scenes.Register("yard", () =>
+        {
+            var root = new GameObject("level").Transform;
+            for (int i = 0; i < 4; i++) Shapes.Box("wall", new Vector3(i * 2f, 0, 0), Vector3.One, Color.Gray, root, isStatic: true);
+            door = Shapes.Box("door", new Vector3(0, 0, 3), Vector3.One, Color.Red, root, isStatic: true);
+            crate = Shapes.Box("crate", new Vector3(0, 0, 6), Vector3.One, Color.Blue, isStatic: true);
+        });
+        world.Scenes.LoadNow("yard");
+        world.Frames(1);
+        Assert.True(door!.MergedAway && crate!.MergedAway);
+        Assert.Equal(2, world.Module<RenderScene>().Renderers.Count(r => r.IsDrawn)); // one per root
+        Assert.Equal(6 * 12, DrawnTriangles(world));
+
+        door.Visible = false;
+        world.Frames(1);
+        Assert.Equal(5 * 12, DrawnTriangles(world));
+        Assert.False(door.IsDrawn);
+
+        door.Visible = true; // no longer merged: drawn on its own
+        world.Frames(1);
+        Assert.True(door.IsDrawn);
+        Assert.Equal(6 * 12, DrawnTriangles(world));
+
+        EngineObject.Destroy(crate.GameObject);
+        world.Frames(2);
+        Assert.Equal(5 * 12, DrawnTriangles(world));
+
+        world.Scenes.Register("empty", () => { });
+        world.Scenes.Load("empty");
+        world.Frames(2);
+        Assert.Equal(0, DrawnTriangles(world));
     }
 }

@@ -55,12 +55,21 @@ public abstract class Character : Component
     public override void Awake()
     {
         Movement = GetComponent<CharacterMovement>() ?? GameObject.AddComponent<CharacterMovement>();
-        Movement.driven = true;
     }
 
-    public override void OnDestroy()
+    // While the character is switched off its movement runs by itself: no input, but it still falls and brakes.
+    public override void OnEnable()
     {
-        if (Movement.Alive()) Movement.driven = false;
+        if (Movement.Alive()) Movement.driven = true;
+    }
+
+    public override void OnDisable()
+    {
+        if (Movement.Alive())
+        {
+            Movement.driven = false;
+            Movement.SetWantedDirection(Vector3.Zero);
+        }
     }
 
     /// <summary>

@@ -231,6 +231,23 @@ public class CharacterGroundTests
     }
 
     [Fact]
+    public void A_switched_off_character_takes_no_input_but_still_falls()
+    {
+        var world = TestWorld.Create();
+        var input = world.Module<InputModule>();
+        Scene.Floor(size: 200f);
+        var c = Walker(new Vector3(0, 3f, 0));
+        c.HasInputActions = true;
+        c.Enabled = false;
+        input.SetKeyHeld(Key.W, true);
+        world.Run(1.5f);
+        var p = c.Transform.Position;
+        Assert.InRange(p.Y, 1f, 1.05f);
+        Assert.Equal(0f, p.Z, 3);
+        Assert.True(c.Movement.IsGrounded);
+    }
+
+    [Fact]
     public void Standing_on_a_moving_platform_carries_the_character()
     {
         var world = TestWorld.Create();

@@ -7,9 +7,10 @@ namespace Corvane.Engine;
 /// speed. The agent takes its place on the surface nearest its object when it is enabled (and again when the
 /// object is moved by other code or the surface is baked again); a disabled agent stops and leaves the
 /// surface, and changes to its speed, stop switch or destination while disabled are ignored. A destination
-/// that cannot be reached is replaced by the nearest point that can, so arrival still happens.
+/// that cannot be reached is replaced by the nearest point that can, so arrival still happens. As a mover, its
+/// object's colliders take part in trigger and collision events.
 /// </summary>
-public sealed class NavMeshAgent : Component
+public sealed class NavMeshAgent : Component, IPhysicsMover
 {
     float _speed = 3.5f;
     float _angularSpeed = 120f;
@@ -162,11 +163,16 @@ public sealed class NavMeshAgent : Component
 
     NavigationModule Module => _module ??= GameObject.World.Module<NavigationModule>();
 
-    public override void OnEnable() => Module.Register(this);
+    public override void OnEnable()
+    {
+        Module.Register(this);
+        GameObject.World.TryGetModule<PhysicsWorld>()?.MoversChanged();
+    }
 
     public override void OnDisable()
     {
         Module.Unregister(this);
+        GameObject.World.TryGetModule<PhysicsWorld>()?.MoversChanged();
         _placed = false;
         _hasDestination = false;
         _path.Clear();

@@ -73,7 +73,7 @@ public sealed class NavigationModule : IWorldModule
             if (!collider.IsActiveAndEnabled || collider.IsTrigger) continue;
             if (collider.GetComponentInParent<NavIgnore>() != null) continue;
             // Things that move about (agents, bodies, characters) are not part of the ground.
-            if (IsMover(collider)) continue;
+            if (collider.FindMover() != null) continue;
             switch (collider)
             {
                 case BoxCollider box:
@@ -99,8 +99,6 @@ public sealed class NavigationModule : IWorldModule
         if (_changedFrame != _bakedFrame) _changedFrame = -1;
         Version++;
     }
-
-    static bool IsMover(Collider collider) => collider.GetComponentInParent<NavMeshAgent>(includeInactive: true) != null;
 
     static void AddCapsule(CapsuleCollider capsule, List<NavObstacle> into)
     {

@@ -177,3 +177,34 @@ public class NavMeshAgentTests
         Assert.Equal(90f, Quat.ToEuler(agent.Transform.Rotation).Y, 0);
     }
 }
+
+public class NavMeshAgentPhysicsTests
+{
+    sealed class Gate : Component
+    {
+        public int Enters, Exits;
+        public override void OnTriggerEnter(Collider other) => Enters++;
+        public override void OnTriggerExit(Collider other) => Exits++;
+    }
+
+    [Fact]
+    public void An_agent_walking_through_a_trigger_fires_enter_and_exit_once()
+    {
+        var world = TestWorld.Create();
+        NavFixture.Floor(new Vector3(0, -0.5f, 0), new Vector3(20, 1, 6));
+        var gateObject = new GameObject("Gate", new Vector3(0, 1, 0));
+        var volume = gateObject.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(1, 2, 6);
+        volume.IsTrigger = true;
+        var gate = gateObject.AddComponent<Gate>();
+        var agent = NavFixture.Agent(new Vector3(-6, 0, 0), speed: 4f);
+        agent.GameObject.AddComponent<CapsuleCollider>().Center = new Vector3(0, 1, 0);
+
+        Assert.True(agent.SetDestination(new Vector3(6, 0, 0)));
+        world.Frames(240);
+
+        Assert.Equal(6f, agent.Transform.Position.X, 1);
+        Assert.Equal(1, gate.Enters);
+        Assert.Equal(1, gate.Exits);
+    }
+}

@@ -40,6 +40,11 @@ public sealed class RemoveAdsButtonTests
         Assert.True(RVellSave.VellConfig.IsRemoveAds);
         Assert.False(run.Network.BannerUnit.IsVisible);
         Assert.False(button.GameObject.ActiveSelf);
+        var popup = PopupConfirm.Instance;
+        Assert.True(popup.IsShow);
+        Assert.Equal("SUCCESS", popup.TxtTitle.Text);
+        Assert.Equal("YOU ARE REMOVE ADS.", popup.TxtMessage.Text);
+        Assert.False(popup.ButtonNo.GameObject.ActiveSelf);
         AdsCapping.Instance.ResetCapping();
         run.Ads.ShowInter();
         AdsAppOpenAds.Instance.ShowAdIfAvailable();

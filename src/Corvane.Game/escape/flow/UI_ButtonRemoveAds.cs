@@ -36,6 +36,7 @@ public sealed class UI_ButtonRemoveAds : MonoBase
         if (result != 0) return;
         RVellSave.RemoveAds();
         AdsManager.Instance.DestroyBanner();
+        PopupConfirm.Instance.Show(SuccessTitle, SuccessText, null, null).HideNo();
         if (this.Alive()) SetActive(false);
     }
 }

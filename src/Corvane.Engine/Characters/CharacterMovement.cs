@@ -151,7 +151,7 @@ public sealed class CharacterMovement : Component
         if ((flags & CollisionFlags.Sides) != 0)
         {
             // A wall takes away the speed into it; sliding along it keeps the rest.
-            var actual = cc.Velocity;
+            var actual = cc.Velocity - carry / dt;
             var flat = new Vector3(actual.X, 0f, actual.Z);
             if (flat.LengthSquared() < _horizontal.LengthSquared()) _horizontal = flat;
         }

@@ -88,13 +88,14 @@ public sealed class CharacterMovement : Component
 
     Collider? _platform;
     Vector3 _platformLocalFoot;
+    Vector3 _platformFoot;
 
     /// <summary>How far the ground under the feet moved since the last frame (turns included), to carry the character along.</summary>
     Vector3 PlatformDelta(CharacterController cc)
     {
         if (!RidesPlatforms || _platform == null || !_platform.IsActiveAndEnabled || !ReferenceEquals(cc.GroundCollider, _platform)) return Vector3.Zero;
-        var now = _platform.Transform.TransformPoint(_platformLocalFoot);
-        var delta = now - cc.Transform.Position;
+        // Measured on the platform alone, so a character put elsewhere by game code is not dragged back.
+        var delta = _platform.Transform.TransformPoint(_platformLocalFoot) - _platformFoot;
         // A platform that rose has already pushed into the feet; the controller's push-out lifts them.
         delta.Y = MathF.Min(delta.Y, 0f);
         return Vec3.IsFinite(delta) && delta.LengthSquared() < 100f ? delta : Vector3.Zero;
@@ -103,7 +104,9 @@ public sealed class CharacterMovement : Component
     void RememberPlatform(CharacterController cc)
     {
         _platform = cc.IsGrounded ? cc.GroundCollider : null;
-        if (_platform != null) _platformLocalFoot = _platform.Transform.InverseTransformPoint(cc.Transform.Position);
+        if (_platform == null) return;
+        _platformFoot = cc.Transform.Position;
+        _platformLocalFoot = _platform.Transform.InverseTransformPoint(_platformFoot);
     }
 
     /// <summary>Set by a <see cref="Character"/> that runs the movement itself right after its input steps.</summary>

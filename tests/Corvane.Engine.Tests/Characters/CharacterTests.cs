@@ -265,5 +265,10 @@ public class CharacterGroundTests
         Assert.InRange(p.X, 1.7f, 1.85f);
         Assert.InRange(p.Y, 0.4f, 0.45f);
         Assert.True(c.IsGrounded);
+
+        // Put somewhere else by game code (a respawn), it stays there.
+        c.Transform.Position = new Vector3(0.5f, 0.42f, 0.5f);
+        world.Frames(2);
+        Assert.True(Vector3.Distance(new Vector3(0.5f, 0.42f, 0.5f), c.Transform.Position) < 0.02f, $"dragged to {c.Transform.Position}");
     }
 }

@@ -96,7 +96,10 @@ public static class ShowcaseScene
         BuildInterface();
     }
 
-    /// <summary>The interface over the yard: the start countdown line, the connection line.</summary>
+    /// <summary>
+    /// The interface over the yard: the start countdown line, the connection line, and a button for each of
+    /// the four popup styles opening the confirmation popup in that style; the answer shows below them.
+    /// </summary>
     static void BuildInterface()
     {
         var canvas = Ui.AddCanvas("Canvas").Transform;
@@ -108,6 +111,26 @@ public static class ShowcaseScene
         connecting.RectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(900, 70));
         connecting.RectTransform.AnchoredPosition = new Vector2(0, 200);
         connecting.OutlineWidth = 2f;
+
+        var answer = Ui.AddLabel(canvas, "Answer", "", 34f, new Vector2(420, 60), alignment: TextAnchor.MiddleRight);
+        answer.RectTransform.Anchor(new Vector2(1f, 0.5f), new Vector2(420, 60), new Vector2(1f, 0.5f));
+        answer.RectTransform.AnchoredPosition = new Vector2(-40, -260);
+        answer.OutlineWidth = 2f;
+        var styles = new[] { PopupTweenType.Scale, PopupTweenType.Position, PopupTweenType.Static, PopupTweenType.Fade };
+        var popups = new List<PopupConfirm>();
+        for (int i = 0; i < styles.Length; i++)
+        {
+            var style = styles[i];
+            var popup = PopupConfirmView.Build(null, style, PopupConfirmView.SortingOrder + i);
+            popups.Add(popup);
+            var button = Ui.AddButton(canvas, $"Popup{style}", $"Popup: {style}", new Vector2(340, 96), onClick: () =>
+                popup.Show($"{style}", "你确定要继续吗？",
+                    () => answer.Text = $"{style}: <color=green>是</color>",
+                    () => answer.Text = $"{style}: <color=#ff6060>不</color>"));
+            button.RectTransform.Anchor(new Vector2(1f, 0.5f), new Vector2(340, 96), new Vector2(1f, 0.5f));
+            button.RectTransform.AnchoredPosition = new Vector2(-40, 210 - i * 120);
+        }
+        canvas.GameObject.AddComponent<ShowcaseBackKey>().Popups = popups;
     }
 
     /// <summary>A static solid the hero bumps into, the size of the renderer's box.</summary>

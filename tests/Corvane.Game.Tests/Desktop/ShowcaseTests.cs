@@ -58,4 +58,31 @@ public class ShowcaseTests
         Assert.Equal(40, world.FindObjectsOfType<Label>().Count);
         Assert.All(world.FindObjectsOfType<BlockyModel>(), m => Assert.NotEqual(BlockyMotion.Idle, m.Motion));
     }
+
+    [Theory]
+    [InlineData("Scale", "yes")]
+    [InlineData("Position", "no")]
+    [InlineData("Static", "yes")]
+    [InlineData("Fade", "back")]
+    public void Each_style_button_opens_the_confirmation_in_its_style(string style, string answer)
+    {
+        var app = App.Boot(new AppOptions { Settings = SettingsStore.InMemory(), Seed = 1, ThrowHookExceptions = true, StartScene = ShowcaseScene.Name });
+        var world = app.World;
+        var input = world.Module<InputModule>();
+        app.Run(0.2f);
+        var button = world.FindObjectsOfType<Button>().Single(b => b.Name == "Popup" + style);
+        input.Tap(button.RectTransform.ScreenCenter);
+        app.Run(0.6f);
+        var open = world.FindObjectsOfType<PopupConfirm>().Where(p => p.IsShow).ToList();
+        var popup = Assert.Single(open);
+        Assert.Equal(style, popup.PopupBase.TweenType.ToString());
+        Assert.Equal(style, popup.TxtTitle.Text);
+
+        if (answer == "back") input.Tap(Key.Escape);
+        else input.Tap((answer == "yes" ? popup.ButtonYes : popup.ButtonNo).RectTransform.ScreenCenter);
+        app.Run(0.6f);
+        Assert.False(popup.IsShow);
+        var shown = world.FindObjectsOfType<Label>().Single(l => l.Name == "Answer").Text;
+        Assert.Equal(answer switch { "yes" => $"{style}: <color=green>是</color>", "no" => $"{style}: <color=#ff6060>不</color>", _ => "" }, shown);
+    }
 }

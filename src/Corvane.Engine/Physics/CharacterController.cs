@@ -194,7 +194,7 @@ public sealed class CharacterController : Collider, IPhysicsMover
             for (int i = 0; i < _touching.Count; i++)
             {
                 var contact = Geometry.Touch(shape, _touching[i].shape);
-                if (contact.Depth <= 0f) continue;
+                if (!(contact.Depth > 0f)) continue; // also skips a volume gone NaN
                 pos += contact.Normal * (contact.Depth + SkinWidth * 0.5f);
                 shape = baseShape.Offset(pos - start);
                 pushed = true;

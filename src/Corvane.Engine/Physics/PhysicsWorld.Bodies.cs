@@ -141,7 +141,7 @@ public sealed partial class PhysicsWorld
                 if (o == c || o.IsTrigger || ReferenceEquals(o.mover, rb) || !Collides(c, o)) continue;
                 if (o.mover is CharacterController) continue; // a controller pushes itself out; it is not a wall for bodies
                 var contact = Geometry.Touch(c.shape, o.shape);
-                if (contact.Depth <= 0f) continue;
+                if (!(contact.Depth > 0f)) continue; // also skips a volume gone NaN
                 var normal = contact.Normal;
                 var other = o.mover as Rigidbody;
                 bool otherDynamic = other != null && !other.IsKinematic && other.IsActiveAndEnabled;

@@ -58,7 +58,7 @@ public sealed partial class PhysicsWorld
         if (!Collides(c, o)) return false;
         bool trigger = c.IsTrigger || o.IsTrigger;
         var contact = Geometry.Touch(c.shape, o.shape);
-        if (trigger ? contact.Depth <= 0f : contact.Depth <= -ContactSlop) return false;
+        if (!(trigger ? contact.Depth > 0f : contact.Depth > -ContactSlop)) return false;
         bool cFirst = c.serial < o.serial;
         pair = new ContactPair
         {

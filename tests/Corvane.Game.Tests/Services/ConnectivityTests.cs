@@ -16,7 +16,7 @@ public sealed class ConnectivityTests
         run.Seconds(1f);
         var splash = RSplashManager.Instance;
         var popup = Popup(run);
-        Assert.True(popup.Popup.ActiveInHierarchy);
+        Assert.True(popup.PopupBase.IsShow);
         float held = splash.Bar.FillAmount;
 
         var texts = new List<string>();
@@ -26,13 +26,14 @@ public sealed class ConnectivityTests
             texts.Add(popup.TxtTryingToConnect.Text);
         }
         Assert.Equal(held, splash.Bar.FillAmount);
+        Assert.Equal(1, popup.PopupBase.ShowCount); // opened once, not re-animated at every poll
         Assert.Equal(3, texts.Distinct().Count());
         Assert.All(texts, t => Assert.StartsWith("Trying to connect.", t));
         int loads = AdsAppOpenAds.Instance.LoadRequests;
 
         run.Services.LocalReachability!.Override = true;
         run.Seconds(RPopupCheckInternet.PollSeconds + ServicesRun.Frame);
-        Assert.False(popup.Popup.ActiveInHierarchy);
+        Assert.False(popup.PopupBase.IsShow);
         run.Frames(5);
         Assert.True(splash.Bar.FillAmount > held);
         Assert.Equal(loads + 1, AdsAppOpenAds.Instance.LoadRequests);
@@ -62,16 +63,16 @@ public sealed class ConnectivityTests
         });
         run.World.Scenes.Load(scene);
         run.Seconds(1f);
-        Assert.False(Popup(run).Popup.ActiveInHierarchy);
+        Assert.False(Popup(run).PopupBase.IsShow);
 
         run.Services.LocalReachability!.Override = false;
         run.Seconds(1f);
-        Assert.True(Popup(run).Popup.ActiveInHierarchy);
+        Assert.True(Popup(run).PopupBase.IsShow);
         Assert.Equal(!holdsTouch, touch.ActiveSelf);
 
         run.Services.LocalReachability.Override = true;
         run.Seconds(0.5f);
-        Assert.False(Popup(run).Popup.ActiveInHierarchy);
+        Assert.False(Popup(run).PopupBase.IsShow);
         Assert.True(touch.ActiveSelf);
     }
 
@@ -82,8 +83,8 @@ public sealed class ConnectivityTests
         run.Seconds(1f);
         var popup = Popup(run);
         popup.OnClick();
-        Assert.False(popup.Popup.ActiveInHierarchy);
+        Assert.False(popup.PopupBase.IsShow);
         run.Seconds(RPopupCheckInternet.PollSeconds + ServicesRun.Frame);
-        Assert.True(popup.Popup.ActiveInHierarchy);
+        Assert.True(popup.PopupBase.IsShow);
     }
 }

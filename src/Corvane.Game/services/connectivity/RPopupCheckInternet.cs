@@ -15,8 +15,8 @@ public sealed class RPopupCheckInternet : MonoBase
     public const int SortingOrder = 31000;
     static readonly string[] Texts = ["Trying to connect.", "Trying to connect..", "Trying to connect..."];
 
-    /// <summary>Scene data: the popup's panel and its text label.</summary>
-    public GameObject Popup = null!;
+    /// <summary>Scene data: the popup's animator and its text label.</summary>
+    public PopupBase PopupBase = null!;
     public Label TxtTryingToConnect = null!;
 
     /// <summary>Scene data in the game scenes: the level's touch-control layer.</summary>
@@ -28,20 +28,17 @@ public sealed class RPopupCheckInternet : MonoBase
 
     public bool IsTrying => _isTrying;
 
-    /// <summary>Builds the popup on its own canvas in the current scene, closed.</summary>
+    /// <summary>Builds the popup on its own layer in the current scene, closed.</summary>
     public static RPopupCheckInternet Create(GameObject? touchLayer = null)
     {
-        var canvas = Ui.AddCanvas("RPopupCheckInternet", SortingOrder);
-        var popup = Ui.AddPanel(canvas.Transform, "Popup", new Color(0f, 0f, 0f, 0.7f));
-        var box = Ui.AddImage(popup.Transform, "Box", new Vector2(900, 440), color: new Color(0.99f, 0.96f, 0.88f));
-        box.CornerRadius = 40f;
-        var text = Ui.AddLabel(box.Transform, "TxtTryingToConnect", Texts[0], 60f, new Vector2(820, 120), new Vector2(0, 70), new Color(0.2f, 0.13f, 0.08f));
-        var check = canvas.GameObject.AddComponent<RPopupCheckInternet>();
-        Ui.AddButton(box.Transform, "Button", "重试", new Vector2(360, 120), new Vector2(0, -110), new Color(0.95f, 0.6f, 0.15f), check.OnClick, 52f);
-        check.Popup = popup.GameObject;
+        var popup = PopupBase.Create(null, "RPopupCheckInternet", new Vector2(900, 440), SortingOrder);
+        var panel = popup.PanelMain!;
+        var text = Ui.AddLabel(panel, "TxtTryingToConnect", Texts[0], 60f, new Vector2(820, 120), new Vector2(0, 70), new Color(0.2f, 0.13f, 0.08f));
+        var check = popup.GameObject.AddComponent<RPopupCheckInternet>();
+        Ui.AddButton(panel, "Button", "重试", new Vector2(360, 120), new Vector2(0, -110), new Color(0.95f, 0.6f, 0.15f), check.OnClick, 52f);
+        check.PopupBase = popup;
         check.TxtTryingToConnect = text;
         check.TouchLayer = touchLayer;
-        popup.GameObject.SetActive(false);
         return check;
     }
 
@@ -76,7 +73,8 @@ public sealed class RPopupCheckInternet : MonoBase
 
     public void Show()
     {
-        if (Popup != null) Popup.SetActive(true);
+        // Opened once per offline spell: opening again at every poll would restart its animation each 0.3 s.
+        if (PopupBase != null && !PopupBase.IsShow) PopupBase.Show();
         if (_isTrying) return;
         _isTrying = true;
         StopRoutine(_dots);
@@ -113,7 +111,7 @@ public sealed class RPopupCheckInternet : MonoBase
                 TouchLayer?.SetActive(true);
             }
         }
-        if (Popup != null && Popup.ActiveSelf) Popup.SetActive(false);
+        if (PopupBase != null && PopupBase.IsShow) PopupBase.Exit();
     }
 
     /// <summary>The popup's button; if the device is still offline the next poll opens it again.</summary>

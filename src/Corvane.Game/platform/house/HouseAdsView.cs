@@ -52,6 +52,7 @@ public sealed class HouseAdsView : Component
         _network = services.HouseAds!;
         _canvas = GetComponent<Canvas>()!;
         Build();
+        _full.SetActive(false); // no ad is on the screen until the first one opens
         var world = GameObject.World;
         world.AddPhase(FramePhase.Overlay, _ => { if (this.Alive()) Refresh(); }, order: 100);
         Refresh();

@@ -6,11 +6,13 @@ namespace Corvane.Desktop;
 
 /// <summary>
 /// Turns each sprite's drawing code into a texture the first time the sprite is drawn, at up to
-/// <see cref="MaxPixels"/> on its longer side, and keeps it for the run.
+/// <see cref="MaxPixels"/> on its longer side, and keeps it for the run. Textures hold premultiplied alpha.
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
     public const int MaxPixels = 512;
+
+    const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, FuncAdd = 0x8006;
 
     readonly UiFont _font;
     readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
@@ -43,11 +45,15 @@ public sealed class SpriteTextures : IDisposable
         var target = Raylib.LoadRenderTexture(w, h);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        // Stored premultiplied: blending onto the transparent target would otherwise darken every soft edge.
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.PushMatrix();
         Rlgl.Scalef(k, k, 1);
         try { sprite.Draw!(new RaylibSpriteCanvas(_font, sprite.Size)); }
         catch (Exception e) { Log.Exception(e, $"drawing sprite {sprite.Name}"); }
         Rlgl.PopMatrix();
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
         // Copied into a plain texture: render targets are stored upside down.

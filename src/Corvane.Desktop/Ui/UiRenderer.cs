@@ -64,15 +64,29 @@ public sealed partial class UiRenderer : IDisposable
                     switch (item.Graphic)
                     {
                         case Engine.Image img: DrawImage(img, item); break;
-                        case Label label: DrawLabel(label, item); break;
+                        case Label label: Premultiplied(false); DrawLabel(label, item); break;
                     }
                 }
                 catch (Exception e) { Log.Exception(e, $"drawing {item.Graphic}"); }
             }
             if (scissor != null) Raylib.EndScissorMode();
+            Premultiplied(false);
         }
         finally { previous?.MakeCurrent(); }
     }
+
+    bool _premultiplied;
+
+    /// <summary>Sprite textures are premultiplied; everything else blends as usual.</summary>
+    void Premultiplied(bool on)
+    {
+        if (on == _premultiplied) return;
+        _premultiplied = on;
+        if (on) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        else Raylib.EndBlendMode();
+    }
+
+    static RColor Premultiply(RColor c) => new((byte)(c.R * c.A / 255), (byte)(c.G * c.A / 255), (byte)(c.B * c.A / 255), c.A);
 
     public void Dispose()
     {
@@ -93,6 +107,8 @@ public sealed partial class UiRenderer : IDisposable
         bool textured = img.Sprite != null && _sprites.TryGet(img.Sprite, out tex);
         if (img.Sprite != null && !textured) return;
         if (textured && img.PreserveAspect) rect = FitAspect(rect, img.Sprite!.Size);
+        Premultiplied(textured);
+        if (textured) color = Premultiply(color);
 
         if (img.Type == ImageType.Filled && img.FillAmount < 1f)
         {

@@ -13,7 +13,7 @@ public class PopupBase : MonoBase
     public Transform? PanelMain;
     public Transform? Fade;
     /// <summary>The alpha the backdrop (and, in the fade style, the panel) reaches when shown.</summary>
-    public float FadeValue = 0.75f;
+    public float FadeValue = 0.6f;
     public PopupTweenType TweenType = PopupTweenType.Scale;
     /// <summary>Seconds every tween of this popup takes.</summary>
     public float Time = 0.25f;

@@ -166,6 +166,17 @@ public sealed partial class PhysicsWorld
                 float vn = Vector3.Dot(rel, normal);
                 if (vn < 0f)
                 {
+                    // Collision hooks report how hard the bodies met, not the rest they came to.
+                    if (rb.impactStep != _step)
+                    {
+                        rb.impactStep = _step;
+                        rb.impactVelocity = v;
+                    }
+                    if (otherDynamic && other!.impactStep != _step)
+                    {
+                        other.impactStep = _step;
+                        other.impactVelocity = other.velocity;
+                    }
                     if (otherDynamic)
                     {
                         float reduced = rb.Mass * other!.Mass / (rb.Mass + other.Mass);

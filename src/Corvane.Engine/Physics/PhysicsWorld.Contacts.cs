@@ -180,7 +180,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    static Collision MakeCollision(Collider other, in ContactPair p, bool selfIsB)
+    Collision MakeCollision(Collider other, in ContactPair p, bool selfIsB)
     {
         var self = selfIsB ? p.B : p.A;
         // The normal points from the other side towards this one.
@@ -189,9 +189,9 @@ public sealed partial class PhysicsWorld
         return new Collision(other, p.Point, normal, relative);
     }
 
-    static Vector3 VelocityOf(Collider c) => c.mover switch
+    Vector3 VelocityOf(Collider c) => c.mover switch
     {
-        Rigidbody rb => rb.Velocity,
+        Rigidbody rb => rb.impactStep == _step ? rb.impactVelocity : rb.Velocity,
         CharacterController cc => cc.Velocity,
         _ => Vector3.Zero,
     };

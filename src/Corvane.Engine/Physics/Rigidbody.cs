@@ -19,6 +19,8 @@ public sealed class Rigidbody : Component, IPhysicsMover
     internal Vector3 angularVelocity;
     internal Vector3 forceAccum, accelAccum, torqueAccum, angularAccelAccum;
     internal float restTime;
+    internal int impactStep = -1;
+    internal Vector3 impactVelocity;
     /// <summary>Touched walkable ground during the last step.</summary>
     internal bool grounded;
     internal readonly List<Collider> colliders = new(2);

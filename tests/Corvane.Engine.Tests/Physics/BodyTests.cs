@@ -27,6 +27,8 @@ public class BodyTests
         Assert.True(body.Velocity.Length() < 0.05f);
         Assert.True(body.IsSleeping);
         Assert.Equal(new[] { "CollisionEnter:Floor" }, log.Events);
+        Assert.InRange(log.LastEnter!.RelativeVelocity.Y, -21f, -19f); // about √(2·g·20.75)
+        Assert.True(log.LastEnter.Normal.Y > 0.99f);
 
         // Put back up by game code, it falls and lands again.
         body.Transform.Position = landed + new Vector3(0, 5, 0);

@@ -11,6 +11,12 @@ public sealed class ContactLog : Component
     public override void OnTriggerEnter(Collider other) => Events.Add("TriggerEnter:" + other.Name);
     public override void OnTriggerStay(Collider other) => Events.Add("TriggerStay:" + other.Name);
     public override void OnTriggerExit(Collider other) => Events.Add("TriggerExit:" + other.Name);
-    public override void OnCollisionEnter(Collision collision) => Events.Add("CollisionEnter:" + collision.GameObject.Name);
+    public Collision? LastEnter;
+
+    public override void OnCollisionEnter(Collision collision)
+    {
+        LastEnter = collision;
+        Events.Add("CollisionEnter:" + collision.GameObject.Name);
+    }
     public override void OnCollisionExit(Collision collision) => Events.Add("CollisionExit:" + collision.GameObject.Name);
 }

@@ -46,6 +46,8 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         DrawCalls = Culled = Triangles = 0;
+        _meshes.EndFrame();
+        _textures.EndFrame();
         var scene = world.Module<RenderScene>();
         var camera = scene.MainCamera;
         if (camera == null)
@@ -111,7 +113,6 @@ public sealed class SceneRenderer : IDisposable
         _effects.Draw(world, camera);
         Rlgl.EnableDepthMask();
         End3D();
-        _meshes.EndFrame();
         long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
         PassTimes = (Ms(t1 - t0 + t3b - t3), Ms(t2 - t1), Ms(t3 - t2), Ms(t4 - t3b));
     }

@@ -42,6 +42,7 @@ public sealed class App
         var app = new App(world, options);
         world.Scenes.Register(EmptyScene, BuildEmptyScene);
         REscapeScenes.Register(world.Scenes);
+        RGameScenes.Register(world.Scenes);
         ShowcaseScene.Register(world.Scenes);
         RenderBenchScene.Register(world.Scenes);
         app.OpenFirstScene();

@@ -1,0 +1,6 @@
+namespace Corvane;
+
+/// <summary>An item kind; it follows the pick-up rule of every item.</summary>
+public sealed class Crate : ItemBase
+{
+}

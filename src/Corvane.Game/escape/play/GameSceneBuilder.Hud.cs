@@ -1,0 +1,226 @@
+namespace Corvane;
+
+// The interface: the start countdown, the level clock, the mission counter and icons, the avatar row,
+// the on-screen controls, the booster offer, the hint, and the result and pause popups.
+public sealed partial class GameSceneBuilder
+{
+    static readonly Color PanelDark = new(0.06f, 0.08f, 0.14f, 0.72f);
+    static readonly Color Gold = new(1f, 0.82f, 0.2f);
+
+    GameHud BuildHud(PlayerParts player, List<RobloxAI> rivals)
+    {
+        var canvas = Ui.AddCanvas("GameCanvas").Transform;
+
+        // Start countdown, across the top middle. The panel is a child so that hiding it leaves the countdown running.
+        var startGo = new GameObject("PopupStartGame", canvas);
+        startGo.AddComponent<RectTransform>().Stretch();
+        var start = startGo.AddComponent<PopupStartGame>();
+        var startPanel = Ui.AddImage(startGo.Transform, "Panel", new Vector2(980, 120), color: PanelDark);
+        startPanel.CornerRadius = 24f;
+        startPanel.RaycastTarget = false;
+        startPanel.RectTransform.Anchor(new Vector2(0.5f, 0.72f), new Vector2(980, 120));
+        start.Panel = startPanel.GameObject;
+        start.TxtTimer = Ui.AddLabel(startPanel.Transform, "TxtTimer", "", 60f, new Vector2(960, 110));
+        start.TxtTimer.RichText = true;
+
+        // Level clock, top centre.
+        var timeGo = new GameObject("UI_PanelTime", canvas);
+        timeGo.AddComponent<RectTransform>().Stretch();
+        var time = timeGo.AddComponent<UI_PanelTime>();
+        var clock = Ui.AddImage(timeGo.Transform, "Panel", new Vector2(260, 96), color: PanelDark);
+        clock.CornerRadius = 20f;
+        clock.RaycastTarget = false;
+        clock.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(260, 96), new Vector2(0.5f, 1f));
+        clock.RectTransform.AnchoredPosition = new Vector2(0, -24);
+        time.Panel = clock.GameObject;
+        time.TxtTime = Ui.AddLabel(clock.Transform, "TxtTime", "00:00", 64f, new Vector2(250, 90), color: Color.White);
+        clock.GameObject.SetActive(false);
+        var survival = Ui.AddImage(timeGo.Transform, "PanelSurvival", new Vector2(520, 70), color: new Color(0.75f, 0.1f, 0.1f, 0.85f));
+        survival.CornerRadius = 18f;
+        survival.RaycastTarget = false;
+        survival.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(520, 70), new Vector2(0.5f, 1f));
+        survival.RectTransform.AnchoredPosition = new Vector2(0, -132);
+        Ui.AddLabel(survival.Transform, "Text", "躲开红色怪物, 坚持到最后!", 40f, new Vector2(510, 64));
+        time.PanelSurvival = survival.GameObject;
+        survival.GameObject.SetActive(false);
+
+        // Mission counter with the level's item icon, top right.
+        var missionGo = new GameObject("UI_Mission", canvas);
+        missionGo.AddComponent<RectTransform>().Stretch();
+        var mission = missionGo.AddComponent<UI_Mission>();
+        var counter = Ui.AddImage(missionGo.Transform, "Counter", new Vector2(330, 110), color: PanelDark);
+        counter.CornerRadius = 22f;
+        counter.RaycastTarget = false;
+        counter.RectTransform.Anchor(new Vector2(1f, 1f), new Vector2(330, 110), new Vector2(1f, 1f));
+        counter.RectTransform.AnchoredPosition = new Vector2(-30, -24);
+        for (int level = 1; level <= 7; level++)
+        {
+            var icon = Ui.AddImage(counter.Transform, "MissionIcon_" + level, new Vector2(80, 80), new Vector2(-105, 0), MissionIconColor(level));
+            icon.CornerRadius = level == 7 ? 40f : 12f;
+            icon.RaycastTarget = false;
+            icon.GameObject.SetActive(false);
+            mission.MissionIconList.Add(icon.GameObject);
+        }
+        mission.TxtNumberItem = Ui.AddLabel(counter.Transform, "TxtNumberItem", "", 64f, new Vector2(210, 100), new Vector2(50, 0), Gold);
+        mission.TxtNumberItem.GameObject.SetActive(false);
+        mission.Camera = BuildWinCamera();
+
+        // Avatar row, top left: the player (id 0) first, then each rival by its id.
+        var avatarsGo = new GameObject("UI_AvatarManager", canvas);
+        var avatarsRect = avatarsGo.AddComponent<RectTransform>();
+        avatarsRect.Anchor(new Vector2(0f, 1f), new Vector2(80 * 11, 80), new Vector2(0f, 1f));
+        avatarsRect.AnchoredPosition = new Vector2(24, -24);
+        var avatars = avatarsGo.AddComponent<UI_AvatarManager>();
+        avatars.Slots.Add(AvatarSlot(avatarsGo.Transform, 0, player.Shirt, 0));
+        for (int i = 0; i < rivals.Count; i++)
+            avatars.Slots.Add(AvatarSlot(avatarsGo.Transform, rivals[i].Id, RivalShirt(i), i + 1));
+
+        var controls = BuildControls(canvas, player);
+        var booster = BuildBoosterPopup(canvas);
+        var hand = BuildHandHint(canvas);
+        BuildResultPopups(canvas);
+        return new GameHud
+        {
+            StartGame = start, PanelTime = time, Mission = mission, Avatars = avatars, Booster = booster,
+            Hand = hand, Controls = controls, SurvivalAnnounce = survival.GameObject,
+        };
+    }
+
+    static Color MissionIconColor(int level) => level switch
+    {
+        1 => new Color(0.3f, 0.55f, 1f),
+        2 => new Color(0.85f, 0.6f, 0.35f),
+        3 => new Color(0.95f, 0.55f, 0.12f),
+        4 => new Color(0.25f, 1f, 0.55f),
+        5 => new Color(0.72f, 0.5f, 0.26f),
+        7 => new Color(1f, 0.75f, 0.85f),
+        _ => Color.Gray,
+    };
+
+    static RAvatarSlot AvatarSlot(Transform parent, int id, Color shirt, int index)
+    {
+        var frame = Ui.AddImage(parent, "RAvatarSlot_" + id, new Vector2(70, 70), color: new Color(1f, 1f, 1f, 0.9f));
+        frame.CornerRadius = 14f;
+        frame.RaycastTarget = false;
+        frame.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(70, 70), new Vector2(0f, 0.5f));
+        frame.RectTransform.AnchoredPosition = new Vector2(index * 80, 0);
+        var slot = frame.GameObject.AddComponent<RAvatarSlot>();
+        slot.Id = id;
+        slot.Avatar = Ui.AddImage(frame.Transform, "Avatar", new Vector2(58, 58), color: shirt);
+        slot.Avatar.CornerRadius = 10f;
+        slot.Avatar.RaycastTarget = false;
+        var mark = Ui.AddLabel(frame.Transform, "DeathMark", "X", 64f, new Vector2(70, 70), color: new Color(0.95f, 0.1f, 0.1f));
+        mark.Bold = true;
+        slot.DeathMark = mark.GameObject;
+        mark.GameObject.SetActive(false);
+        return slot;
+    }
+
+    GameObject BuildWinCamera()
+    {
+        var go = new GameObject("WinCamera");
+        go.Transform.Position = GameSceneLayout.TablePosition + new Vector3(0f, 5.5f, -9f);
+        go.Transform.LookAt(GameSceneLayout.TablePosition + new Vector3(0f, 1.5f, 0f));
+        var cam = go.AddComponent<Camera>();
+        cam.Depth = 5f;
+        go.SetActive(false);
+        return go;
+    }
+
+    GameObject BuildControls(Transform canvas, PlayerParts player)
+    {
+        var root = Ui.AddStretched(canvas, "ControlList").GameObject;
+        bool touch = RPlayControls.Scheme == GameEnum.ControllerType.Mobile;
+        if (touch)
+        {
+            var stick = Ui.AddStick(root.Transform, "Joystick", new Vector2(760, 620), stickPosition: new Vector2(-60, -40));
+            stick.GetComponent<RectTransform>()!.Anchor(new Vector2(0f, 0f), new Vector2(760, 620), new Vector2(0f, 0f));
+            var look = Ui.AddStick(root.Transform, "LookArea", new Vector2(900, 700), radius: 120f, mode: StickMode.FollowFinger);
+            look.RightStick = true;
+            look.GetComponent<RectTransform>()!.Anchor(new Vector2(1f, 0f), new Vector2(900, 700), new Vector2(1f, 0f));
+            var jump = Ui.AddButton(root.Transform, "ButtonJump", "跳", new Vector2(170, 170), color: new Color(0.25f, 0.62f, 0.95f, 0.85f), fontSize: 56f);
+            jump.RectTransform.Anchor(new Vector2(1f, 0f), new Vector2(170, 170), new Vector2(1f, 0f));
+            jump.RectTransform.AnchoredPosition = new Vector2(-60, 60);
+            jump.OnPointerDown.AddListener(() => player.Input.RequestJump());
+        }
+        var hide = Ui.AddButton(root.Transform, "ButtonCardBoard", touch ? "纸箱" : "纸箱 (F)", new Vector2(190, 150),
+            color: new Color(0.78f, 0.58f, 0.34f, 0.92f), fontSize: 44f);
+        hide.RectTransform.Anchor(new Vector2(1f, 0f), new Vector2(190, 150), new Vector2(1f, 0f));
+        hide.RectTransform.AnchoredPosition = touch ? new Vector2(-250, 60) : new Vector2(-60, 60);
+        var hideButton = hide.GameObject.AddComponent<UI_ButtonCardBoard>();
+        hide.OnClick.AddListener(() => { if (PlayerInputLayer.IsOpen) hideButton.OnClickChangeBody(); });
+
+        var pause = Ui.AddButton(root.Transform, "ButtonPause", "II", new Vector2(100, 100), color: PanelDark, fontSize: 48f);
+        pause.RectTransform.Anchor(new Vector2(1f, 1f), new Vector2(100, 100), new Vector2(1f, 1f));
+        pause.RectTransform.AnchoredPosition = new Vector2(-30, -150);
+        pause.OnClick.AddListener(() => { if (PlayerInputLayer.IsOpen) RGameManager.Instance.OnClickPause(); });
+        return root;
+    }
+
+    RPopupBooster BuildBoosterPopup(Transform canvas)
+    {
+        var (go, popup, panel) = Popup(canvas, "RPopupBooster", new Vector2(1100, 520), 10);
+        var booster = go.AddComponent<RPopupBooster>();
+        booster.PopupBase = popup;
+        Ui.AddLabel(panel, "Title", "看广告领取道具", 56f, new Vector2(1000, 80), new Vector2(0, 190), Gold);
+        var offers = new (string Name, string Caption, Color Color, Action Click)[]
+        {
+            ("ButtonSpeed", "加速 x2", new Color(0.25f, 0.62f, 0.95f), booster.OnClickBoosterSpeed),
+            ("ButtonTime", "时间 +20秒", new Color(0.3f, 0.8f, 0.4f), booster.OnClickBoosterTime),
+            ("ButtonMagnet", "磁铁", new Color(0.9f, 0.35f, 0.35f), booster.OnClickBoosterMagnet),
+        };
+        for (int i = 0; i < offers.Length; i++)
+            Ui.AddButton(panel, offers[i].Name, offers[i].Caption, new Vector2(300, 220), new Vector2((i - 1) * 340, -30), offers[i].Color, offers[i].Click, 48f);
+        Ui.AddLabel(panel, "Hint", "开始后道具不再提供", 34f, new Vector2(1000, 60), new Vector2(0, -200), new Color(0.85f, 0.85f, 0.9f));
+        return booster;
+    }
+
+    UI_HandTutorial BuildHandHint(Transform canvas)
+    {
+        var go = new GameObject("UI_HandTutorial", canvas);
+        go.AddComponent<RectTransform>().Stretch();
+        var hand = go.AddComponent<UI_HandTutorial>();
+        var panel = Ui.AddImage(go.Transform, "Panel", new Vector2(1300, 110), color: PanelDark);
+        panel.CornerRadius = 24f;
+        panel.RaycastTarget = false;
+        panel.RectTransform.Anchor(new Vector2(0.5f, 0.2f), new Vector2(1300, 110));
+        string text = RPlayControls.Scheme == GameEnum.ControllerType.Mobile
+            ? "拖动左边摇杆移动, 右边滑动转动视角, 把物品送到任务桌"
+            : "WASD 移动 · 鼠标转动视角 · 空格跳跃 · F 躲进纸箱 · 把物品送到任务桌";
+        Ui.AddLabel(panel.Transform, "Text", text, 40f, new Vector2(1280, 100));
+        panel.GameObject.SetActive(false);
+        hand.Panel = panel.GameObject;
+        return hand;
+    }
+
+    void BuildResultPopups(Transform canvas)
+    {
+        var (winGo, winPopup, winPanel) = Popup(canvas, "RPopupWin", new Vector2(900, 560), 20);
+        var win = winGo.AddComponent<RPopupWin>();
+        win.PopupBase = winPopup;
+        Ui.AddLabel(winPanel, "Title", "胜利!", 96f, new Vector2(800, 140), new Vector2(0, 130), Gold);
+        Ui.AddButton(winPanel, "ButtonNoThanks", "返回菜单", new Vector2(420, 130), new Vector2(0, -150), onClick: win.OnClickNoThank, fontSize: 52f);
+
+        var (loseGo, losePopup, losePanel) = Popup(canvas, "RPopupLose", new Vector2(900, 560), 20);
+        var lose = loseGo.AddComponent<RPopupLose>();
+        lose.PopupBase = losePopup;
+        lose.TxtTitle = Ui.AddLabel(losePanel, "TxtTitle", "", 96f, new Vector2(800, 140), new Vector2(0, 130), new Color(1f, 0.4f, 0.35f));
+        Ui.AddButton(losePanel, "ButtonReplay", "返回菜单", new Vector2(420, 130), new Vector2(0, -150), onClick: lose.OnClickReplay, fontSize: 52f);
+
+        var (pauseGo, pausePopup, pausePanel) = Popup(canvas, "RPopupPause", new Vector2(800, 520), 30);
+        var pause = pauseGo.AddComponent<RPopupPause>();
+        pause.PopupBase = pausePopup;
+        Ui.AddLabel(pausePanel, "Title", "暂停", 84f, new Vector2(700, 120), new Vector2(0, 150), Color.White);
+        Ui.AddButton(pausePanel, "ButtonResume", "继续", new Vector2(380, 120), new Vector2(0, 10), onClick: pause.OnClickResume, fontSize: 50f);
+        Ui.AddButton(pausePanel, "ButtonHome", "主页", new Vector2(380, 120), new Vector2(0, -140), new Color(0.6f, 0.6f, 0.68f), pause.OnClickHome, 50f);
+    }
+
+    // A popup on its own layer with a dark backdrop and a centred panel, both closed until shown.
+    (GameObject Root, PopupBase Popup, Transform Panel) Popup(Transform canvas, string name, Vector2 size, int order)
+    {
+        var popup = PopupBase.Create(canvas, name, size, order, panelColor: new Color(0.13f, 0.16f, 0.28f, 0.97f));
+        popup.FadeValue = 0.55f;
+        _popups.Add(popup);
+        return (popup.GameObject, popup, popup.PanelMain!);
+    }
+}

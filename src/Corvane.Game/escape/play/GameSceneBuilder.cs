@@ -1,0 +1,67 @@
+namespace Corvane;
+
+/// <summary>
+/// Builds a game scene from boxes: the map, the start room and its doors, the mission tables, the items,
+/// the monsters' spawn lists, the rivals, the player and the interface, and wires the level's components
+/// to them. Parts of the build live in the partial files beside this one, one concern each.
+/// </summary>
+public sealed partial class GameSceneBuilder
+{
+    readonly GameSceneValues _v;
+    readonly Transform _level;
+    readonly Transform _props;
+    readonly List<PopupBase> _popups = new();
+
+    GameSceneBuilder(GameSceneValues values)
+    {
+        _v = values;
+        _level = new GameObject("Level").Transform;
+        _props = new GameObject("Props", _level).Transform;
+    }
+
+    /// <summary>Builds the whole scene; called by a scene's builder inside the engine's build scope.</summary>
+    public static void Build(GameSceneValues values)
+    {
+        RLayers.Name(World.Current.Module<PhysicsWorld>().Layers);
+        var b = new GameSceneBuilder(values);
+        b.BuildAll();
+    }
+
+    void BuildAll()
+    {
+        BuildLight();
+        BuildMap();
+        var doors = BuildStartRoom();
+        var tables = BuildMissionTables();
+        var generate = BuildItems();
+        var monsters = BuildMonsterSpawns();
+        BuildPools();
+        var player = BuildPlayer();
+        var rivals = BuildRivals();
+        var hud = BuildHud(player, rivals);
+        BuildControllers(doors, tables, generate, monsters, player, rivals, hud);
+        GameSceneCheck.Check(_v, tables, generate, monsters, player, rivals, hud);
+    }
+
+    // A solid box: drawn, collidable, merged with the static geometry.
+    MeshRenderer Solid(string name, Vector3 center, Vector3 size, Color color, Transform? parent = null, bool walkable = false)
+    {
+        var r = Shapes.Box(name, center, size, color, parent ?? _level, isStatic: true);
+        var box = r.GameObject.AddComponent<BoxCollider>();
+        box.Size = size;
+        r.GameObject.Layer = RLayers.Ground;
+        if (walkable) r.GameObject.AddComponent<NavWalkable>();
+        return r;
+    }
+
+    // Paint on the floor, drawn only; each kind of paint has its own thin layer so overlaps never flicker.
+    MeshRenderer Decal(string name, Vector3 center, Vector2 size, Color color, int layer = 0) =>
+        Shapes.Box(name, new Vector3(center.X, 0.004f + layer * 0.006f, center.Z), new Vector3(size.X, 0.008f, size.Y), color, _props, isStatic: true);
+
+    static Transform Point(string name, Vector3 position, Transform parent)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.Position = position;
+        return go.Transform;
+    }
+}

@@ -1,0 +1,47 @@
+namespace Corvane;
+
+/// <summary>
+/// The player's input in a level: the on-screen controls and the keyboard and mouse alike. Switching it off
+/// (the connectivity hold) stops all of it; it is also shut while the player is dead or a popup is open.
+/// </summary>
+public sealed class PlayerInputLayer : MonoBase
+{
+    /// <summary>The scene's popups; while any of them is open the player's input waits.</summary>
+    public List<PopupBase> Popups = new();
+
+    /// <summary>True when player input may act this frame.</summary>
+    public static bool IsOpen
+    {
+        get
+        {
+            if (!RGameManager.Exists) return true;
+            var layer = RGameManager.Instance.TouchControlLayer;
+            return layer == null || layer.IsInputOpen;
+        }
+    }
+
+    public bool IsInputOpen
+    {
+        get
+        {
+            if (!IsActiveAndEnabled) return false;
+            var body = RobloxManager.Instance.RobloxBody;
+            if (body != null && body.IsDeath) return false;
+            foreach (var p in Popups)
+                if (p.IsShow) return false;
+            return true;
+        }
+    }
+
+    public override void Update()
+    {
+        // The cursor is held for mouse look only while the player can look.
+        Input.CursorLocked = IsOpen && RobloxController.Exists && RobloxController.Instance.IsKeyboard;
+    }
+
+    public override void OnDisable()
+    {
+        base.OnDisable();
+        Input.CursorLocked = false;
+    }
+}

@@ -1,0 +1,80 @@
+namespace Corvane;
+
+/// <summary>Creates the current level's monsters at random points of their spawn lists when the level starts.</summary>
+public sealed class RadizurFriend_Manager : SingletonGame<RadizurFriend_Manager>
+{
+    public Transform? CenterPoint;
+    public Template? BlueTemplate;
+    public Template? GreenTemplate;
+    public Template? YellowTemplate;
+    public Template? RedTemplate;
+    public List<Transform> BlueSpawnList = new();
+    public List<Transform> GreenSpawnList = new();
+    public List<Transform> YellowSpawnList = new();
+    public List<Transform> RedSpawnList = new();
+
+    public GameObject? Blue { get; set; }
+    public GameObject? Green { get; set; }
+    /// <summary>Never filled here: the orange monster lives in the scene and runs through its path manager.</summary>
+    public GameObject? Orange { get; set; }
+    public GameObject? Yellow { get; set; }
+    public GameObject? Red { get; set; }
+
+    public void SpawnMonster()
+    {
+        switch (RGameModels.GetCurrentLevel)
+        {
+            case 1:
+            case 7:
+                SpawnBlue();
+                break;
+            case 2:
+                SpawnBlue();
+                SpawnGreen();
+                break;
+            case 3:
+            case 4:
+                SpawnBlue();
+                SpawnGreen();
+                StartOrangeRun();
+                break;
+            case 5:
+                SpawnBlue();
+                SpawnGreen();
+                SpawnYellow();
+                break;
+            case 6:
+                SpawnRed();
+                break;
+        }
+    }
+
+    /// <summary>The orange monster's run cycle; it is given its life with the monsters themselves.</summary>
+    public event Action? OrangeRunRequested;
+
+    void StartOrangeRun() => OrangeRunRequested?.Invoke();
+
+    public void SpawnBlue() => Blue = Spawn(BlueTemplate, BlueSpawnList, "blue") ?? Blue;
+    public void SpawnGreen() => Green = Spawn(GreenTemplate, GreenSpawnList, "green") ?? Green;
+    public void SpawnYellow() => Yellow = Spawn(YellowTemplate, YellowSpawnList, "yellow") ?? Yellow;
+
+    public void SpawnRed()
+    {
+        Red = Spawn(RedTemplate, RedSpawnList, "red") ?? Red;
+        // The red monster's attack starts with the monsters' own behaviour.
+        RedSpawned?.Invoke(Red);
+    }
+
+    public event Action<GameObject?>? RedSpawned;
+
+    static GameObject? Spawn(Template? template, List<Transform> points, string colour)
+    {
+        if (template == null || points.Count == 0)
+        {
+            Log.Error($"[RadizurFriend_Manager] - no {colour} monster template or spawn point; it is left out");
+            return null;
+        }
+        var at = points[Rng.Range(0, points.Count)].Position;
+        return template.Instantiate(at, Quaternion.Identity);
+    }
+}

@@ -1,0 +1,126 @@
+namespace Corvane;
+
+/// <summary>
+/// The player's body: the normal and the cardboard form with their speeds, the speed booster, death and
+/// the way back to the start. The character kit moves it; this only sets its speed and stops it.
+/// </summary>
+public sealed class RobloxBody : MonoBase
+{
+    public const string PlayerDiedTitle = "你死了";
+    public const string ExplosionPoolEntry = "Pool_ExplosionBody";
+    public const float ExplosionSeconds = 1f;
+    public const float LoseDelay = 1f;
+    public const float EffectSeconds = 1.5f;
+
+    public Transform? TargetPoint;
+    public GameObject? Body;
+    public GameObject? CardBoard;
+    public GameObject? CardBoardInBody;
+    public ThirdPersonCharacter? Character;
+    public float BodySpeed = 6f;
+    public float CardBoardSpeed = 3f;
+    public List<ParticleEffect> EffectCardboardList = new();
+    public UI_NameHud? NameHud;
+
+    public bool IsDeath { get; set; }
+
+    Animator? _anim;
+    Vector3 _rebornPosition;
+    Routine? _effectRoutine;
+    bool _isSet;
+
+    public bool IsChangeBody => CardBoard != null && CardBoard.ActiveSelf;
+    public Vector3 RebornPosition => _rebornPosition;
+
+    public override void OnEnable()
+    {
+        base.OnEnable();
+        if (_isSet) return;
+        _isSet = true;
+        _anim = GetComponentInChildren<Animator>();
+        _rebornPosition = trans.Position;
+        NameHud?.SetName(RGameModels.GetData.Name);
+    }
+
+    public void ChangeBody(RGameEnum.RobloxBodyType type)
+    {
+        switch (type)
+        {
+            case RGameEnum.RobloxBodyType.CardBoard:
+                Body?.SetActive(false);
+                CardBoard?.SetActive(true);
+                CardBoardInBody?.SetActive(false);
+                ChangeSpeed(CardBoardSpeed);
+                PlayEffect();
+                LevelSounds.Cardboard();
+                break;
+            case RGameEnum.RobloxBodyType.Body:
+                Body?.SetActive(true);
+                CardBoard?.SetActive(false);
+                CardBoardInBody?.SetActive(true);
+                ChangeSpeed(BodySpeed);
+                PlayEffect();
+                break;
+        }
+    }
+
+    public void ChangeSpeed(float speed)
+    {
+        if (Character != null) Character.MaxWalkSpeed = speed;
+    }
+
+    public void PlayEffect()
+    {
+        foreach (var effect in EffectCardboardList)
+        {
+            effect.GameObject.SetActive(true);
+            effect.Play(true);
+        }
+        StopRoutine(_effectRoutine);
+        _effectRoutine = StartRoutine(HideEffects());
+    }
+
+    IEnumerator<Wait> HideEffects()
+    {
+        yield return Wait.Seconds(EffectSeconds);
+        foreach (var effect in EffectCardboardList) effect.GameObject.SetActive(false);
+    }
+
+    /// <summary>Each call doubles both speeds; the form the player is in takes its new speed at once.</summary>
+    public void BoosterSpeed()
+    {
+        BodySpeed *= 2f;
+        CardBoardSpeed *= 2f;
+        ChangeSpeed(IsChangeBody ? CardBoardSpeed : BodySpeed);
+    }
+
+    public void Death()
+    {
+        if (IsDeath) return;
+        // A level already won stays won: a catch in the moments before the win popup changes nothing.
+        if (UI_Mission.Exists && UI_Mission.Instance.IsGoalReached) return;
+        IsDeath = true;
+        // A dead player must not lose on time (or win the survival level) in the second before the popup.
+        UI_PanelTime.Instance.Stop();
+        ChangeSpeed(0f);
+        ChangeBody(RGameEnum.RobloxBodyType.Body);
+        if (Character != null) Character.Velocity = Vector3.Zero;
+        var explosion = PoolUtils.Spawn(ExplosionPoolEntry, trans.Position, Quaternion.Identity);
+        if (explosion != null) PoolUtils.Despawn(explosion, ExplosionSeconds);
+        RGameManager.Instance.HideControlList();
+        StartRoutine(RoutineUtils.Run(LoseDelay, () => RPopupLose.Instance.Show(PlayerDiedTitle, RGameEnum.LoseType.Die)));
+        LevelSounds.Kill();
+        UI_AvatarManager.Instance.Death(0);
+        if (!RGameModels.IsMissionTable)
+        {
+            var living = GetComponent<RobloxBase>();
+            if (living != null) living.IsDeath = true;
+        }
+    }
+
+    /// <summary>Back to where the level started; form, speed and carried items stay.</summary>
+    public void Reborn()
+    {
+        trans.Position = _rebornPosition;
+    }
+}

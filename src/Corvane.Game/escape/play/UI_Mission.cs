@@ -1,0 +1,51 @@
+namespace Corvane;
+
+/// <summary>The delivered-items counter ("0/13") and the win that follows once the goal is reached.</summary>
+public sealed class UI_Mission : SingletonGame<UI_Mission>
+{
+    /// <summary>Seconds between reaching the goal and the win popup.</summary>
+    public const float WinDelay = 1.5f;
+
+    public GameObject? Camera;
+    public Label? TxtNumberItem;
+    public List<GameObject> MissionIconList = new();
+
+    public int TotalItem { get; private set; }
+
+    /// <summary>The goal has been reached: the level is won, whatever happens in the last moments.</summary>
+    public bool IsGoalReached { get; private set; }
+
+    int _maxItem;
+    bool _isShown;
+
+    public override void OnEnable()
+    {
+        base.OnEnable();
+        if (_isShown) return;
+        _isShown = true;
+        if (!RGameModels.IsMissionTable) return;
+        _maxItem = LevelModels.GetMaxItemByLevel();
+        TxtNumberItem?.GameObject.SetActive(true);
+        int index = RGameModels.GetCurrentLevel - 1;
+        if (index >= 0 && index < MissionIconList.Count) MissionIconList[index].SetActive(true);
+        WriteCount();
+    }
+
+    void WriteCount()
+    {
+        if (TxtNumberItem != null) TxtNumberItem.Text = TotalItem + "/" + _maxItem;
+    }
+
+    public void UpdateNumberItem()
+    {
+        if (!RGameModels.IsMissionTable) return;
+        TotalItem++;
+        WriteCount();
+        if (TotalItem < _maxItem) return;
+        IsGoalReached = true;
+        UI_ButtonCameraDistance.Instance.HideCamera();
+        Camera?.SetActive(true);
+        UI_PanelTime.Instance.Stop();
+        StartRoutine(RoutineUtils.Run(WinDelay, () => RPopupWin.Instance.Show()));
+    }
+}

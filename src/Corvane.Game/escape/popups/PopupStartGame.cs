@@ -1,0 +1,54 @@
+namespace Corvane;
+
+/// <summary>The start countdown of a level: six ticks, then the doors open and the level begins.</summary>
+public sealed class PopupStartGame : SingletonGame<PopupStartGame>
+{
+    public const string TextBefore = "游戏开始倒计时<color=yellow>";
+    public const string TextAfter = "</color> 秒";
+
+    public GameObject? Panel;
+    public Label? TxtTimer;
+
+    int _time = 6;
+    bool _isFirstEnable = true;
+
+    public int TimeLeft => _time;
+
+    public override void OnEnable()
+    {
+        base.OnEnable();
+        if (!_isFirstEnable) return;
+        _isFirstEnable = false;
+        Show();
+    }
+
+    public void Show()
+    {
+        Panel?.SetActive(true);
+        WriteTime();
+        StartRoutine(CountdownRoutine());
+    }
+
+    void WriteTime()
+    {
+        if (TxtTimer != null) TxtTimer.Text = TextBefore + StringUtils.ConvertSecondTo_M_S(_time) + TextAfter;
+    }
+
+    IEnumerator<Wait> CountdownRoutine()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(1f);
+            _time--;
+            WriteTime();
+            LevelSounds.CountDown();
+            if (_time > 0) continue;
+            Hide();
+            RGameManager.Instance.StartGame();
+            LevelSounds.OpenDoor();
+            yield break;
+        }
+    }
+
+    public void Hide() => Panel?.SetActive(false);
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Corvane.Engine;
+
+namespace Corvane.Game.Tests.Escape.Play;
+
+[Collection(EscapeGameCollection.Name)]
+public sealed class BotPlayTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void ABotThatWalksCollectsAndDeliversWinsTheLevel(int level)
+    {
+        var run = new PlayRun(level).Started();
+        var bot = new PlayerBot(run, carryBeforeDelivery: 20);
+        bool won = bot.PlayToTheEnd(LevelModels.GetTimeByLevel() + 3f);
+        Assert.True(won, $"level {level}: {run.Counter} delivered, clock {run.Clock}, lost {run.LoseShown}");
+    }
+}

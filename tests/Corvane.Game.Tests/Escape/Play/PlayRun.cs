@@ -1,0 +1,128 @@
+using System.Numerics;
+using Corvane.Engine;
+using Corvane.Platform;
+
+namespace Corvane.Game.Tests.Escape.Play;
+
+/// <summary>
+/// A game scene booted headless at a chosen level, with its own store, seed and clock, stepped in frames of
+/// 1/60 s, and read the way the player sees it.
+/// </summary>
+public sealed class PlayRun
+{
+    public const float Frame = 1f / 60f;
+
+    /// <param name="plays">Levels already started before this one (0: this is the very first level played).</param>
+    public PlayRun(int level, int plays = 0, int seed = 5, double adFill = 1.0, string? scene = null, bool online = true)
+    {
+        Store = SettingsStore.InMemory();
+        var engineLog = new EngineLog();
+        engineLog.AddSink(Log);
+        App = App.Boot(new AppOptions
+        {
+            Settings = Store,
+            Seed = seed,
+            Clock = new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)),
+            Log = engineLog,
+            ThrowHookExceptions = true,
+            AdFill = adFill,
+            Online = online,
+        });
+        RVellSave.Init();
+        SkipStartUpAd();
+        LevelModels.GetData.NumberPlay = plays;
+        RGameModels.SetCurrentLevel(level);
+        LevelSounds.Player = SoundLog.Add;
+        World.Scenes.LoadNow(scene ?? RLoadingManager.GetGameScene(level));
+        Frames(1);
+    }
+
+    public App App { get; }
+    public SettingsStore Store { get; }
+    public MemoryLogSink Log { get; } = new();
+    public World World => App.World;
+    public InputModule Input => World.Module<InputModule>();
+    public HouseAdsScreen AdsScreen => World.Module<PlatformServices>().AdsScreen!;
+
+    public RobloxBody Body => RobloxManager.Instance.RobloxBody!;
+    public RobloxPlayerCatch Carrier => Body.GetComponent<RobloxPlayerCatch>()!;
+    public MissionTable? Table => Mission.Instance.CurrentMissionTable;
+    public IReadOnlyList<ItemBase> Items => ItemGenerate.Instance.Items;
+
+    public string StartText => PopupStartGame.Instance.TxtTimer!.Text;
+    public bool StartPanelShown => PopupStartGame.Instance.Panel!.ActiveInHierarchy;
+    public string Clock => UI_PanelTime.Instance.TxtTime!.Text;
+    public bool ClockShown => UI_PanelTime.Instance.Panel!.ActiveInHierarchy;
+    public string Counter => UI_Mission.Instance.TxtNumberItem!.Text;
+    public bool CounterShown => UI_Mission.Instance.TxtNumberItem!.GameObject.ActiveInHierarchy;
+    public bool ControlsShown => RGameManager.Instance.ControlList.All(c => c.ActiveInHierarchy);
+    public bool WinShown => RPopupWin.Instance.IsShown;
+    public bool LoseShown => RPopupLose.Instance.IsShown;
+    public string LoseTitle => RPopupLose.Instance.TxtTitle!.Text;
+
+    // The run-long services come up as the splash would bring them, and the app-open ad of the start
+    // is watched and closed before the level opens.
+    void SkipStartUpAd()
+    {
+        ServiceObjects.Build();
+        for (int i = 0; i < 300 && !AdsScreen.IsShowing; i++) Frames(1);
+        if (!AdsScreen.IsShowing) return;
+        Seconds(AdsScreen.Current!.CloseAfterSeconds + Frame);
+        Assert.True(AdsScreen.Close());
+        Frames(2);
+    }
+
+    public void Frames(int count)
+    {
+        World.MakeCurrent();
+        for (int i = 0; i < count; i++) World.Tick(Frame);
+    }
+
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame - 1e-4f));
+
+    /// <summary>Runs the start countdown out: the doors open and the level clock starts.</summary>
+    public PlayRun Started()
+    {
+        Seconds(6f);
+        Assert.True(RGameManager.Instance.IsStarted);
+        return this;
+    }
+
+    /// <summary>Puts the player on a spot (as a teleport; the physics sees it in the next step).</summary>
+    public void MovePlayerTo(Vector3 position)
+    {
+        Body.Character!.Velocity = Vector3.Zero;
+        Body.Transform.Position = position;
+        Frames(3);
+    }
+
+    /// <summary>Walks the player onto an item so it is picked up.</summary>
+    public void PickUp(ItemBase item)
+    {
+        MovePlayerTo(item.Transform.Position with { Y = 0.05f });
+        Assert.True(item.IsCatch, $"{item.Name} was not picked up");
+    }
+
+    /// <summary>Walks the player into the table's delivery zone.</summary>
+    public void Deliver()
+    {
+        MovePlayerTo(GameSceneLayout.TablePosition + new Vector3(0f, 0.05f, -2.8f));
+        MovePlayerTo(GameSceneLayout.PlayerStart);
+    }
+
+    /// <summary>Holds a key for <paramref name="seconds"/> and returns how far the player got.</summary>
+    public float Walk(Key key, float seconds)
+    {
+        var from = Body.Transform.Position;
+        Input.SetKeyHeld(key, true);
+        Seconds(seconds);
+        Input.SetKeyHeld(key, false);
+        Frames(1);
+        return Vector3.Distance(Vec3.Flat(from), Vec3.Flat(Body.Transform.Position));
+    }
+
+    public int Played(string sound) => SoundLog.Count(s => s == sound);
+
+    /// <summary>Every effect and music name played in this run, in order.</summary>
+    public List<string> SoundLog { get; } = new();
+}

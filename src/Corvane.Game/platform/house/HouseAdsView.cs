@@ -84,6 +84,7 @@ public sealed class HouseAdsView : Component
         _close.RectTransform.Anchor(new Vector2(1, 1), new Vector2(96, 96));
         _close.RectTransform.AnchoredPosition = new Vector2(-40, -40);
         _closeText = _close.GetComponentInChildren<Label>()!;
+        _full.SetActive(false);
     }
 
     static AdCardWidgets BuildStrip(Transform root, string name, Vector2 size, Vector2 anchor, bool horizontal)

@@ -144,7 +144,11 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Calls the hook on every component of <paramref name="self"/>'s object, and of its body's object when that is a parent.</summary>
+    /// <summary>
+    /// Calls the hook on every component of <paramref name="self"/>'s object, and of its body's object when
+    /// that is a parent. A component that is switched off still hears contacts (its object must be active),
+    /// so a behaviour paused for a while still knows what is inside its trigger when it resumes.
+    /// </summary>
     void Raise(Collider self, Collider other, ContactHooks hook, in ContactPair p, bool selfIsB)
     {
         if (!self.IsAttached || self.destroyed) return;

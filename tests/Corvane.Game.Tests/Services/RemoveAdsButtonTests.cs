@@ -9,6 +9,7 @@ public sealed class RemoveAdsButtonTests
 {
     static ServicesRun ToMenu(SettingsStore store)
     {
+        store.SetInt(RPopupInputName.SetNameKey, 1); // the first start's name entry would cover the menu
         var run = new ServicesRun(store, game: App.EscapeGame);
         run.Seconds(2f);
         if (run.Screen.IsShowing) run.WatchAndClose();

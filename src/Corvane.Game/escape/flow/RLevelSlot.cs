@@ -66,11 +66,35 @@ public sealed class RLevelSlot : MonoBase, IPointerClickHandler
     /// <summary>A tap on the card.</summary>
     public void OnClick()
     {
-        if (IsComingSoon) return;
+        if (IsComingSoon)
+        {
+            PopupConfirm.Instance.Show(MessageTitle, "即将推出", null, null).HideNo();
+            return;
+        }
+
         if (LevelModels.IsUnlockLevel(Level))
         {
             RGameModels.SetCurrentLevel(Level);
             Scenes.Load(RConstants.LoadingScene);
+            return;
         }
+
+        int balance = RGameModels.GetData.Diamond;
+        string price = DiamondRequire.ToString(CultureInfo.InvariantCulture);
+        if (balance >= DiamondRequire && LevelModels.IsUnlockLevel(Level - 1))
+        {
+            PopupConfirm.Instance.Show(MessageTitle, "解锁关卡需要<color=green>" + price + "</color> 钻石", Unlock, null);
+            return;
+        }
+
+        PopupConfirm.Instance.Show(MessageTitle,
+            "需要 <color=green>" + price + "</color> 钻石和解锁关卡 " + LevelModels.GetNameLevel(Level - 1), null, null).HideNo();
+    }
+
+    void Unlock()
+    {
+        LevelModels.UnlockLevel(Level);
+        Config();
+        UI_PanelDiamondMenu.Instance.UpdateDiamond(-DiamondRequire);
     }
 }

@@ -34,6 +34,10 @@ public static class RMenuScene
             var at = new Vector2((i % 4 - 1.5f) * (CardSize.X + 30), i < 4 ? 165 : -165);
             manager.Slots.Add(AddCard(levels.Transform, level, at));
         }
+
+        var popups = RUiBuild.Canvas("Popups", 10);
+        RPopupInputNameView.Build(popups.Transform);
+        PopupConfirmView.Build(popups.Transform);
     }
 
     static void AddDiamondPanel(Transform parent)

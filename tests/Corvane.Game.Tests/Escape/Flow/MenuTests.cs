@@ -10,7 +10,7 @@ public sealed class MenuTests
 
     App OpenMenu(int diamonds = 0, bool nameSet = true, params int[] unlocked)
     {
-        if (nameSet) _store.SetInt("set_name", 1);
+        if (nameSet) _store.SetInt(RPopupInputName.SetNameKey, 1);
         var app = FlowBoot.Start(_store, scene: RConstants.MenuScene);
         if (diamonds > 0 || unlocked.Length > 0)
         {
@@ -18,11 +18,22 @@ public sealed class MenuTests
                 if (!LevelModels.IsUnlockLevel(level)) LevelModels.UnlockLevel(level);
             UI_PanelDiamondMenu.Instance.UpdateDiamond(diamonds);
         }
-        app.Frames(2);
+        app.Seconds(0.5f); // popups opened on the first show finish opening
         return app;
     }
 
     static RLevelSlot Card(App app, int level) => app.World.FindObjectsOfType<RLevelSlot>().Single(s => s.Level == level);
+
+    static PopupConfirm Confirm => PopupConfirm.Instance;
+
+    static void AssertMessage(string text, bool withNo)
+    {
+        Assert.True(Confirm.PopupBase.IsShow, "the message popup is not open");
+        Assert.Equal(RLevelSlot.MessageTitle, Confirm.TxtTitle.Text);
+        Assert.Equal(text, Confirm.TxtMessage.Text);
+        Assert.True(Confirm.ButtonYes.GameObject.ActiveSelf);
+        Assert.Equal(withNo, Confirm.ButtonNo.GameObject.ActiveSelf);
+    }
 
     [Fact]
     public void TheFirstMenuOpensLevelOneAndShowsThePricesOfTheRest()
@@ -74,5 +85,130 @@ public sealed class MenuTests
         Assert.Equal(6, RGameModels.GetCurrentLevel);
         app.Seconds(2.1f);
         Assert.Equal(RConstants.GameSceneYellow, app.Scene());
+    }
+
+    [Fact]
+    public void ALockedLevelNeverStartsAndNamesWhatIsMissing()
+    {
+        var app = OpenMenu();
+
+        app.Tap(Card(app, 2));
+
+        Assert.Equal(RConstants.MenuScene, app.Scene());
+        Assert.Equal(1, RGameModels.GetCurrentLevel);
+        AssertMessage("需要 <color=green>2</color> 钻石和解锁关卡 蓝", withNo: false);
+    }
+
+    [Fact]
+    public void EnoughDiamondsWithoutThePreviousLevelNamesThatLevelAndLevelSixHasNoName()
+    {
+        var app = OpenMenu(diamonds: 50, unlocked: new[] { 1, 2, 3, 4, 5 });
+
+        app.Tap(Card(app, 7));
+
+        AssertMessage("需要 <color=green>8</color> 钻石和解锁关卡 ", withNo: false);
+        Assert.False(LevelModels.IsUnlockLevel(7));
+        Assert.Equal(50, RGameModels.GetData.Diamond);
+    }
+
+    [Fact]
+    public void BuyingALevelWithExactlyItsPriceLeavesNothingAndRedrawsEveryCard()
+    {
+        var app = OpenMenu(diamonds: 2);
+        Assert.Equal("2/3", Card(app, 3).TxtDiamondRequire.Text);
+
+        app.Tap(Card(app, 2));
+        AssertMessage("解锁关卡需要<color=green>2</color> 钻石", withNo: true);
+        Assert.False(LevelModels.IsUnlockLevel(2)); // asking is not buying
+        app.Tap(Confirm.ButtonYes);
+
+        Assert.True(LevelModels.IsUnlockLevel(2));
+        Assert.Equal(0, RGameModels.GetData.Diamond);
+        Assert.Equal("0", app.One<UI_PanelDiamondMenu>().TxtValue.Text);
+        Assert.False(Card(app, 2).LockPanel.ActiveSelf);
+        Assert.Equal("赢: 0", Card(app, 2).TxtWin.Text);
+        Assert.Equal("0/3", Card(app, 3).TxtDiamondRequire.Text);
+        Assert.Equal(0f, Card(app, 3).Bar.LocalScale.X);
+        Assert.Equal(RConstants.MenuScene, app.Scene()); // buying does not start the level
+
+        var saved = JsonUtils.ParserDataFromJsonString<RVellConfig>(_store.StoredRecord())!;
+        Assert.Equal(0, saved.GameData!.Diamond);
+        Assert.Contains(saved.LevelData!.LevelOwners, o => o.Level == 2);
+    }
+
+    [Fact]
+    public void TheComingSoonCardOnlyAnnouncesAndNeverDrawsItsBar()
+    {
+        var app = OpenMenu(diamonds: 99, unlocked: new[] { 1, 2, 3, 4, 5, 6, 7 });
+        var soon = Card(app, RMenuScene.ComingSoonLevel);
+        var barScale = soon.Bar.LocalScale;
+
+        app.Tap(soon);
+
+        AssertMessage("即将推出", withNo: false);
+        Assert.Equal(RConstants.MenuScene, app.Scene());
+        Assert.True(soon.LockPanel.ActiveSelf);
+        Assert.Equal(barScale, soon.Bar.LocalScale);
+        Assert.False(LevelModels.IsUnlockLevel(RMenuScene.ComingSoonLevel));
+    }
+
+    [Fact]
+    public void TheFirstMenuOffersANameAndKeepsTheOneConfirmed()
+    {
+        var app = OpenMenu(nameSet: false);
+        var popup = app.One<RPopupInputName>();
+
+        Assert.True(popup.PopupBase.IsShow);
+        Assert.Matches("^Player[0-9]{4}$", popup.InputName.Text);
+        Assert.Equal(popup.CurrentName, popup.InputName.Text);
+        int number = int.Parse(popup.CurrentName["Player".Length..]);
+        Assert.InRange(number, 1000, 9998);
+
+        app.Tap(popup.InputName);
+        var input = app.World.Module<InputModule>();
+        for (int i = 0; i < popup.CurrentName.Length; i++)
+        {
+            input.Tap(Key.Backspace);
+            app.Frames(2);
+        }
+        Assert.Equal("", popup.InputName.Text);
+        input.Type("Nova<b>");
+        app.Frames(2);
+        Assert.Equal("Nova<b>", popup.InputName.Text);
+
+        var confirm = popup.GameObject.GetComponentsInChildren<Button>().Single(b => b.Name == "ButtonConfirm");
+        app.Tap(confirm);
+
+        Assert.False(popup.PopupBase.IsShow);
+        Assert.Equal("Nova<b>", RGameModels.GetData.Name);
+        Assert.Equal(1, _store.GetInt(RPopupInputName.SetNameKey));
+        Assert.Contains("Nova<b>", _store.StoredRecord());
+
+        var again = FlowBoot.Start(_store, scene: RConstants.MenuScene);
+        again.Frames(2);
+        Assert.False(again.One<RPopupInputName>().PopupBase.IsShow);
+    }
+
+    [Fact]
+    public void ClosingTheNamePopupStoresNothingAndOffersItAgainNextTime()
+    {
+        var app = OpenMenu(nameSet: false);
+        var popup = app.One<RPopupInputName>();
+
+        app.Tap(popup.GameObject.GetComponentsInChildren<Button>().Single(b => b.Name == "ButtonClose"));
+
+        Assert.False(popup.PopupBase.IsShow);
+        Assert.Null(RGameModels.GetData.Name);
+        Assert.Equal(0, _store.GetInt(RPopupInputName.SetNameKey));
+    }
+
+    [Fact]
+    public void TheNamePopupCoversTheCardsWhileItIsOpen()
+    {
+        var app = OpenMenu(nameSet: false);
+
+        app.Tap(Card(app, 1));
+
+        Assert.Equal(RConstants.MenuScene, app.Scene());
     }
 }

@@ -1,0 +1,51 @@
+namespace Corvane;
+
+/// <summary>Builds the name entry popup: a darkened backdrop, a panel with the name field and the confirm and close buttons.</summary>
+public static class RPopupInputNameView
+{
+    /// <summary>Most characters a name may hold, so it fits the name labels over the contestants.</summary>
+    public const int NameLimit = 24;
+
+    public static RPopupInputName Build(Transform parent)
+    {
+        var root = RUiBuild.Fill(parent, "RPopupInputName");
+        var popup = root.GameObject.AddComponent<RPopupInputName>();
+
+        var fade = RUiBuild.Box(root.Transform, "Fade", RUiBuild.Center, Vector2.Zero, new Vector2(4000, 4000), new Color(0.02f, 0.02f, 0.06f, 0f));
+        fade.RaycastTarget = true; // the menu behind cannot be tapped while the popup is open
+        var panel = RUiBuild.Panel(root.Transform, "PanelMain", RUiBuild.Center, new Vector2(0, 20), new Vector2(820, 470), RFlowLook.PanelFace, RFlowLook.PanelRim, 40);
+        panel.RaycastTarget = true;
+
+        var avatar = RUiBuild.Box(panel.Transform, "Avatar", RUiBuild.Top, new Vector2(0, 70), new Vector2(170, 170), new Color(1, 1, 1), 85, RUiBuild.Top);
+        RUiBuild.Picture(avatar.Transform, "Icon", RFlowSprites.Person, RUiBuild.Center, Vector2.Zero, new Vector2(150, 150));
+
+        var field = RUiBuild.Panel(panel.Transform, "InputName", RUiBuild.Center, new Vector2(0, 10), new Vector2(640, 110), new Color(0.05f, 0.05f, 0.12f), RFlowLook.Gold, 30);
+        field.RaycastTarget = true;
+        var text = RUiBuild.Text(field.Transform, "Text", "", 56, Color.White, RUiBuild.Center, Vector2.Zero, new Vector2(590, 96));
+        text.RichText = false;
+        var input = field.GameObject.AddComponent<InputField>();
+        input.TextComponent = text;
+        input.CharacterLimit = NameLimit;
+
+        var confirm = RUiBuild.Button(panel.Transform, "ButtonConfirm", RUiBuild.Bottom, new Vector2(0, 40), new Vector2(300, 110), new Color(0.25f, 0.78f, 0.35f), popup.OnClickConfirm);
+        RUiBuild.Picture(confirm.Transform, "Icon", RFlowSprites.Check, RUiBuild.Center, Vector2.Zero, new Vector2(80, 80));
+        var close = RUiBuild.Button(panel.Transform, "ButtonClose", RUiBuild.TopRight, new Vector2(24, 24), new Vector2(90, 90), new Color(0.92f, 0.3f, 0.28f), popup.Hide);
+        RUiBuild.Picture(close.Transform, "Icon", RFlowSprites.Close, RUiBuild.Center, Vector2.Zero, new Vector2(64, 64));
+
+        var animator = root.GameObject.AddComponent<PopupBase>();
+        animator.PanelMain = panel.Transform;
+        animator.Fade = fade.Transform;
+        animator.FadeValue = 0.7f;
+        animator.TweenType = PopupTweenType.Scale;
+        animator.Time = 0.25f;
+        animator.Stats = new TweenStats { From = new Vector3(0.6f, 0.6f, 1f), To = Vector3.One };
+        animator.CurveShow = Ease.OutBack;
+        animator.CurveHide = Ease.InQuad;
+        panel.GameObject.SetActive(false);
+        fade.GameObject.SetActive(false);
+
+        popup.PopupBase = animator;
+        popup.InputName = input;
+        return popup;
+    }
+}

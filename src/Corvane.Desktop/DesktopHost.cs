@@ -102,9 +102,12 @@ public sealed class DesktopHost : IDisposable
 
     static float Ms(long ticks) => (float)(ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
 
+    /// <summary>Frames a second while the game is paused in the background: enough to notice the return, little work.</summary>
+    const int BackgroundFps = 15;
+
     void ApplyFrameRateCap()
     {
-        int fps = _options.Bench ? 0 : Math.Max(0, World.Time.TargetFrameRate);
+        int fps = _options.Bench ? 0 : _background.InBackground ? BackgroundFps : Math.Max(0, World.Time.TargetFrameRate);
         if (fps == _targetFps) return;
         _targetFps = fps;
         Raylib.SetTargetFPS(fps);

@@ -117,4 +117,23 @@ public class UiHitTests
         Tap(world, input, closeAt);
         Assert.Equal((0, 1), (game, ad));
     }
+
+    [Fact]
+    public void Entries_scrolled_out_of_the_viewport_and_faded_out_groups_take_no_taps()
+    {
+        var (world, input, canvas) = Boot();
+        var taps = new List<string>();
+        var scroll = Ui.AddScrollView(canvas.Transform, "List", new Vector2(600, 200));
+        var entries = Enumerable.Range(0, 6).Select(i =>
+            Ui.AddButton(scroll.Content!.Transform, $"E{i}", $"{i}", new Vector2(250, 180), onClick: () => taps.Add($"E{i}"))).ToList();
+        var behind = Ui.AddButton(canvas.Transform, "Behind", "b", new Vector2(1920, 1080), onClick: () => taps.Add("behind"));
+        behind.Transform.SetAsFirstSibling();
+        var overlay = Ui.AddPanel(canvas.Transform, "Leaving", new Color(0, 0, 0, 0.5f));
+        overlay.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+
+        Tap(world, input, entries[4].ScreenCenter);   // outside the viewport: falls to what is behind
+        Tap(world, input, entries[0].ScreenCenter);
+
+        Assert.Equal(new[] { "behind", "E0" }, taps);
+    }
 }

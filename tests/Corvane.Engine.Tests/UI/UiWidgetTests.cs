@@ -182,4 +182,28 @@ public class UiWidgetTests
         Assert.False(Sprites.Get("coin").IsEmpty);
         Assert.Single(log.Lines, l => l.Contains("c_99"));
     }
+
+    [Fact]
+    public void A_grid_fills_rows_from_the_top_left_and_grows_to_hold_them()
+    {
+        var (_, _, canvas) = Boot();
+        var grid = Ui.AddRect(canvas.Transform, "Skins", new Vector2(700, 0));
+        grid.Pivot = new Vector2(0.5f, 1f);
+        var layout = grid.GameObject.AddComponent<GridLayout>();
+        layout.CellSize = new Vector2(200, 150);
+        layout.Spacing = 50;
+        layout.Columns = 3;
+        layout.FitContent = true;
+        var cells = Enumerable.Range(0, 5).Select(i => Ui.AddRect(grid.Transform, $"Cell{i}", new Vector2(10, 10))).ToList();
+
+        float s = canvas.ScaleFactor;
+        var first = cells[0].ScreenRect;
+        var box = grid.ScreenRect;
+        Assert.Equal(350f, grid.Height, 2);
+        Assert.Equal(box.X, first.X, 2);
+        Assert.Equal(box.Y, first.Y, 2);
+        Assert.Equal(first.X + 250 * s, cells[1].ScreenRect.X, 2);
+        Assert.Equal(first.Y + 200 * s, cells[3].ScreenRect.Y, 2);
+        Assert.Equal(new Vector2(200, 150), cells[4].Size);
+    }
 }

@@ -25,8 +25,22 @@ public sealed class Canvas : Component
     /// <summary>Keeps taking taps while the application is paused (a full-screen ad over the paused game).</summary>
     public bool WorksWhilePaused { get; set; }
 
-    /// <summary>Screen pixels per canvas unit in the last layout (for a world canvas: at its distance).</summary>
-    public float ScaleFactor { get; internal set; } = 1f;
+    float _scaleFactor = 1f;
+
+    /// <summary>
+    /// Screen pixels per canvas unit: for a root screen canvas on the current window, otherwise as in the last
+    /// layout (for a world canvas: at its distance).
+    /// </summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            if (RenderMode != CanvasRenderMode.ScreenSpace || !IsAttached || !IsRoot) return _scaleFactor;
+            var input = GameObject.World.Module<InputModule>();
+            return ScaleFor(ScaleMode, ReferenceResolution, input.ScreenWidth, input.ScreenHeight);
+        }
+        internal set => _scaleFactor = value;
+    }
 
     /// <summary>The canvas's size in canvas units (a world canvas takes its rectangle's size).</summary>
     public Vector2 Size { get; internal set; } = new(1920, 1080);

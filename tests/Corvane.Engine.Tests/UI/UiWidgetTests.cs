@@ -119,7 +119,8 @@ public class UiWidgetTests
 
         input.TouchMove(1, down + new Vector2(400, 0) * s);
         world.Frames(1);
-        Assert.Equal(new Vector2(1, 0), input.ActiveDevice.LeftStick);
+        Assert.Equal(1f, input.ActiveDevice.LeftStick.X, 4);
+        Assert.Equal(0f, input.ActiveDevice.LeftStick.Y, 4);
         Assert.Equal(InputDeviceKind.Touch, input.ActiveDevice.Kind);
 
         input.TouchUp(1);

@@ -66,6 +66,7 @@ public static class Program
             Online = options.Online,
             AdFill = options.AdFill,
             StartScene = options.Scene,
+            TouchControls = options.TouchControls,
         };
         var app = App.Boot(boot);
         if (app.World.Scenes.ActiveScene.Length == 0)

@@ -43,6 +43,7 @@ public sealed class App
         world.Scenes.Register(EmptyScene, BuildEmptyScene);
         REscapeScenes.Register(world.Scenes);
         RGameScenes.Register(world.Scenes);
+        RPlayControls.Scheme = options.TouchControls ? GameEnum.ControllerType.Mobile : GameEnum.ControllerType.Keyboard;
         ShowcaseScene.Register(world.Scenes);
         RenderBenchScene.Register(world.Scenes);
         app.OpenFirstScene();

@@ -24,6 +24,9 @@ public sealed class AppOptions
     /// </summary>
     public bool? Online { get; init; } = true;
 
+    /// <summary>The player plays with the on-screen controls (<c>--controls touch</c>) instead of keyboard and mouse.</summary>
+    public bool TouchControls { get; init; }
+
     /// <summary>The data folder in use, or null when the run keeps its data in memory.</summary>
     public string? DataFolder { get; init; }
 

@@ -35,6 +35,13 @@ public sealed class PlayerInputLayer : MonoBase
 
     public override void Update()
     {
+        // Esc (the back action) pauses a running level; in the pause popup it resumes.
+        if (Input.BackDown && RGameManager.Instance.IsStarted && !RGameManager.Instance.IsEndGame)
+        {
+            var pause = RPopupPause.Instance;
+            if (pause.PopupBase != null && pause.PopupBase.IsShow) pause.OnClickResume();
+            else if (IsInputOpen) RGameManager.Instance.OnClickPause();
+        }
         // The cursor is held for mouse look only while the player can look.
         Input.CursorLocked = IsOpen && RobloxController.Exists && RobloxController.Instance.IsKeyboard;
     }

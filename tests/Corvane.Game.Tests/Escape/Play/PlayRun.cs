@@ -13,7 +13,7 @@ public sealed class PlayRun
     public const float Frame = 1f / 60f;
 
     /// <param name="plays">Levels already started before this one (0: this is the very first level played).</param>
-    public PlayRun(int level, int plays = 0, int seed = 5, double adFill = 1.0, string? scene = null, bool online = true)
+    public PlayRun(int level, int plays = 0, int seed = 5, double adFill = 1.0, string? scene = null, bool online = true, bool touch = false)
     {
         Store = SettingsStore.InMemory();
         var engineLog = new EngineLog();
@@ -27,6 +27,7 @@ public sealed class PlayRun
             ThrowHookExceptions = true,
             AdFill = adFill,
             Online = online,
+            TouchControls = touch,
         });
         RVellSave.Init();
         SkipStartUpAd();

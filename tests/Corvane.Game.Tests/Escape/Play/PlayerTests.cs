@@ -196,4 +196,50 @@ public sealed class PlayerTests
         if (moves) Assert.InRange(walked, 4f, 9.5f);
         else Assert.True(walked < 0.05f, $"walked {walked}");
     }
+
+    [Fact]
+    public void WithTouchControlsTheOnScreenJoystickWalksAndTheLookAreaTurnsTheCamera()
+    {
+        var run = new PlayRun(level: 1, touch: true).Started();
+        Assert.True(RobloxController.Instance.IsMobile);
+        var stick = run.World.Find("Joystick")!.GetComponent<OnScreenStick>()!;
+        var from = run.Body.Transform.Position;
+        var at = stick.Background!.ScreenCenter;
+        run.Input.TouchDown(1, at);
+        run.Frames(2);
+        run.Input.TouchMove(1, at + new Vector2(0f, -150f));
+        run.Seconds(1f);
+        run.Input.TouchUp(1);
+        run.Frames(2);
+        Assert.InRange(Vector3.Distance(from, run.Body.Transform.Position), 4f, 9.5f);
+        Assert.True(run.Walk(Key.W, 0.5f) < 0.05f); // the keyboard does not steer a touch set-up
+
+        var cam = run.World.FindObjectOfType<FollowCamera>()!;
+        float yaw = cam.Yaw;
+        var look = run.World.Find("LookArea")!.GetComponent<RectTransform>()!.ScreenCenter;
+        run.Input.TouchDown(2, look);
+        run.Frames(2);
+        run.Input.TouchMove(2, look + new Vector2(120f, 0f));
+        run.Seconds(0.5f);
+        run.Input.TouchUp(2);
+        Assert.True(MathF.Abs(cam.Yaw - yaw) > 10f, $"yaw {yaw} -> {cam.Yaw}");
+    }
+
+    [Fact]
+    public void EscPausesTheRunningLevelAndResumesIt()
+    {
+        var run = new PlayRun(level: 1).Started();
+        run.Input.Tap(Key.Escape);
+        run.Frames(1);
+        Assert.True(RPopupPause.Instance.PopupBase!.IsShow);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(run.Input.CursorLocked);
+        string clock = run.Clock;
+        run.Seconds(2f);
+        Assert.Equal(clock, run.Clock);
+        run.Input.Tap(Key.Escape);
+        run.Frames(1);
+        Assert.False(RPopupPause.Instance.PopupBase.IsShow);
+        Assert.Equal(1f, Time.TimeScale);
+    }
 }

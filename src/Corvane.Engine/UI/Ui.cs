@@ -9,14 +9,21 @@ namespace Corvane.Engine;
 /// </summary>
 public static class Ui
 {
-    /// <summary>A screen canvas (1920×1080 reference) at a sorting order; higher orders draw on top.</summary>
+    /// <summary>
+    /// A screen canvas (1920×1080 reference) at a sorting order; higher orders draw on top. Under another
+    /// canvas it fills its parent and draws as a layer of its own at that order.
+    /// </summary>
     public static Canvas AddCanvas(string name, int sortingOrder = 0, Transform? parent = null)
     {
         var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>();
+        var rt = go.AddComponent<RectTransform>();
         var c = go.AddComponent<Canvas>();
         c.SortingOrder = sortingOrder;
-        if (parent != null && parent.GameObject.GetComponentInParent<Canvas>(true) != null) c.OverrideSorting = true;
+        if (parent != null && parent.GameObject.GetComponentInParent<Canvas>(true) != null)
+        {
+            c.OverrideSorting = true;
+            rt.Stretch();
+        }
         return c;
     }
 

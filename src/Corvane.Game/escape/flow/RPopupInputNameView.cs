@@ -26,6 +26,7 @@ public static class RPopupInputNameView
         var input = field.GameObject.AddComponent<InputField>();
         input.TextComponent = text;
         input.CharacterLimit = NameLimit;
+        input.OnSubmit.AddListener(_ => { if (popup.PopupBase.IsShow) popup.OnClickConfirm(); }); // Enter confirms, as the button does
 
         var confirm = RUiBuild.Button(panel.Transform, "ButtonConfirm", RUiBuild.Bottom, new Vector2(0, 40), new Vector2(300, 110), new Color(0.25f, 0.78f, 0.35f), popup.OnClickConfirm);
         RUiBuild.Picture(confirm.Transform, "Icon", RFlowSprites.Check, RUiBuild.Center, Vector2.Zero, new Vector2(80, 80));

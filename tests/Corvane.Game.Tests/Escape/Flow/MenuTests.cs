@@ -152,8 +152,10 @@ public sealed class MenuTests
         Assert.False(LevelModels.IsUnlockLevel(RMenuScene.ComingSoonLevel));
     }
 
-    [Fact]
-    public void TheFirstMenuOffersANameAndKeepsTheOneConfirmed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFirstMenuOffersANameAndKeepsTheOneConfirmed(bool byEnter)
     {
         var app = OpenMenu(nameSet: false);
         var popup = app.One<RPopupInputName>();
@@ -176,8 +178,12 @@ public sealed class MenuTests
         app.Frames(2);
         Assert.Equal("Nova<b>", popup.InputName.Text);
 
-        var confirm = popup.GameObject.GetComponentsInChildren<Button>().Single(b => b.Name == "ButtonConfirm");
-        app.Tap(confirm);
+        if (byEnter)
+        {
+            input.Tap(Key.Enter);
+            app.Frames(2);
+        }
+        else app.Tap(popup.GameObject.GetComponentsInChildren<Button>().Single(b => b.Name == "ButtonConfirm"));
 
         Assert.False(popup.PopupBase.IsShow);
         Assert.Equal("Nova<b>", RGameModels.GetData.Name);

@@ -1,32 +1,208 @@
 namespace Corvane;
 
 /// <summary>
-/// A rival player: its number in the avatar row, its name label, and the moment it is sent searching.
+/// A rival player's brain: it wanders in the waiting area until the level starts, then looks for items,
+/// carries them to the mission table, hides now and then (its body decides when), freezes while the player
+/// is dead, stops when the mission succeeds, and dies when a monster catches it.
 /// </summary>
 public sealed class RobloxAI : MonoBase
 {
-    /// <summary>The rival's avatar slot id (the player's is 0).</summary>
-    public int Id;
-    public UI_NameHud? NameHud;
+    public const float WaitingRadius = 15f;
+    public const float RoamRadius = 30f;
+    public const float WaitingMoveMin = 2f;
+    public const float WaitingMoveMax = 4f;
+    public const float WatchSeconds = 0.5f;
+    public const float ExplodeDelay = 0.15f;
+    public const float ExplosionSeconds = 2f;
+    public const float VanishDelay = 2.5f;
 
-    public string RivalName { get; private set; } = "";
-    public bool IsFinding { get; private set; }
-    public bool IsMissionDone { get; private set; }
+    /// <summary>The tag of the waiting area's centre object.</summary>
+    public const string CenterTag = "Center";
+
+    /// <summary>The rival's slot in the avatar row (the player's is 0).</summary>
+    public int Id;
+    public RobloxAIBody? Body;
+    public BoxCollider? Box;
+    public Rigidbody? Rigid;
+    public UI_NameHud? NameHud;
+    public float SpeedBody = 5f;
+    public float SpeedCardBoard = 2.5f;
+
+    NavMeshAgent? _agent;
+    ItemBase? _target;
+    Animator? _anim;
+    AgentSteer _steer = new(null);
+    bool _isGotoTable;
+    bool _isDeath;
+    bool _isSuccessMission;
+    bool _isStartFind;
+    Vector3 _movingRandomPoint;
+    bool _isSet;
+    Routine? _waitingRoutine, _watchRoutine, _deathRoutine;
+
+    /// <summary>Raised once, at death (the carrier drops its items).</summary>
+    public event Action? DeathCallback;
+
+    public string MyName { get; private set; } = "";
+
+    public ItemBase? Target => _target;
+    public bool IsGotoTable => _isGotoTable;
+    public bool IsDeath => _isDeath;
+    public bool IsSuccessMission => _isSuccessMission;
+    public bool IsStartFind => _isStartFind;
+    public Vector3 MovingRandomPoint => _movingRandomPoint;
+    public NavMeshAgent? Agent => _agent;
+
+    public override void OnEnable()
+    {
+        base.OnEnable();
+        if (_isSet) return;
+        _isSet = true;
+        _agent = GetComponent<NavMeshAgent>();
+        _anim = GetComponentInChildren<Animator>();
+        _steer = new AgentSteer(_agent);
+        if (_agent != null) _agent.Speed = SpeedBody;
+        _waitingRoutine = StartRoutine(WaitingRoutine());
+    }
 
     public void SetName(string myName)
     {
-        RivalName = myName;
-        NameHud?.SetName(myName);
+        MyName = myName ?? "";
+        NameHud?.SetName(MyName);
     }
 
-    /// <summary>Sent searching when the doors open; it stops once the mission table is full.</summary>
+    IEnumerator<Wait> WaitingRoutine()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(Rng.Range(WaitingMoveMin, WaitingMoveMax));
+            var center = GameObject.World.FindWithTag(CenterTag);
+            _movingRandomPoint = MonsterUtils.RandomPoint(center != null ? center.Transform.Position : Vector3.Zero, WaitingRadius);
+            _steer.SetDestination(_movingRandomPoint);
+        }
+    }
+
+    /// <summary>Releases the rival into the level.</summary>
     public void StartFind()
     {
-        if (IsFinding) return;
-        IsFinding = true;
-        var table = Mission.Instance.CurrentMissionTable;
-        if (table != null) table.SuccessCallback += OnSuccess;
+        if (_isStartFind || _isDeath) return;
+        StopRoutine(_waitingRoutine);
+        Body?.Init();
+        FindItem();
+        if (RGameModels.IsMissionTable)
+        {
+            var table = Mission.Instance.CurrentMissionTable;
+            if (table != null) table.SuccessCallback += OnSuccess;
+        }
+        _movingRandomPoint = MonsterUtils.RandomPoint(trans.Position, RoamRadius);
+        _isStartFind = true;
     }
 
-    void OnSuccess() => IsMissionDone = true;
+    void OnSuccess()
+    {
+        if (!GameObject.ActiveInHierarchy || _isDeath) return;
+        _isSuccessMission = true;
+        Stopped();
+    }
+
+    /// <summary>Picks a free item at random (or none) and watches whether someone else takes it first.</summary>
+    public void FindItem()
+    {
+        _target = ItemGenerate.Exists ? ItemGenerate.Instance.FindItemRandom() : null;
+        StopRoutine(_watchRoutine);
+        _watchRoutine = StartRoutine(WatchRoutine());
+    }
+
+    IEnumerator<Wait> WatchRoutine()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(WatchSeconds);
+            if (_target != null && (!_target.Alive() || _target.IsCatch || _target.IsComplete) && !_isGotoTable)
+            {
+                _target = null;
+                FindItem();
+                yield break;
+            }
+        }
+    }
+
+    public override void Update()
+    {
+        if (!_isDeath && !_isSuccessMission && _isStartFind && !MonsterUtils.IsPlayerDeath)
+        {
+            if (Body != null && Body.IsChangeBody) _steer.SetDestination(Body.HideDestination);
+            else if (_isGotoTable && Mission.Instance.CurrentMissionTable is { } table) _steer.SetDestination(table.Transform.Position);
+            else if (_target != null && _target.Alive()) _steer.SetDestination(_target.Transform.Position);
+            else
+            {
+                _steer.SetDestination(_movingRandomPoint);
+                if (_steer.RemainingDistance <= MonsterUtils.ArriveDistance) _movingRandomPoint = MonsterUtils.RandomPoint(trans.Position, RoamRadius);
+            }
+        }
+        else if (MonsterUtils.IsPlayerDeath && GameObject.ActiveInHierarchy && !_isDeath)
+        {
+            Halt();
+        }
+    }
+
+    void Halt()
+    {
+        if (_agent == null) return;
+        _agent.IsStopped = true;
+        _agent.Speed = 0f;
+    }
+
+    /// <summary>Moves again after the player bought extra time, at the speed of the form it is in. A dead rival stays dead.</summary>
+    public void ResetMove()
+    {
+        if (_isDeath || _isSuccessMission || _agent == null) return;
+        _agent.IsStopped = false;
+        _agent.Speed = Body != null && Body.IsChangeBody ? SpeedCardBoard : SpeedBody;
+    }
+
+    public void Stopped()
+    {
+        if (_isDeath) return;
+        Halt();
+    }
+
+    public void SetSpeed(float speed) => _steer.SetSpeed(speed);
+
+    public void GotoTable(bool status) => _isGotoTable = status;
+
+    /// <summary>Caught by a monster: the items fall, the body explodes, the notice shows; once only.</summary>
+    public void Death()
+    {
+        if (_isDeath) return;
+        _isDeath = true;
+        StopRoutine(_waitingRoutine);
+        StopRoutine(_watchRoutine);
+        if (Box != null) Box.Enabled = false;
+        DeathCallback?.Invoke();
+        if (_agent != null) _agent.Enabled = false;
+        _deathRoutine = StartRoutine(DeathRoutine());
+        UI_WasFound.Instance.Show(MyName);
+        MonsterSounds.Kill();
+        UI_AvatarManager.Instance.Death(Id);
+        if (!RGameModels.IsMissionTable)
+        {
+            var living = GetComponent<RobloxBase>();
+            if (living != null) living.IsDeath = true;
+        }
+    }
+
+    IEnumerator<Wait> DeathRoutine()
+    {
+        yield return Wait.Seconds(ExplodeDelay);
+        Body?.ChangeBody(RGameEnum.RobloxBodyType.Body);
+        Body?.Explode();
+        var explosion = PoolUtils.Spawn(RobloxBody.ExplosionPoolEntry, trans.Position, Quaternion.Identity);
+        if (explosion != null) PoolUtils.Despawn(explosion, ExplosionSeconds);
+        MonsterSounds.ZibboDeath();
+        yield return Wait.Seconds(VanishDelay);
+        SetActive(false);
+    }
+
+    public bool IsDying => _deathRoutine != null && _deathRoutine.IsRunning;
 }

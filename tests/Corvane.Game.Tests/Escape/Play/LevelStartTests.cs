@@ -100,8 +100,8 @@ public sealed class LevelStartTests
         run.Started();
         for (int i = 0; i < gm.RobloxAiList.Count; i++)
         {
-            Assert.Equal(gm.Names[i], gm.RobloxAiList[i].RivalName);
-            Assert.True(gm.RobloxAiList[i].IsFinding);
+            Assert.Equal(gm.Names[i], gm.RobloxAiList[i].MyName);
+            Assert.True(gm.RobloxAiList[i].IsStartFind);
             Assert.InRange(Vector3.Distance(gm.RobloxAiList[i].Transform.Position, GameSceneLayout.Center), 0f, 15f);
         }
     }

@@ -1,0 +1,22 @@
+namespace Corvane;
+
+/// <summary>
+/// The monsters' and rivals' sounds by their catalogue names, played through the level's sound output
+/// (<see cref="LevelSounds.Player"/>) like every other sound of level play.
+/// </summary>
+public static class MonsterSounds
+{
+    public const string BlueScreamPrefix = "sfx_blue_scream_";
+    public const string GreenFootStepName = "sfx_green_footstep";
+    public const string OrangeRunName = "sfx_orange_run";
+    public const string ZibboDeathName = "sfx_zibbo_death";
+
+    static void Play(string name) => LevelSounds.Player?.Invoke(name);
+
+    /// <summary>One of the two screams, drawn at random.</summary>
+    public static void BlueScream() => Play(BlueScreamPrefix + Rng.Range(0, 2));
+    public static void GreenFootStep() => Play(GreenFootStepName);
+    public static void OrangeRun() => Play(OrangeRunName);
+    public static void ZibboDeath() => Play(ZibboDeathName);
+    public static void Kill() => LevelSounds.Kill();
+}

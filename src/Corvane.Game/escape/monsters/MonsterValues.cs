@@ -1,0 +1,72 @@
+namespace Corvane;
+
+/// <summary>
+/// The tuning the monster and rival rules leave to each game scene, in one place per scene. The player walks
+/// at 6.5 and crawls under the box at 3.2 (the scene's own values): a running blue monster is a little slower
+/// than a walking player, so a lock can be outrun for a while but not shaken off by running alone.
+/// </summary>
+public sealed record MonsterValues
+{
+    // Blue (and its yellow twin): sight hunters.
+    public float BlueRadius { get; init; } = 11f;
+    public float BlueRadiusAttack { get; init; } = 1.5f;
+    public float BlueSpeedWalk { get; init; } = 2.8f;
+    public float BlueSpeedRun { get; init; } = 5.6f;
+
+    public float YellowRadius { get; init; } = 10f;
+    public float YellowRadiusAttack { get; init; } = 1.5f;
+    public float YellowSpeedWalk { get; init; } = 2.8f;
+    public float YellowSpeedRun { get; init; } = 5.4f;
+
+    // Green: blind, slow, pauses.
+    public float GreenRadiusAttack { get; init; } = 1.7f;
+    public float GreenTimeIdle { get; init; } = 3f;
+    public float GreenSpeedWalk { get; init; } = 2.6f;
+
+    // Red: speed of its agent before the first kill, then its run speed.
+    public float RedRadiusAttack { get; init; } = 1.5f;
+    public float RedStartSpeed { get; init; } = 3.4f;
+    public float RedSpeedRun { get; init; } = 4.6f;
+
+    /// <summary>Seconds for one dash along a lane; the lanes of the hall are 88 long.</summary>
+    public float OrangePathTime { get; init; } = 3.2f;
+
+    // Rivals.
+    public float RivalSpeedBody { get; init; } = 4.2f;
+    public float RivalSpeedCardBoard { get; init; } = 2.2f;
+    public int RivalCarryPoints { get; init; } = 3;
+
+    // Agents.
+    public float AgentAcceleration { get; init; } = 16f;
+    public float AgentAngularSpeed { get; init; } = 540f;
+
+    /// <summary>Monsters stand this much taller than a contestant.</summary>
+    public float MonsterScale { get; init; } = 1.6f;
+
+    /// <summary>"_GameScene": the play hall of levels 1 to 4.</summary>
+    public static readonly MonsterValues PlayHall = new();
+
+    /// <summary>"_GameScene_Yellow": the warehouse of the crate level and the survival arena.</summary>
+    public static readonly MonsterValues YellowWarehouse = new()
+    {
+        BlueRadius = 10f,
+        YellowRadius = 10f,
+        RedStartSpeed = 3.2f,
+        RedSpeedRun = 4.4f,
+    };
+
+    /// <summary>"_GameScene_Easter": the garden of the egg hunt, the gentlest level after the first.</summary>
+    public static readonly MonsterValues EasterGarden = new()
+    {
+        BlueRadius = 10f,
+        BlueSpeedRun = 5.4f,
+    };
+
+    /// <summary>The values of a game scene; an unknown scene gets the hall's.</summary>
+    public static MonsterValues For(string? sceneName) => sceneName switch
+    {
+        RConstants.GameSceneYellow => YellowWarehouse,
+        RConstants.GameSceneEaster => EasterGarden,
+        _ => PlayHall,
+    };
+}

@@ -1,0 +1,19 @@
+namespace Corvane;
+
+/// <summary>The pool's trigger volume: a contestant stepping in sets off a strike 0.75 s later (the last entry counts).</summary>
+public sealed class PurpleWater : MonoBase
+{
+    public const float StrikeDelay = 0.75f;
+
+    public DizazozOvoveva_Purple? Purple;
+
+    Routine? _routine;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        base.OnTriggerEnter(other);
+        if (!other.CompareTag(RTags.Player) && !other.CompareTag(RTags.AI)) return;
+        StopRoutine(_routine);
+        _routine = StartRoutine(RoutineUtils.Run(StrikeDelay, () => Purple?.Action()));
+    }
+}

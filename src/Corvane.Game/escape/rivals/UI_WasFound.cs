@@ -1,0 +1,29 @@
+namespace Corvane;
+
+/// <summary>The notice that a rival was caught: its name in red and "被发现", for 1.5 s after the latest death.</summary>
+public sealed class UI_WasFound : SingletonGame<UI_WasFound>
+{
+    public const float ShowSeconds = 1.5f;
+    public const string FoundSuffix = "</color> 被发现";
+    public const string NamePrefix = "<color=red>";
+
+    public GameObject? Panel;
+    public Label? TxtMessage;
+
+    Routine? _hideRoutine;
+
+    public bool IsShown => Panel != null && Panel.ActiveSelf;
+
+    /// <summary>The notice text for a name; names can be typed by players, so they show as typed.</summary>
+    public static string Message(string? myName) => NamePrefix + RichText.Escape(myName) + FoundSuffix;
+
+    public void Show(string myName)
+    {
+        Panel?.SetActive(true);
+        if (TxtMessage != null) TxtMessage.Text = Message(myName);
+        StopRoutine(_hideRoutine);
+        _hideRoutine = StartRoutine(RoutineUtils.Run(ShowSeconds, Hide));
+    }
+
+    public void Hide() => Panel?.SetActive(false);
+}

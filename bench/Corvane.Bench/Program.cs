@@ -8,6 +8,7 @@ public static class Program
         ["frame"] = ("one engine frame: 5,000 objects x 3 components + 1,000 routines, against a bare loop", FrameBench.Run),
         ["render"] = ("desktop frames per second under Xvfb: 1,500 boxes, 20 animated characters, 40 texts; default and 8 render threads", RenderBench.Run),
         ["physics"] = ("one physics step: 300 dynamic bodies among 2,000 static boxes, busy and settled", PhysicsBench.Run),
+        ["escape"] = ("one frame of the escape game's level 4, headless: player, ten rivals, items, table, physics, navigation", EscapeLevelBench.Run),
         ["nav"] = ("navigation on a 120 x 120 map with walls: bake, path queries, 30 agents re-pathing every second", NavBench.Run),
     };
 

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Numerics;
+using Corvane.Engine;
+
+namespace Corvane.Bench;
+
+/// <summary>
+/// One frame of the escape game's busiest level (level 4: the player walking, ten rivals, ten energy cells,
+/// the table, physics, navigation, the interface), simulated headless: time and bytes allocated per frame.
+/// </summary>
+public static class EscapeLevelBench
+{
+    const float Dt = 1f / 60f;
+    const int Frames = 3000;
+    static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(2);
+
+    public static void Run()
+    {
+        var app = App.Boot(new AppOptions
+        {
+            Settings = SettingsStore.InMemory(),
+            Seed = 4,
+            Clock = new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)),
+            Online = true,
+            AdFill = 0,
+            Log = new EngineLog(),
+        });
+        var world = app.World;
+        RVellSave.Init();
+        RGameModels.SetCurrentLevel(4);
+        ServiceObjects.Build();
+        world.Scenes.LoadNow(RConstants.GameScene);
+        for (int i = 0; i < 6.2f / Dt; i++) world.Tick(Dt);
+        // Long enough a clock that the level runs through the whole measurement.
+        UI_PanelTime.Instance.UpdateTime(100000);
+        var input = world.Module<InputModule>();
+        input.SetGamepadConnected(true);
+        // The player runs round in a wide circle: forward with a slow turn of the view.
+        input.SetGamepadSticks(new Vector2(0.3f, 1f), new Vector2(0.12f, 0f));
+
+        var sw = Stopwatch.StartNew();
+        while (sw.Elapsed < WarmupTime) world.Tick(Dt);
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        var times = new double[Frames];
+        for (int i = 0; i < Frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            world.Tick(Dt);
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        Array.Sort(times);
+        Console.WriteLine($"escape level 4 frame: mean {times.Average():F3} ms, median {times[Frames / 2]:F3} ms, 99th {times[Frames * 99 / 100]:F3} ms");
+        Console.WriteLine($"allocated: {bytes / (double)Frames:F1} bytes per frame (goal: at most 0.5 ms, 0 bytes)");
+        Console.WriteLine($"objects: {world.ObjectCount}, player at {RobloxManager.Instance.RobloxBody!.Transform.Position}, clock {UI_PanelTime.Instance.TxtTime!.Text}");
+    }
+}

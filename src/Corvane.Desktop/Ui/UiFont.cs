@@ -6,9 +6,10 @@ using RColor = Raylib_cs.Color;
 namespace Corvane.Desktop;
 
 /// <summary>
-/// The shipped font, loaded in pages of 256 codepoints the first time a page is needed, so the Chinese set
-/// costs nothing until it is drawn and raylib's own linear glyph search is never used: glyphs are found
-/// through one dictionary. A codepoint the font lacks draws a hollow box of the same size.
+/// The shipped font. Each glyph is rasterised the first time it is drawn and packed into a shared
+/// <see cref="GlyphAtlas"/>, and found again through one dictionary, so the Chinese set costs nothing until
+/// used and raylib's linear glyph search is never involved. A codepoint the font lacks draws a hollow box
+/// of the same size.
 /// </summary>
 public sealed unsafe class UiFont : IDisposable
 {
@@ -17,10 +18,9 @@ public sealed unsafe class UiFont : IDisposable
     public const int BaseSize = 64;
 
     readonly byte[]? _data;
-    readonly HashSet<int> _has = new();
+    readonly HashSet<int> _has;
     readonly Dictionary<int, UiGlyph> _glyphs = new();
-    readonly HashSet<int> _pagesLoaded = new();
-    readonly List<Font> _fonts = new();
+    readonly List<GlyphAtlas> _atlases = new();
     readonly HashSet<int> _missingLogged = new();
 
     public UiFont(string path)
@@ -44,43 +44,69 @@ public sealed unsafe class UiFont : IDisposable
 
     public bool IsLoaded => _data != null;
     public int GlyphCount => _has.Count;
+    public int LoadedGlyphs => _glyphs.Count;
     public bool Has(int codepoint) => _has.Contains(codepoint);
+
+    /// <summary>The atlas that plain shapes share with the text (made on first use).</summary>
+    public GlyphAtlas MainAtlas
+    {
+        get
+        {
+            if (_atlases.Count == 0) _atlases.Add(new GlyphAtlas());
+            return _atlases[0];
+        }
+    }
+
+    /// <summary>Brings the atlases' mip levels up to date; call once per frame before drawing.</summary>
+    public void Refresh()
+    {
+        foreach (var a in _atlases) a.Refresh();
+    }
 
     public bool TryGlyph(int codepoint, out UiGlyph glyph)
     {
         if (_glyphs.TryGetValue(codepoint, out glyph)) return true;
-        if (!_has.Contains(codepoint)) return false;
-        LoadPage(codepoint >> 8);
-        return _glyphs.TryGetValue(codepoint, out glyph);
+        if (!_has.Contains(codepoint) || _data == null) return false;
+        if (!Load(codepoint, out glyph))
+        {
+            _has.Remove(codepoint);
+            return false;
+        }
+        _glyphs[codepoint] = glyph;
+        return true;
     }
 
-    void LoadPage(int page)
+    bool Load(int codepoint, out UiGlyph glyph)
     {
-        if (_data == null || !_pagesLoaded.Add(page)) return;
-        var cps = new List<int>(256);
-        for (int c = page << 8; c < (page + 1) << 8; c++)
-            if (_has.Contains(c)) cps.Add(c);
-        if (cps.Count == 0) return;
-        var arr = cps.ToArray();
-        var font = Raylib.LoadFontFromMemory(".ttf", _data, BaseSize, arr, arr.Length);
-        if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        glyph = default;
+        GlyphInfo* info;
+        int cp = codepoint;
+        fixed (byte* data = _data) info = Raylib.LoadFontData(data, _data!.Length, BaseSize, &cp, 1, FontType.Default);
+        if (info == null) return false;
+        try
         {
-            Log.Error($"[UiFont] raylib could not load glyph page {page:X}; those characters draw as boxes");
-            foreach (var c in cps) _has.Remove(c);
-            return;
+            var g = info[0];
+            var img = g.Image;
+            Rectangle placed = default;
+            if (img.Width > 0 && img.Height > 0 && img.Data != null)
+            {
+                var atlas = MainAtlas;
+                if (!atlas.TryAdd(img.Width, img.Height, (byte*)img.Data, out placed))
+                {
+                    atlas = _atlases[^1];
+                    if (atlas == MainAtlas || !atlas.TryAdd(img.Width, img.Height, (byte*)img.Data, out placed))
+                    {
+                        atlas = new GlyphAtlas();
+                        _atlases.Add(atlas);
+                        if (!atlas.TryAdd(img.Width, img.Height, (byte*)img.Data, out placed)) return false;
+                    }
+                }
+                glyph = new UiGlyph(atlas.Texture, placed, g.OffsetX, g.OffsetY, g.AdvanceX != 0 ? g.AdvanceX : img.Width);
+            }
+            else glyph = new UiGlyph(MainAtlas.Texture, default, 0, 0, g.AdvanceX);
+            return true;
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        _fonts.Add(font);
-        int pad = font.GlyphPadding;
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            var g = font.Glyphs[i];
-            var r = font.Recs[i];
-            var src = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
-            float adv = g.AdvanceX != 0 ? g.AdvanceX : r.Width;
-            _glyphs[g.Value] = new UiGlyph(font.Texture, src, g.OffsetX - pad, g.OffsetY - pad, adv);
-        }
+        finally { Raylib.UnloadFontData(info, 1); }
     }
 
     /// <summary>Horizontal advance of a codepoint at a pixel size (a missing one advances as its placeholder).</summary>
@@ -100,6 +126,7 @@ public sealed unsafe class UiFont : IDisposable
         if (codepoint == ' ' || codepoint == '\t' || codepoint == 0x3000) return;
         if (TryGlyph(codepoint, out var g))
         {
+            if (g.Source.Width <= 0) return;
             float k = size / BaseSize;
             var dst = new Rectangle(lineTopLeft.X + g.OffsetX * k, lineTopLeft.Y + g.OffsetY * k, g.Source.Width * k, g.Source.Height * k);
             Raylib.DrawTexturePro(g.Texture, g.Source, dst, Vector2.Zero, 0f, color);
@@ -113,9 +140,8 @@ public sealed unsafe class UiFont : IDisposable
 
     public void Dispose()
     {
-        foreach (var f in _fonts) Raylib.UnloadFont(f);
-        _fonts.Clear();
+        foreach (var a in _atlases) a.Dispose();
+        _atlases.Clear();
         _glyphs.Clear();
-        _pagesLoaded.Clear();
     }
 }

@@ -41,6 +41,10 @@ public sealed partial class UiRenderer : IDisposable
         {
             _items.Clear();
             ui.CollectDrawItems(_items);
+            // Glyphs first seen last frame get their mip levels now; plain shapes draw from the glyph atlas
+            // so they join the text's batch.
+            Font.Refresh();
+            Raylib.SetShapesTexture(Font.MainAtlas.Texture, GlyphAtlas.WhiteRect);
             LastItemCount = _items.Count;
             var screen = new Rect(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Rect? scissor = null;
@@ -71,11 +75,18 @@ public sealed partial class UiRenderer : IDisposable
             }
             if (scissor != null) Raylib.EndScissorMode();
             Premultiplied(false);
+            Raylib.SetShapesTexture(default, default);
         }
         finally { previous?.MakeCurrent(); }
     }
 
     bool _premultiplied;
+
+    static Vector2 WhiteUv()
+    {
+        var r = GlyphAtlas.WhiteRect;
+        return new Vector2((r.X + r.Width * 0.5f) / GlyphAtlas.Size, (r.Y + r.Height * 0.5f) / GlyphAtlas.Size);
+    }
 
     /// <summary>Sprite textures are premultiplied; everything else blends as usual.</summary>
     void Premultiplied(bool on)
@@ -113,7 +124,7 @@ public sealed partial class UiRenderer : IDisposable
         if (img.Type == ImageType.Filled && img.FillAmount < 1f)
         {
             var poly = FillOutline(img);
-            DrawPolygon(textured ? tex.Id : Rlgl.GetTextureIdDefault(), poly, rect, m, color);
+            DrawPolygon(textured ? tex.Id : Font.MainAtlas.Texture.Id, poly, textured ? null : WhiteUv(), rect, m, color);
             return;
         }
         var scale = UiConvert.Scale(m);
@@ -228,14 +239,14 @@ public sealed partial class UiRenderer : IDisposable
     }
 
     /// <summary>A fan from the first point (radial) or a convex outline, textured across the whole rectangle.</summary>
-    static void DrawPolygon(uint textureId, List<Vector2> pts, Rect rect, Matrix3x2 m, RColor color)
+    static void DrawPolygon(uint textureId, List<Vector2> pts, Vector2? fixedUv, Rect rect, Matrix3x2 m, RColor color)
     {
         if (pts.Count < 3) return;
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vector2 P(Vector2 n) => Vector2.Transform(rect.PointAt(n), m);
-        static Vector2 T(Vector2 n) => new(n.X, 1 - n.Y);
+        Vector2 T(Vector2 n) => fixedUv ?? new Vector2(n.X, 1 - n.Y);
         for (int i = 1; i + 1 < pts.Count; i++)
             Tri(P(pts[0]), T(pts[0]), P(pts[i]), T(pts[i]), P(pts[i + 1]), T(pts[i + 1]));
         Rlgl.End();

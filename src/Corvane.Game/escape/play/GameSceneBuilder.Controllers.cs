@@ -23,6 +23,8 @@ public sealed partial class GameSceneBuilder
 
         RPopupCheckInternet.Create(layer.GameObject);
         var red = go.AddComponent<MissionRedMonster>();
+        // The survival level has nothing to count or deliver: its counter and the delivery hint go.
+        red.HideList.AddRange(_survivalHides);
         if (_v.HasSurvivalArena)
         {
             // The survival level clears the table spot and marks out the red monster's arena instead.
@@ -30,7 +32,7 @@ public sealed partial class GameSceneBuilder
             var arena = new GameObject("SurvivalArena", _level);
             foreach (var (sx, sz) in GameSceneLayout.Corners)
                 Shapes.Box("Beacon", new Vector3(sx * GameSceneLayout.U(16f), 2.5f, sz * GameSceneLayout.U(16f)), new Vector3(0.5f, 5f, 0.5f), RedMonster, arena.Transform);
-            Decal("ArenaRing", Vector3.Zero, new Vector2(GameSceneLayout.U(30f), GameSceneLayout.U(30f)), new Color(0.75f, 0.25f, 0.2f), 3)
+            Decal("ArenaRing", Vector3.Zero, new Vector2(GameSceneLayout.U(30f), GameSceneLayout.U(30f)), new Color(0.86f, 0.42f, 0.34f), 3)
                 .Transform.SetParent(arena.Transform, true);
             arena.SetActive(false);
             red.ShowList.Add(arena);

@@ -64,11 +64,12 @@ public sealed partial class GameSceneBuilder
         mission.TxtNumberItem = Ui.AddLabel(counter.Transform, "TxtNumberItem", "", 64f, new Vector2(210, 100), new Vector2(50, 0), Gold);
         mission.TxtNumberItem.GameObject.SetActive(false);
         mission.Camera = BuildWinCamera();
+        _survivalHides.Add(counter.GameObject);
 
         // Avatar row, top left: the player (id 0) first, then each rival by its id.
         var avatarsGo = new GameObject("UI_AvatarManager", canvas);
         var avatarsRect = avatarsGo.AddComponent<RectTransform>();
-        avatarsRect.Anchor(new Vector2(0f, 1f), new Vector2(80 * 11, 80), new Vector2(0f, 1f));
+        avatarsRect.Anchor(new Vector2(0f, 1f), new Vector2(AvatarStep * 11, 80), new Vector2(0f, 1f));
         avatarsRect.AnchoredPosition = new Vector2(24, -24);
         var avatars = avatarsGo.AddComponent<UI_AvatarManager>();
         avatars.Slots.Add(AvatarSlot(avatarsGo.Transform, 0, player.Shirt, 0));
@@ -97,19 +98,22 @@ public sealed partial class GameSceneBuilder
         _ => Color.Gray,
     };
 
+    // The row stays clear of the level clock in the middle of the top edge.
+    const float AvatarStep = 62f;
+
     static RAvatarSlot AvatarSlot(Transform parent, int id, Color shirt, int index)
     {
-        var frame = Ui.AddImage(parent, "RAvatarSlot_" + id, new Vector2(70, 70), color: new Color(1f, 1f, 1f, 0.9f));
-        frame.CornerRadius = 14f;
+        var frame = Ui.AddImage(parent, "RAvatarSlot_" + id, new Vector2(56, 56), color: new Color(1f, 1f, 1f, 0.9f));
+        frame.CornerRadius = 12f;
         frame.RaycastTarget = false;
-        frame.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(70, 70), new Vector2(0f, 0.5f));
-        frame.RectTransform.AnchoredPosition = new Vector2(index * 80, 0);
+        frame.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(56, 56), new Vector2(0f, 0.5f));
+        frame.RectTransform.AnchoredPosition = new Vector2(index * AvatarStep, 0);
         var slot = frame.GameObject.AddComponent<RAvatarSlot>();
         slot.Id = id;
-        slot.Avatar = Ui.AddImage(frame.Transform, "Avatar", new Vector2(58, 58), color: shirt);
-        slot.Avatar.CornerRadius = 10f;
+        slot.Avatar = Ui.AddImage(frame.Transform, "Avatar", new Vector2(46, 46), color: shirt);
+        slot.Avatar.CornerRadius = 9f;
         slot.Avatar.RaycastTarget = false;
-        var mark = Ui.AddLabel(frame.Transform, "DeathMark", "X", 64f, new Vector2(70, 70), color: new Color(0.95f, 0.1f, 0.1f));
+        var mark = Ui.AddLabel(frame.Transform, "DeathMark", "X", 54f, new Vector2(56, 56), color: new Color(0.95f, 0.1f, 0.1f));
         mark.Bold = true;
         slot.DeathMark = mark.GameObject;
         mark.GameObject.SetActive(false);
@@ -180,14 +184,16 @@ public sealed partial class GameSceneBuilder
         var go = new GameObject("UI_HandTutorial", canvas);
         go.AddComponent<RectTransform>().Stretch();
         var hand = go.AddComponent<UI_HandTutorial>();
-        var panel = Ui.AddImage(go.Transform, "Panel", new Vector2(1300, 110), color: PanelDark);
+        var panel = Ui.AddImage(go.Transform, "Panel", new Vector2(1300, 120), color: PanelDark);
         panel.CornerRadius = 24f;
         panel.RaycastTarget = false;
-        panel.RectTransform.Anchor(new Vector2(0.5f, 0.2f), new Vector2(1300, 110));
+        panel.RectTransform.Anchor(new Vector2(0.5f, 0.2f), new Vector2(1300, 120));
         string text = RPlayControls.Scheme == GameEnum.ControllerType.Mobile
-            ? "拖动左边摇杆移动, 右边滑动转动视角, 把物品送到任务桌"
-            : "WASD 移动 · 鼠标转动视角 · 空格跳跃 · F 躲进纸箱 · 把物品送到任务桌";
-        Ui.AddLabel(panel.Transform, "Text", text, 40f, new Vector2(1280, 100));
+            ? "左边摇杆移动 · 右边滑动转动视角 · 纸箱按钮躲藏"
+            : "WASD 移动 · 鼠标转动视角 · 空格跳跃 · F 躲进纸箱";
+        Ui.AddLabel(panel.Transform, "Text", text, 40f, new Vector2(1280, 60), new Vector2(0, 18));
+        var goal = Ui.AddLabel(panel.Transform, "Goal", "把物品送到任务桌", 34f, new Vector2(1280, 44), new Vector2(0, -30), Gold);
+        _survivalHides.Add(goal.GameObject);
         panel.GameObject.SetActive(false);
         hand.Panel = panel.GameObject;
         return hand;

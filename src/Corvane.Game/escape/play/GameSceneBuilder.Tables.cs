@@ -34,7 +34,7 @@ public sealed partial class GameSceneBuilder
         var box = zone.AddComponent<BoxCollider>();
         box.Size = new Vector3(8.6f, 3f, 5f);
         box.IsTrigger = true;
-        Decal("DeliveryMark", at + new Vector3(0f, 0f, -2.6f), new Vector2(7f, 1.4f), Color.White, 3);
+        Decal("DeliveryMark", at + new Vector3(0f, 0f, -2.6f), new Vector2(7f, 1.4f), Color.White, 3).Transform.SetParent(go.Transform, true);
 
         var points = new GameObject("Points", go.Transform).Transform;
         switch (level)

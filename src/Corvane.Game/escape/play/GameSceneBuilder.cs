@@ -11,6 +11,7 @@ public sealed partial class GameSceneBuilder
     readonly Transform _level;
     readonly Transform _props;
     readonly List<PopupBase> _popups = new();
+    readonly List<GameObject> _survivalHides = new();
 
     GameSceneBuilder(GameSceneValues values)
     {

@@ -1,0 +1,222 @@
+using System.Numerics;
+
+namespace Corvane.Engine;
+
+/// <summary>
+/// The world's sound: every voice that plays, kept in game time after each frame's late updates (unscaled,
+/// so a paused game's time scale does not freeze its music, while a suspended application stops all time),
+/// and the output backend that follows it (silent unless the host gives one).
+/// </summary>
+public sealed class AudioModule : IWorldModule
+{
+    World? _world;
+    IAudioBackend _backend = SilentAudioBackend.Instance;
+    readonly List<AudioVoice> _voices = new();
+    long _nextId;
+    float _masterVolume = 1f;
+    bool _suspended;
+
+    public void Attach(World world)
+    {
+        _world = world;
+        world.AddPhase(FramePhase.PostLateUpdate, Advance, 100);
+        world.AddPhase(FramePhase.Overlay, WatchSuspend);
+    }
+
+    /// <summary>The output; setting it hands over every voice that is sounding now.</summary>
+    public IAudioBackend Backend
+    {
+        get => _backend;
+        set
+        {
+            var next = value ?? SilentAudioBackend.Instance;
+            if (ReferenceEquals(next, _backend)) return;
+            foreach (var v in _voices) if (v.Delay <= 0f) _backend.Stop(v);
+            _backend = next;
+            foreach (var v in _voices)
+            {
+                if (v.Delay > 0f) continue;
+                _backend.Start(v);
+                if (v.IsPaused) _backend.SetPaused(v, true);
+            }
+        }
+    }
+
+    /// <summary>0 to 1, over every player.</summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set
+        {
+            if (!float.IsFinite(value)) return;
+            _masterVolume = Math.Clamp(value, 0f, 1f);
+            foreach (var v in _voices) Refresh(v);
+        }
+    }
+
+    /// <summary>Voices playing or waiting for their delay, oldest first.</summary>
+    public IReadOnlyList<AudioVoice> Voices => _voices;
+
+    double Now => _world?.Time.UnscaledTimePrecise ?? 0;
+
+    internal void PlayMain(AudioSource source, AudioClip clip, float delay)
+    {
+        if (source.main != null) End(source.main);
+        var v = new AudioVoice(source, clip, oneShot: false, 1f, _nextId++) { Loop = source.Loop, Delay = delay };
+        source.main = v;
+        Begin(v);
+    }
+
+    internal void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
+    {
+        var v = new AudioVoice(source, clip, oneShot: true, volumeScale, _nextId++);
+        source.oneShots++;
+        Begin(v);
+    }
+
+    void Begin(AudioVoice v)
+    {
+        v.beganFrame = _world?.Time.FrameCount ?? 0;
+        _voices.Add(v);
+        Refresh(v, notify: false);
+        if (v.Delay <= 0f) Sound(v);
+    }
+
+    void Sound(AudioVoice v)
+    {
+        v.Delay = 0f;
+        v.StartedAt = Now;
+        if (v.Clip.SampleCount == 0 && !v.Loop)
+        {
+            End(v);
+            return;
+        }
+        _backend.Start(v);
+    }
+
+    internal void StopSource(AudioSource source)
+    {
+        for (int i = _voices.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(_voices[i].Source, source)) End(_voices[i]);
+    }
+
+    internal void SetPaused(AudioSource source, bool paused)
+    {
+        var v = source.main;
+        if (v == null || v.IsPaused == paused) return;
+        v.IsPaused = paused;
+        if (v.Delay <= 0f) _backend.SetPaused(v, paused);
+    }
+
+    internal void SourceChanged(AudioSource source)
+    {
+        foreach (var v in _voices) if (ReferenceEquals(v.Source, source)) Refresh(v);
+    }
+
+    void End(AudioVoice v)
+    {
+        int at = _voices.IndexOf(v);
+        if (at < 0) return;
+        _voices.RemoveAt(at);
+        if (v.IsOneShot) v.Source.oneShots--;
+        else if (ReferenceEquals(v.Source.main, v)) v.Source.main = null;
+        if (v.Delay <= 0f) _backend.Stop(v);
+    }
+
+    void Advance(float _)
+    {
+        var world = _world!;
+        float dt = world.Time.UnscaledDeltaTime;
+        long frame = world.Time.FrameCount;
+        AudioListener? listener = null;
+        bool listenerFound = false;
+        for (int i = 0; i < _voices.Count; i++)
+        {
+            var v = _voices[i];
+            if (!v.Source.IsAlive || !v.Source.IsActiveAndEnabled)
+            {
+                End(v);
+                i--;
+                continue;
+            }
+            // A voice begun during this frame starts its time with the next one, so a clip of 2 s started now
+            // ends 2 s of frames later.
+            if (v.beganFrame == frame) continue;
+            if (v.Delay > 0f)
+            {
+                v.Delay -= dt;
+                if (v.Delay > 0f) continue;
+                float late = -v.Delay;
+                Sound(v);
+                if (!_voices.Contains(v)) { i--; continue; }
+                v.Position = late;
+            }
+            else if (!v.IsPaused) v.Position += dt;
+
+            float length = v.Clip.Length;
+            if (v.Position >= length - 1e-4f) // frame times summed in floats fall a hair short
+            {
+                if (v.Loop && length > 0f) v.Position = MathF.Max(0f, v.Position - length) % length;
+                else
+                {
+                    End(v);
+                    i--;
+                    continue;
+                }
+            }
+            if (v.Source.SpatialBlend > 0f)
+            {
+                if (!listenerFound)
+                {
+                    listener = world.FindObjectOfType<AudioListener>();
+                    listenerFound = true;
+                }
+                Refresh(v, listener: listener);
+            }
+        }
+        _backend.EndFrame();
+    }
+
+    void Refresh(AudioVoice v, bool notify = true, AudioListener? listener = null)
+    {
+        var s = v.Source;
+        float volume = s.Mute ? 0f : s.Volume * v.VolumeScale * _masterVolume;
+        float pan = 0f;
+        float blend = Math.Clamp(s.SpatialBlend, 0f, 1f);
+        if (blend > 0f && s.IsAttached)
+        {
+            listener ??= _world?.FindObjectOfType<AudioListener>();
+            if (listener != null)
+            {
+                var offset = s.Transform.Position - listener.Transform.Position;
+                float distance = offset.Length();
+                float min = MathF.Max(0f, s.MinDistance), max = MathF.Max(min + 0.01f, s.MaxDistance);
+                float fade = distance <= min ? 1f : distance >= max ? 0f : 1f - (distance - min) / (max - min);
+                volume *= 1f - blend + blend * fade;
+                if (distance > 1e-4f)
+                {
+                    float side = Vector3.Dot(offset / distance, listener.Transform.Right);
+                    pan = Math.Clamp(side, -1f, 1f) * blend;
+                }
+            }
+        }
+        if (!notify)
+        {
+            v.Volume = volume;
+            v.Pan = pan;
+            return;
+        }
+        if (MathF.Abs(v.Volume - volume) < 1e-4f && MathF.Abs(v.Pan - pan) < 1e-3f) return;
+        v.Volume = volume;
+        v.Pan = pan;
+        if (v.Delay <= 0f) _backend.Update(v);
+    }
+
+    void WatchSuspend(float _)
+    {
+        bool paused = _world!.IsPaused;
+        if (paused == _suspended) return;
+        _suspended = paused;
+        _backend.SetSuspended(paused);
+    }
+}

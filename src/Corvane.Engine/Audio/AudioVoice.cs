@@ -1,0 +1,45 @@
+namespace Corvane.Engine;
+
+/// <summary>
+/// One sounding of a clip, as the audio module tracks it in game time and the output backend plays it: the
+/// main play of a player, or one of its one-shot plays.
+/// </summary>
+public sealed class AudioVoice
+{
+    internal AudioVoice(AudioSource source, AudioClip clip, bool oneShot, float volumeScale, long id)
+    {
+        Source = source;
+        Clip = clip;
+        IsOneShot = oneShot;
+        VolumeScale = volumeScale;
+        Id = id;
+    }
+
+    internal long beganFrame;
+
+    public long Id { get; }
+    public AudioSource Source { get; }
+    public AudioClip Clip { get; }
+    public bool IsOneShot { get; }
+    /// <summary>The one-shot's own volume factor (1 for a main play).</summary>
+    public float VolumeScale { get; }
+
+    public bool Loop { get; internal set; }
+    /// <summary>Seconds into the clip.</summary>
+    public float Position { get; internal set; }
+    /// <summary>Seconds left before it starts sounding (a delayed play).</summary>
+    public float Delay { get; internal set; }
+    public bool IsPaused { get; internal set; }
+    /// <summary>Volume the output uses: the player's volume with this voice's factor, the master volume and
+    /// distance to the listener for positional players.</summary>
+    public float Volume { get; internal set; }
+    /// <summary>-1 left to 1 right, for positional players; 0 otherwise.</summary>
+    public float Pan { get; internal set; }
+    /// <summary>Game time (unscaled seconds) at which it began to sound, or -1 while delayed.</summary>
+    public double StartedAt { get; internal set; } = -1;
+
+    public bool IsSounding => Delay <= 0f && !IsPaused;
+
+    /// <summary>Free for the output backend: what it plays this voice with.</summary>
+    public object? BackendData { get; set; }
+}

@@ -1,0 +1,133 @@
+namespace Corvane.Engine.Tests.Audio;
+
+public class AudioSourceTests
+{
+    sealed class RecordingBackend : IAudioBackend
+    {
+        public readonly List<string> Events = new();
+        public void Start(AudioVoice voice) => Events.Add($"start {voice.Clip.Name}");
+        public void Stop(AudioVoice voice) => Events.Add($"stop {voice.Clip.Name}");
+        public void SetPaused(AudioVoice voice, bool paused) => Events.Add($"{(paused ? "pause" : "resume")} {voice.Clip.Name}");
+        public void Update(AudioVoice voice) => Events.Add($"volume {voice.Clip.Name} {voice.Volume:0.00}");
+        public void EndFrame() { }
+        public void SetSuspended(bool suspended) => Events.Add(suspended ? "suspend" : "wake");
+    }
+
+    static AudioClip Clip(string name, float seconds) => new(name, seconds, 1000, (buffer, rate) => { });
+
+    static (World, AudioSource, RecordingBackend) Setup()
+    {
+        var world = TestWorld.Create();
+        var backend = new RecordingBackend();
+        world.Module<AudioModule>().Backend = backend;
+        var source = new GameObject("Player").AddComponent<AudioSource>();
+        return (world, source, backend);
+    }
+
+    [Theory]
+    // clip seconds, loop, seconds run, playing after, position after
+    [InlineData(2f, false, 1.5f, true, 1.5f)]
+    [InlineData(2f, false, 2.0f, false, 0f)]
+    [InlineData(2f, true, 5.0f, true, 1.0f)]
+    [InlineData(0.5f, false, 0.55f, false, 0f)]
+    public void Playback_runs_in_game_time(float clipSeconds, bool loop, float run, bool playing, float position)
+    {
+        var (world, source, _) = Setup();
+        source.Clip = Clip("c", clipSeconds);
+        source.Loop = loop;
+        source.Play();
+        Assert.True(source.IsPlaying);
+
+        world.Run(run);
+
+        Assert.Equal(playing, source.IsPlaying);
+        Assert.Equal(position, source.Time, 2);
+    }
+
+    [Fact]
+    public void Delayed_play_starts_sounding_after_its_delay()
+    {
+        var (world, source, backend) = Setup();
+        source.Clip = Clip("late", 1f);
+        source.PlayDelayed(0.5f);
+        world.Run(0.45f);
+        Assert.False(source.IsPlaying);
+        Assert.Empty(backend.Events);
+
+        world.Run(0.1f);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(new[] { "start late" }, backend.Events);
+        Assert.InRange(world.Time.UnscaledTimePrecise - world.Module<AudioModule>().Voices[0].StartedAt, 0.0, 0.1);
+    }
+
+    [Fact]
+    public void One_shots_overlap_the_main_play_and_stop_ends_all()
+    {
+        var (world, source, backend) = Setup();
+        source.Clip = Clip("music", 10f);
+        source.Play();
+        source.PlayOneShot(Clip("step", 0.3f));
+        source.PlayOneShot(Clip("step", 0.3f), 0.5f);
+        Assert.Equal(3, world.Module<AudioModule>().Voices.Count);
+        world.Run(0.5f);
+        Assert.Single(world.Module<AudioModule>().Voices);
+
+        source.PlayOneShot(Clip("step", 0.3f));
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        Assert.Empty(world.Module<AudioModule>().Voices);
+        Assert.Equal(4, backend.Events.Count(e => e.StartsWith("stop")));
+
+        // A one-shot alone counts as playing, and the player's volume reaches the output at once.
+        source.PlayOneShot(Clip("step", 0.3f));
+        Assert.True(source.IsPlaying);
+        source.Volume = 0.25f;
+        Assert.Contains("volume step 0.25", backend.Events);
+    }
+
+    [Fact]
+    public void Deactivating_the_object_or_suspending_the_application_silences_it()
+    {
+        var (world, source, backend) = Setup();
+        source.Clip = Clip("loop", 1f);
+        source.Loop = true;
+        source.Play();
+        world.Run(0.2f);
+
+        world.SetPaused("ad", true);
+        world.Frames(10);
+        Assert.Equal(0.2f, source.Time, 2); // no time passes while away
+        world.SetPaused("ad", false);
+        world.Frames(1);
+        Assert.Equal(new[] { "start loop", "suspend", "wake" }, backend.Events);
+
+        source.GameObject.SetActive(false);
+        Assert.False(source.IsPlaying);
+        Assert.Equal("stop loop", backend.Events[^1]);
+        source.Play(); // an inactive player plays nothing
+        Assert.Empty(world.Module<AudioModule>().Voices);
+    }
+
+    [Fact]
+    public void Recipe_clips_know_their_length_and_render_once()
+    {
+        int renders = 0;
+        var clip = new AudioClip("tone", 0.5f, 8000, (buffer, rate) =>
+        {
+            renders++;
+            new SampleWriter(buffer, rate).Tone(0f, 0.5f, 440f, Waveform.Sine, 2f, Envelope.Flat);
+        });
+        Assert.Equal(0.5f, clip.Length);
+        Assert.Equal(0, renders);
+
+        var samples = clip.Samples;
+        Assert.Same(samples, clip.Samples);
+        Assert.Equal(1, renders);
+        Assert.Equal(4000, samples.Length);
+        Assert.Equal(1f, samples.Max()); // loud recipes are clipped into range
+        Assert.True(samples.Skip(1000).Take(1000).Count(s => s > 0f) is > 400 and < 600);
+
+        var broken = new AudioClip("broken", 0.1f, 8000, (_, _) => throw new InvalidOperationException("no"));
+        Assert.All(broken.Samples, s => Assert.Equal(0f, s));
+    }
+}

@@ -9,6 +9,7 @@ public sealed class AudioClip
 {
     float[]? _samples;
     Action<float[], int>? _render;
+    readonly object _gate = new();
 
     public AudioClip(string name, float[] samples, int sampleRate)
     {
@@ -43,32 +44,38 @@ public sealed class AudioClip
 
     public bool IsRendered => _samples != null;
 
-    /// <summary>The samples, rendered now if this clip comes from a recipe. A recipe that fails leaves silence
-    /// (and a log line) rather than no sound system at all.</summary>
+    /// <summary>The samples, rendered now if this clip comes from a recipe (safe to ask from a worker thread that
+    /// makes them ahead of use). A recipe that fails leaves silence (and a log line) rather than no sound at all.</summary>
     public float[] Samples
     {
         get
         {
-            if (_samples != null) return _samples;
-            var buffer = new float[SampleCount];
-            try
-            {
-                _render!(buffer, SampleRate);
-                for (int i = 0; i < buffer.Length; i++)
-                {
-                    float v = buffer[i];
-                    buffer[i] = float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) : 0f;
-                }
-            }
-            catch (Exception e)
-            {
-                Array.Clear(buffer);
-                World.TryGetCurrent()?.Log.Write(LogLevel.Error, $"[Audio] clip '{Name}' could not be made: {e.Message}");
-            }
-            _render = null;
-            _samples = buffer;
-            return buffer;
+            var ready = Volatile.Read(ref _samples);
+            if (ready != null) return ready;
+            lock (_gate) return _samples ?? Render();
         }
+    }
+
+    float[] Render()
+    {
+        var buffer = new float[SampleCount];
+        try
+        {
+            _render!(buffer, SampleRate);
+            for (int i = 0; i < buffer.Length; i++)
+            {
+                float v = buffer[i];
+                buffer[i] = float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) : 0f;
+            }
+        }
+        catch (Exception e)
+        {
+            Array.Clear(buffer);
+            World.TryGetCurrent()?.Log.Write(LogLevel.Error, $"audio: clip '{Name}' could not be made: {e.Message}");
+        }
+        _render = null;
+        Volatile.Write(ref _samples, buffer);
+        return buffer;
     }
 
     public override string ToString() => $"{Name} ({Length:0.###} s)";

@@ -46,6 +46,10 @@ public sealed partial class UiRenderer : IDisposable
             Font.Refresh();
             Raylib.SetShapesTexture(Font.MainAtlas.Texture, GlyphAtlas.WhiteRect);
             LastItemCount = _items.Count;
+            // New sprites are rasterised into textures before any clipping starts: a scissor left on while
+            // drawing into a render texture would cut the new sprite down to the clip, often to nothing.
+            foreach (var item in _items)
+                if (item.Graphic is Engine.Image { Sprite: { IsEmpty: false } sprite }) _sprites.TryGet(sprite, out _);
             var screen = new Rect(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Rect? scissor = null;
             foreach (var item in _items)

@@ -25,6 +25,10 @@ public static class RMenuScene
         // Room for the menu's further buttons (settings, skins, remove-ads), top left.
         var menuButtons = RUiBuild.Node(canvas.Transform, "MenuButtons", RUiBuild.TopLeft, new Vector2(40, -40), new Vector2(300, 600), RUiBuild.TopLeft);
         UI_ButtonRemoveAds.Create(menuButtons.Transform, Vector2.Zero);
+        var menu = canvas.GameObject.AddComponent<RMenuManager>();
+        AddSkinsButton(menuButtons.Transform, new Vector2(0, -130), menu);
+        UI_PanelCoinMenu.Create(canvas.Transform, RUiBuild.TopRight, new Vector2(-40, -150));
+        RSkinShopView.Build(null);
 
         var levels = RUiBuild.Node(canvas.Transform, "Levels", RUiBuild.Center, new Vector2(0, -140), new Vector2(4 * 380 + 3 * 30, 2 * 300 + 30));
         var manager = levels.GameObject.AddComponent<RLevelManager>();
@@ -38,6 +42,13 @@ public static class RMenuScene
         var popups = RUiBuild.Canvas("Popups", 10);
         RPopupInputNameView.Build(popups.Transform);
         PopupConfirmView.Build(popups.Transform);
+    }
+
+    static void AddSkinsButton(Transform parent, Vector2 offset, RMenuManager menu)
+    {
+        var button = RUiBuild.Button(parent, "ButtonSkins", RUiBuild.TopLeft, offset, new Vector2(260, 110), new Color(0.55f, 0.35f, 0.95f), menu.OnClickSkins);
+        button.RectTransform.Pivot = RUiBuild.TopLeft;
+        RUiBuild.Text(button.Transform, "Text", "皮肤", 50, Color.White, RUiBuild.Center, Vector2.Zero, new Vector2(230, 90), outline: 3).Bold = true;
     }
 
     static void AddDiamondPanel(Transform parent)

@@ -46,12 +46,16 @@ public static class RSkinModels
 
     public static bool IsBuy(int id) => GetOwner(id)?.IsClaim == true;
 
-    /// <summary>Owns and equips a skin; callers buy only skins that are not owned yet.</summary>
+    /// <summary>
+    /// Owns and equips a skin. The record holds each id at most once: buying an owned skin only equips it,
+    /// and a skin with an entry already (ads counted towards it) has that entry claimed.
+    /// </summary>
     public static void Buy(int id)
     {
-        GetData.Owners.Add(new RSkinOwner { Id = id, NumberWatchAds = 0, IsClaim = true });
+        var owner = GetOwner(id);
+        if (owner == null) GetData.Owners.Add(new RSkinOwner { Id = id, NumberWatchAds = 0, IsClaim = true });
+        else owner.IsClaim = true;
         Equip(id);
-        RVellSave.SaveVellConfig();
     }
 
     public static void Equip(int id)

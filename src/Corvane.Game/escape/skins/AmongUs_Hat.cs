@@ -1,0 +1,36 @@
+namespace Corvane;
+
+/// <summary>
+/// The hat a contestant wears: the equipped skin's hat on the player's character, a random one on a rival.
+/// Created once, when the character first becomes active, and kept until the scene ends.
+/// </summary>
+public sealed class AmongUs_Hat : MonoBase
+{
+    /// <summary>True on the player's character, false on rivals.</summary>
+    public bool IsMine;
+
+    GameObject? _skin;
+
+    public GameObject? Skin => _skin;
+
+    public override void Start()
+    {
+        base.Start();
+        if (!RAmongUsSkinManager.Exists)
+        {
+            Log.Warn($"[AmongUs_Hat] - no hat manager in the scene; {GameObject.Name} wears no hat");
+            return;
+        }
+        var template = IsMine ? RAmongUsSkinManager.Instance.GetMineSkin() : RAmongUsSkinManager.Instance.GetRandomSkin();
+        if (template == null) return;
+        _skin = template.Instantiate(Vector3.Zero, Quaternion.Identity);
+        _skin.Transform.SetParent(Transform, false);
+        _skin.Transform.LocalScale = Vector3.One;
+        _skin.Transform.LocalPosition = Vector3.Zero;
+        _skin.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    public void HideSkin() => _skin?.SetActive(false);
+
+    public void ShowSkin() => _skin?.SetActive(true);
+}

@@ -1,0 +1,128 @@
+namespace Corvane;
+
+/// <summary>
+/// The skin shop's look: a popup with the turning preview and its button on the left and the cards, two
+/// rows in a sideways scroll, on the right. Built closed; <see cref="RPopupSkin.Show"/> opens it.
+/// </summary>
+public static class RSkinShopView
+{
+    public const int SortingOrder = 200;
+
+    static readonly Vector2 PanelSize = new(1760, 960);
+    static readonly Vector2 CardSize = new(200, 250);
+    const int Rows = 2;
+
+    public static RPopupSkin Build(Transform? parent)
+    {
+        var atlas = RSkinSprites.Ensure();
+        var popup = PopupBase.Create(parent, "RPopupSkin", PanelSize, SortingOrder, PopupTweenType.Scale, RFlowLook.PanelFace);
+        var shop = popup.GameObject.AddComponent<RPopupSkin>();
+        shop.PopupBase = popup;
+        var panel = popup.PanelMain!;
+
+        var title = RUiBuild.Text(panel, "TxtTitle", "皮肤", 72, RFlowLook.Gold, RUiBuild.Top, new Vector2(0, -70), new Vector2(600, 100), outline: 4);
+        title.Bold = true;
+        var close = RUiBuild.Button(panel, "ButtonClose", RUiBuild.TopRight, new Vector2(-70, -70), new Vector2(96, 96), new Color(0.85f, 0.3f, 0.25f), shop.Hide);
+        RUiBuild.Picture(close.Transform, "Icon", RFlowSprites.Close, RUiBuild.Center, Vector2.Zero, new Vector2(64, 64));
+
+        BuildPreview(shop, panel, atlas);
+        BuildCards(shop, panel, atlas);
+        return shop;
+    }
+
+    static void BuildPreview(RPopupSkin shop, Transform panel, SpriteAtlas atlas)
+    {
+        var stage = RUiBuild.Panel(panel, "Stage", RUiBuild.Left, new Vector2(60, 40), new Vector2(520, 640), RFlowLook.Night, RFlowLook.PanelRim, 30, RUiBuild.Left);
+        RUiBuild.Box(stage.Transform, "Pedestal", RUiBuild.Bottom, new Vector2(0, 40), new Vector2(360, 60), new Color(0.42f, 0.36f, 0.70f, 0.55f), 30, RUiBuild.Bottom);
+
+        var zibbo = RUiBuild.Node(stage.Transform, "Zibbo_Skin", RUiBuild.Center, new Vector2(0, 10), new Vector2(400, 560)).GameObject.AddComponent<Zibbo_Skin>();
+        for (int id = 0; id < RSkinLooks.Count; id++)
+        {
+            var model = RUiBuild.Node(zibbo.Transform, "Skin_" + id, RUiBuild.Center, Vector2.Zero, new Vector2(400, 560));
+            var picture = model.GameObject.AddComponent<Image>();
+            picture.RaycastTarget = false;
+            var turn = model.GameObject.AddComponent<RSkinTurn>();
+            turn.Picture = picture;
+            turn.Front = atlas.GetSprite(RSkinSprites.PreviewFront(id));
+            turn.Back = atlas.GetSprite(RSkinSprites.PreviewBack(id));
+            picture.Sprite = turn.Front;
+            model.GameObject.SetActive(false);
+            zibbo.Skins.Add(model.GameObject);
+        }
+        shop.ZibboSkin = zibbo;
+
+        // The one button that fits the selection sits under the stage.
+        var at = new Vector2(320, -380);
+        var buy = RUiBuild.Button(panel, "ButtonBuy", RUiBuild.Left, at, new Vector2(420, 130), new Color(0.30f, 0.75f, 0.35f), shop.OnClickBuy);
+        var coin = RUiBuild.Node(buy.Transform, "Icon", RUiBuild.Left, new Vector2(36, 0), new Vector2(72, 72), RUiBuild.Left).GameObject.AddComponent<Image>();
+        coin.Sprite = atlas.GetSprite(RSkinSprites.Coin);
+        coin.RaycastTarget = false;
+        shop.TxtCoin = RUiBuild.Text(buy.Transform, "TxtCoin", "", 56, Color.White, RUiBuild.Left, new Vector2(124, 0), new Vector2(270, 90), TextAnchor.MiddleLeft, 3);
+        shop.TxtCoin.Bold = true;
+        shop.ButtonBuy = buy.GameObject;
+
+        var ads = RUiBuild.Button(panel, "ButtonWatchAds", RUiBuild.Left, at, new Vector2(420, 130), new Color(0.95f, 0.55f, 0.15f), shop.OnClickWatchAds);
+        RUiBuild.Text(ads.Transform, "Text", "看广告领取", 54, Color.White, RUiBuild.Center, Vector2.Zero, new Vector2(380, 100), outline: 3).Bold = true;
+        shop.ButtonWatchAds = ads.GameObject;
+
+        var equip = RUiBuild.Button(panel, "ButtonEquip", RUiBuild.Left, at, new Vector2(420, 130), new Color(0.25f, 0.62f, 0.95f), shop.OnClickEquip);
+        RUiBuild.Text(equip.Transform, "Text", "装备", 58, Color.White, RUiBuild.Center, Vector2.Zero, new Vector2(380, 100), outline: 3).Bold = true;
+        shop.ButtonEquip = equip.GameObject;
+
+        var equipped = RUiBuild.Box(panel, "PanelEquip", RUiBuild.Left, at, new Vector2(420, 130), new Color(0.10f, 0.09f, 0.20f, 0.85f), 39);
+        RUiBuild.Picture(equipped.Transform, "Check", RFlowSprites.Check, RUiBuild.Left, new Vector2(40, 0), new Vector2(70, 70), RUiBuild.Left);
+        RUiBuild.Text(equipped.Transform, "Text", "已装备", 56, new Color(0.55f, 1f, 0.55f), RUiBuild.Center, new Vector2(30, 0), new Vector2(300, 100), outline: 3).Bold = true;
+        shop.PanelEquip = equipped.GameObject;
+
+        foreach (var go in new[] { shop.ButtonBuy, shop.ButtonWatchAds, shop.ButtonEquip, shop.PanelEquip }) go.SetActive(false);
+    }
+
+    static void BuildCards(RPopupSkin shop, Transform panel, SpriteAtlas atlas)
+    {
+        int columns = (RSkinModels.DataList.Count + Rows - 1) / Rows;
+        var scroll = Ui.AddScrollView(panel, "Cards", new Vector2(1060, 2 * CardSize.Y + 60), new Vector2(290, -10), horizontal: true, spacing: 24,
+            background: new Color(0.05f, 0.05f, 0.12f, 0.55f));
+        scroll.GetComponent<Image>()!.CornerRadius = 30;
+        var normal = atlas.GetSprite(RSkinSprites.FrameNormal);
+        var active = atlas.GetSprite(RSkinSprites.FrameActive);
+        for (int col = 0; col < columns; col++)
+        {
+            var column = Ui.AddRect(scroll.Content!.Transform, "Column" + col, new Vector2(CardSize.X, Rows * CardSize.Y + 20));
+            for (int row = 0; row < Rows; row++)
+            {
+                int index = col * Rows + row;
+                if (index >= RSkinModels.DataList.Count) break;
+                var at = new Vector2(0, (row == 0 ? 1 : -1) * (CardSize.Y + 20) / 2);
+                shop.Slots.Add(BuildCard(column.Transform, index, at, atlas, normal, active));
+            }
+        }
+    }
+
+    static RSkinSlot BuildCard(Transform parent, int index, Vector2 at, SpriteAtlas atlas, Sprite normal, Sprite active)
+    {
+        var frame = Ui.AddImage(parent, "RSkinSlot_" + index, CardSize, at, sprite: normal);
+        frame.RaycastTarget = true;
+        var slot = frame.GameObject.AddComponent<RSkinSlot>();
+        slot.FrameImg = frame;
+        slot.Atlas = atlas;
+        slot.NormalSprite = normal;
+        slot.ActiveSprite = active;
+        slot.MainImg = Ui.AddImage(frame.Transform, "MainImg", new Vector2(170, 204), new Vector2(0, 12));
+        slot.MainImg.RaycastTarget = false;
+        slot.TxtPrice = Ui.AddLabel(frame.Transform, "TxtPrice", "", 30, new Vector2(190, 40), new Vector2(0, -102), RFlowLook.Gold);
+        slot.TxtPrice.Bold = true;
+        slot.TxtPrice.OutlineWidth = 2;
+        slot.TxtPrice.OutlineColor = RFlowLook.Night;
+
+        var lockIcon = Ui.AddImage(frame.Transform, "LockIcon", new Vector2(46, 54), new Vector2(66, 92), sprite: atlas.GetSprite(RFlowSprites.Lock));
+        lockIcon.RaycastTarget = false;
+        slot.LockIcon = lockIcon.GameObject;
+        var equip = Ui.AddImage(frame.Transform, "EquipIcon", new Vector2(56, 56), new Vector2(-66, 92), new Color(0.25f, 0.72f, 0.35f));
+        equip.CornerRadius = 28;
+        equip.RaycastTarget = false;
+        var check = Ui.AddImage(equip.Transform, "Check", new Vector2(40, 40), sprite: atlas.GetSprite(RFlowSprites.Check));
+        check.RaycastTarget = false;
+        slot.EquipIcon = equip.GameObject;
+        return slot;
+    }
+}

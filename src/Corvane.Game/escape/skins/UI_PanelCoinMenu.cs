@@ -1,0 +1,37 @@
+using System.Globalization;
+
+namespace Corvane;
+
+/// <summary>The menu's coin counter; every coin change made in the menu goes through it.</summary>
+public sealed class UI_PanelCoinMenu : SingletonGame<UI_PanelCoinMenu>
+{
+    /// <summary>The text of the coin balance.</summary>
+    public Label TxtValue = null!;
+
+    public override void Start()
+    {
+        base.Start();
+        UpdateCoin(0);
+    }
+
+    /// <summary>Adds <paramref name="coin"/> (negative to spend; the balance stops at 0) and shows the balance.</summary>
+    public void UpdateCoin(int coin)
+    {
+        RGameModels.SetCoin(coin);
+        TxtValue.Text = RGameModels.GetData.Coin.ToString("N0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The counter as the menu shows it: a rounded panel with the coin icon, at the given place.</summary>
+    public static UI_PanelCoinMenu Create(Transform parent, Vector2 anchor, Vector2 offset)
+    {
+        var panel = RUiBuild.Panel(parent, "UI_PanelCoinMenu", anchor, offset, new Vector2(340, 100), RFlowLook.PanelFace, RFlowLook.PanelRim, 50, anchor);
+        var icon = RUiBuild.Node(panel.Transform, "Icon", RUiBuild.Left, new Vector2(16, 0), new Vector2(84, 84), RUiBuild.Left).GameObject.AddComponent<Image>();
+        icon.Sprite = RSkinSprites.Ensure().GetSprite(RSkinSprites.Coin);
+        icon.RaycastTarget = false;
+        var value = RUiBuild.Text(panel.Transform, "TxtValue", "0", 56, Color.White, RUiBuild.Right, new Vector2(-28, 0), new Vector2(210, 84), TextAnchor.MiddleRight, 3);
+        value.Bold = true;
+        var counter = panel.GameObject.AddComponent<UI_PanelCoinMenu>();
+        counter.TxtValue = value;
+        return counter;
+    }
+}

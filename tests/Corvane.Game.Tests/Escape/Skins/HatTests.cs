@@ -1,0 +1,121 @@
+using System.Numerics;
+using Corvane.Engine;
+
+namespace Corvane.Game.Tests.Escape;
+
+/// <summary>The hats contestants wear in a level and the pictures the shop draws of every skin.</summary>
+[Collection(EscapeGameCollection.Name)]
+public sealed class HatTests
+{
+    static App Boot(int seed = 7)
+    {
+        var app = FlowBoot.Start(seed: seed);
+        RVellSave.Init();
+        return app;
+    }
+
+    static AmongUs_Hat Contestant(bool mine)
+    {
+        var go = new GameObject(mine ? "Player" : "Rival");
+        var hat = go.AddComponent<AmongUs_Hat>();
+        hat.IsMine = mine;
+        return hat;
+    }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(1, "Hat_1")]
+    [InlineData(21, "Hat_21")]
+    public void ThePlayerWearsTheHatOfTheEquippedSkin(int equipped, string? hat)
+    {
+        var app = Boot();
+        RSkinModels.Equip(equipped);
+        RAmongUsSkinManager.Create();
+        var player = Contestant(mine: true);
+        app.Frames(1);
+
+        Assert.Equal(hat, player.Skin?.Name);
+        if (player.Skin is { } made)
+        {
+            Assert.Same(player.Transform, made.Transform.Parent);
+            Assert.Equal(Vector3.Zero, made.Transform.LocalPosition);
+            Assert.Equal(Vector3.One, made.Transform.LocalScale);
+            Assert.NotEmpty(made.GetComponentsInChildren<MeshRenderer>());
+            player.HideSkin();
+            Assert.False(made.ActiveSelf);
+            player.ShowSkin();
+            Assert.True(made.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void RivalsDrawTheirHatsAtRandomFromEveryHat()
+    {
+        var app = Boot();
+        RAmongUsSkinManager.Create();
+        var rivals = Enumerable.Range(0, 200).Select(_ => Contestant(mine: false)).ToList();
+        app.Frames(1);
+
+        var worn = rivals.Select(r => r.Skin!.Name).ToHashSet();
+        Assert.Equal(RSkinHats.Count, worn.Count);
+    }
+
+    [Fact]
+    public void WithoutAHatManagerNobodyWearsAHatAndTheSceneGoesOn()
+    {
+        var log = new MemoryLogSink();
+        var app = FlowBoot.Start(log: log);
+        RVellSave.Init();
+        var player = Contestant(mine: true);
+        app.Frames(1);
+        Assert.Null(player.Skin);
+        Assert.Contains(log.Lines, l => l.Contains("no hat manager"));
+    }
+
+    [Fact]
+    public void TheDemoStandShowsNoModelForSkinZero()
+    {
+        Boot();
+        var stand = new GameObject("Stand").AddComponent<RSkinDemoSlot>();
+        for (int i = 1; i < 4; i++) stand.SkinList.Add(new GameObject("Model" + i));
+        stand.Show(2);
+        Assert.Equal(new[] { false, true, false }, stand.SkinList.Select(m => m.ActiveSelf));
+        stand.Show(0);
+        Assert.All(stand.SkinList, m => Assert.False(m.ActiveSelf));
+    }
+
+    /// <summary>Records what a picture's drawing code draws, so pictures can be compared.</summary>
+    sealed class RecordingCanvas(Vector2 size) : ISpriteCanvas
+    {
+        public readonly List<string> Calls = new();
+        public Vector2 Size => size;
+        void Add(string what, params object[] args) => Calls.Add(what + string.Join(";", args.Select(a => a is float f ? f.ToString("F1") : a.ToString())));
+        public void Rect(Rect rect, Color color) => Add("R", rect, color);
+        public void RoundedRect(Rect rect, float radius, Color color) => Add("RR", rect, radius, color);
+        public void Circle(Vector2 center, float radius, Color color) => Add("C", center, radius, color);
+        public void Ring(Vector2 center, float innerRadius, float outerRadius, Color color, float fromDegrees = 0, float toDegrees = 360) => Add("O", center, color);
+        public void Ellipse(Vector2 center, Vector2 radii, Color color) => Add("E", center, radii, color);
+        public void Polygon(ReadOnlySpan<Vector2> points, Color color) => Add("P", string.Join(" ", points.ToArray()), color);
+        public void Line(Vector2 from, Vector2 to, float width, Color color) => Add("L", from, to, color);
+        public void Gradient(Rect rect, Color from, Color to, bool vertical = true, float radius = 0) => Add("G", rect);
+        public void Text(string text, Vector2 center, float size, Color color) => Add("T", text);
+    }
+
+    [Fact]
+    public void EverySkinHasAPictureOfItsOwnFrontAndBack()
+    {
+        Boot();
+        var atlas = RSkinSprites.Ensure();
+        var seen = new HashSet<string>();
+        for (int id = 0; id < RSkinModels.DataList.Count; id++)
+        {
+            foreach (var name in new[] { RSkinSprites.Card(id), RSkinSprites.PreviewFront(id), RSkinSprites.PreviewBack(id) })
+            {
+                var sprite = atlas.GetSprite(name);
+                var canvas = new RecordingCanvas(sprite.Size);
+                sprite.Draw!(canvas);
+                Assert.True(seen.Add(string.Join("|", canvas.Calls)), $"{name} looks like another picture");
+            }
+        }
+    }
+}

@@ -37,6 +37,7 @@ public sealed class UI_ButtonRemoveAds : MonoBase
         RVellSave.RemoveAds();
         AdsManager.Instance.DestroyBanner();
         PopupConfirm.Instance.Show(SuccessTitle, SuccessText, null, null).HideNo();
+        RSoundUtils.PutItem();
         if (this.Alive()) SetActive(false);
     }
 }

@@ -72,9 +72,10 @@ public sealed partial class GameSceneBuilder
         avatarsRect.Anchor(new Vector2(0f, 1f), new Vector2(AvatarStep * 11, 80), new Vector2(0f, 1f));
         avatarsRect.AnchoredPosition = new Vector2(24, -24);
         var avatars = avatarsGo.AddComponent<UI_AvatarManager>();
-        avatars.Slots.Add(AvatarSlot(avatarsGo.Transform, 0, player.Shirt, 0));
+        var atlas = RAvatarSprites.Ensure();
+        avatars.Slots.Add(AvatarSlot(avatarsGo.Transform, 0, atlas, 0));
         for (int i = 0; i < rivals.Count; i++)
-            avatars.Slots.Add(AvatarSlot(avatarsGo.Transform, rivals[i].Id, RivalShirt(i), i + 1));
+            avatars.Slots.Add(AvatarSlot(avatarsGo.Transform, rivals[i].Id, atlas, i + 1));
 
         var controls = BuildControls(canvas, player);
         var booster = BuildBoosterPopup(canvas);
@@ -101,7 +102,7 @@ public sealed partial class GameSceneBuilder
     // The row stays clear of the level clock in the middle of the top edge.
     const float AvatarStep = 62f;
 
-    static RAvatarSlot AvatarSlot(Transform parent, int id, Color shirt, int index)
+    static RAvatarSlot AvatarSlot(Transform parent, int id, SpriteAtlas atlas, int index)
     {
         var frame = Ui.AddImage(parent, "RAvatarSlot_" + id, new Vector2(56, 56), color: new Color(1f, 1f, 1f, 0.9f));
         frame.CornerRadius = 12f;
@@ -110,12 +111,12 @@ public sealed partial class GameSceneBuilder
         frame.RectTransform.AnchoredPosition = new Vector2(index * AvatarStep, 0);
         var slot = frame.GameObject.AddComponent<RAvatarSlot>();
         slot.Id = id;
-        slot.Avatar = Ui.AddImage(frame.Transform, "Avatar", new Vector2(46, 46), color: shirt);
-        slot.Avatar.CornerRadius = 9f;
-        slot.Avatar.RaycastTarget = false;
+        slot.Atlas = atlas;
+        slot.Icon = Ui.AddImage(frame.Transform, "Icon", new Vector2(48, 48));
+        slot.Icon.RaycastTarget = false;
         var mark = Ui.AddLabel(frame.Transform, "DeathMark", "X", 54f, new Vector2(56, 56), color: new Color(0.95f, 0.1f, 0.1f));
         mark.Bold = true;
-        slot.DeathMark = mark.GameObject;
+        slot.DeathIcon = mark.GameObject;
         mark.GameObject.SetActive(false);
         return slot;
     }

@@ -7,9 +7,9 @@ public sealed partial class GameSceneBuilder
     /// <summary>Carry points stack above the head; there are enough for every item of the fullest level.</summary>
     public const int CarryPoints = 14;
 
-    static readonly Color PlayerShirt = new(0.95f, 0.35f, 0.55f);
+    static readonly Color PlayerShirt = RAvatarSprites.ShirtOf(0);
 
-    static Color RivalShirt(int i) => ItemLooks.Hue(i, 10);
+    static Color RivalShirt(int i) => RAvatarSprites.ShirtOf(i + 1);
 
     PlayerParts BuildPlayer()
     {

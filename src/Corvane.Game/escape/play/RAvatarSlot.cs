@@ -4,14 +4,21 @@ namespace Corvane;
 public sealed class RAvatarSlot : MonoBase
 {
     public int Id;
-    public Image? Avatar;
-    public GameObject? DeathMark;
+    public Image? Icon;
+    public GameObject? DeathIcon;
+    public SpriteAtlas? Atlas;
 
     public bool IsDeath { get; private set; }
+
+    public override void OnEnable()
+    {
+        base.OnEnable();
+        if (Icon != null && Atlas != null && Atlas.TryGetSprite("c_" + Id, out var sprite)) Icon.Sprite = sprite;
+    }
 
     public void Death()
     {
         IsDeath = true;
-        DeathMark?.SetActive(true);
+        DeathIcon?.SetActive(true);
     }
 }

@@ -94,6 +94,7 @@ public sealed class App
         PoolUtils.PoolSpawnTempList.Clear();
         RVellSave.ResetStatic();
         VellExecute.IsInit = false;
+        LevelSounds.Player = null;
     }
 
     static void BuildEmptyScene()

@@ -7,6 +7,8 @@ public sealed partial class GameSceneBuilder
     /// <summary>Carry points stack above the head; there are enough for every item of the fullest level.</summary>
     public const int CarryPoints = 14;
 
+    public const string FootStepClip = "sfx_footstep";
+
     static readonly Color PlayerShirt = RAvatarSprites.ShirtOf(0);
 
     static Color RivalShirt(int i) => RAvatarSprites.ShirtOf(i + 1);
@@ -85,6 +87,8 @@ public sealed partial class GameSceneBuilder
         var steps = go.AddComponent<RobloxFootStep>();
         steps.TimeFootStep = _v.TimeFootStep;
         steps.Character = character;
+        steps.Source = go.AddComponent<AudioSource>();
+        steps.Clip = SoundManager.Instance?.GetAudioClipByName(FootStepClip);
 
         var camGo = new GameObject("FollowCamera");
         camGo.AddComponent<Camera>();

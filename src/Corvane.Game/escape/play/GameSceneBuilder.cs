@@ -30,6 +30,7 @@ public sealed partial class GameSceneBuilder
 
     void BuildAll()
     {
+        SoundManager.Create();
         BuildLight();
         BuildMap();
         var doors = BuildStartRoom();

@@ -1,23 +1,19 @@
 namespace Corvane;
 
 /// <summary>
-/// The sounds of level play, one operation per sound, by the names of the escape game's sound catalogue.
-/// Each is handed to <see cref="Player"/>, which the scene's sound output sets.
+/// Named sounds of level play for code that plays them by name (the monsters' and rivals' sounds): they go
+/// to <see cref="Player"/> when one is set (a test's recorder), else to the scene's sound player.
 /// </summary>
 public static class LevelSounds
 {
-    /// <summary>Plays a named effect or music track; null while the scene has no sound output.</summary>
+    /// <summary>Takes every named sound instead of the sound player; null (the default) plays them.</summary>
     public static Action<string>? Player;
 
-    static void Play(string name) => Player?.Invoke(name);
+    public static void Play(string name)
+    {
+        if (Player != null) Player(name);
+        else SoundManager.Instance?.PlaySound(name);
+    }
 
-    public static void GamePlay() => Play("mfx_zibbo_gameplay");
-    public static void ZibboSong1() => Play("sfx_zibbo_song_1");
-    public static void CountDown() => Play("sfx_countdown");
-    public static void OpenDoor() => Play("sfx_open_door");
-    public static void Cardboard() => Play("sfx_cardboard");
     public static void Kill() => Play("sfx_kill");
-    public static void ClaimItem() => Play("sfx_claim_item");
-    public static void PutItem() => Play("sfx_put_item");
-    public static void FootStep() => Play("sfx_footstep");
 }

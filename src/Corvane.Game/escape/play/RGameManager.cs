@@ -46,7 +46,7 @@ public sealed class RGameManager : SingletonGame<RGameManager>
         Time.TargetFrameRate = 60;
         Names = VellExecute.Instance.GetRivalNames(RivalCount);
         NameRivals();
-        LevelSounds.GamePlay();
+        RSoundUtils.GamePlay();
         StartRoutine(SongRoutine());
     }
 
@@ -58,11 +58,11 @@ public sealed class RGameManager : SingletonGame<RGameManager>
     IEnumerator<Wait> SongRoutine()
     {
         yield return Wait.Seconds(FirstSongDelay);
-        LevelSounds.ZibboSong1();
+        RSoundUtils.ZibboSong1();
         while (true)
         {
             yield return Wait.Seconds(Rng.Range(SongIntervalMin, SongIntervalMaxExclusive));
-            LevelSounds.ZibboSong1();
+            RSoundUtils.ZibboSong1();
         }
     }
 

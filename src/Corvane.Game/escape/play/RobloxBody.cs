@@ -52,7 +52,7 @@ public sealed class RobloxBody : MonoBase
                 CardBoardInBody?.SetActive(false);
                 ChangeSpeed(CardBoardSpeed);
                 PlayEffect();
-                LevelSounds.Cardboard();
+                RSoundUtils.Cardboard();
                 break;
             case RGameEnum.RobloxBodyType.Body:
                 Body?.SetActive(true);
@@ -109,7 +109,7 @@ public sealed class RobloxBody : MonoBase
         if (explosion != null) PoolUtils.Despawn(explosion, ExplosionSeconds);
         RGameManager.Instance.HideControlList();
         StartRoutine(RoutineUtils.Run(LoseDelay, () => RPopupLose.Instance.Show(PlayerDiedTitle, RGameEnum.LoseType.Die)));
-        LevelSounds.Kill();
+        RSoundUtils.Kill();
         UI_AvatarManager.Instance.Death(0);
         if (!RGameModels.IsMissionTable)
         {

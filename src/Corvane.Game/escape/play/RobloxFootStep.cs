@@ -7,6 +7,8 @@ public sealed class RobloxFootStep : MonoBase
     public const float MovingSpeed = 0.1f;
 
     public float TimeFootStep = 0.35f;
+    public AudioSource? Source;
+    public AudioClip? Clip;
     public ThirdPersonCharacter? Character;
 
     bool _isStarted;
@@ -24,8 +26,8 @@ public sealed class RobloxFootStep : MonoBase
         while (true)
         {
             yield return Wait.Seconds(TimeFootStep);
-            if (Character == null) continue;
-            if (Character.Velocity.Length() > MovingSpeed) LevelSounds.FootStep();
+            if (Character == null || Source == null || Clip == null) continue;
+            if (Character.Velocity.Length() > MovingSpeed) Source.PlayOneShot(Clip);
         }
     }
 }

@@ -16,7 +16,7 @@ public sealed class RobloxPlayerCatch : MonoBase, IItemCarrier
         if (item.IsCatch || item.IsComplete) return;
         // Every carry point taken: the item stays where it lies for someone else.
         if (_index >= PointList.Count) return;
-        LevelSounds.ClaimItem();
+        RSoundUtils.ClaimItem();
         item.Catch(PointList[_index]);
         _index++;
         _itemCatchList.Add(item);
@@ -47,7 +47,7 @@ public sealed class RobloxPlayerCatch : MonoBase, IItemCarrier
         bool anyPlaced = kept < _itemCatchList.Count;
         _itemCatchList.RemoveRange(kept, _itemCatchList.Count - kept);
         _index = kept;
-        if (anyPlaced) LevelSounds.PutItem();
+        if (anyPlaced) RSoundUtils.PutItem();
     }
 
     /// <summary>Drops everything carried (the rivals' carriers do this when they die).</summary>

@@ -41,11 +41,11 @@ public sealed class PopupStartGame : SingletonGame<PopupStartGame>
             yield return Wait.Seconds(1f);
             _time--;
             WriteTime();
-            LevelSounds.CountDown();
+            RSoundUtils.CountDown();
             if (_time > 0) continue;
             Hide();
             RGameManager.Instance.StartGame();
-            LevelSounds.OpenDoor();
+            RSoundUtils.OpenDoor();
             yield break;
         }
     }

@@ -33,7 +33,7 @@ public sealed class PlayRun
         SkipStartUpAd();
         LevelModels.GetData.NumberPlay = plays;
         RGameModels.SetCurrentLevel(level);
-        LevelSounds.Player = SoundLog.Add;
+        World.Module<AudioModule>().Backend = new SoundRecorder(SoundLog);
         World.Scenes.LoadNow(scene ?? RLoadingManager.GetGameScene(level));
         Frames(1);
     }
@@ -124,6 +124,16 @@ public sealed class PlayRun
 
     public int Played(string sound) => SoundLog.Count(s => s == sound);
 
-    /// <summary>Every effect and music name played in this run, in order.</summary>
+    /// <summary>Every clip that started to sound in this run, by name, in order.</summary>
     public List<string> SoundLog { get; } = new();
+
+    sealed class SoundRecorder(List<string> log) : IAudioBackend
+    {
+        public void Start(AudioVoice voice) => log.Add(voice.Clip.Name);
+        public void Stop(AudioVoice voice) { }
+        public void SetPaused(AudioVoice voice, bool paused) { }
+        public void Update(AudioVoice voice) { }
+        public void EndFrame() { }
+        public void SetSuspended(bool suspended) { }
+    }
 }

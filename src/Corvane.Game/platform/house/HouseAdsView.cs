@@ -122,7 +122,9 @@ public sealed class HouseAdsView : Component
                 _fullProduct.Color = ad.Card.Text;
                 _fullTagline.Text = ad.Card.Tagline;
                 _fullTagline.Color = ad.Card.Text;
-                _fullAction.GetComponentInChildren<Label>()!.Text = ad.Card.CallToAction;
+                var action = _fullAction.GetComponentInChildren<Label>()!;
+                action.Text = ad.Card.CallToAction;
+                action.Color = ReadableOn(ad.Card.Accent);
                 ((Image)_fullAction.TargetGraphic!).Color = ad.Card.Accent;
             }
         }
@@ -136,6 +138,10 @@ public sealed class HouseAdsView : Component
         ShowStrip(_banner, _network.BannerUnit);
         ShowStrip(_mrec, _network.MRecUnit);
     }
+
+    /// <summary>Dark text on a light colour, white on a dark one.</summary>
+    static Color ReadableOn(Color c) =>
+        0.299f * c.R + 0.587f * c.G + 0.114f * c.B > 0.6f ? new Color(0.08f, 0.08f, 0.1f) : Color.White;
 
     static string CountdownText(FullScreenAd ad) => ad.Kind switch
     {
@@ -155,7 +161,7 @@ public sealed class HouseAdsView : Component
         widgets.Product.Text = card.Product;
         widgets.Product.Color = card.Text;
         widgets.Action.Text = card.CallToAction;
-        widgets.Action.Color = card.Background;
+        widgets.Action.Color = ReadableOn(card.Accent);
         widgets.Action.Transform.Parent!.GameObject.GetComponent<Image>()!.Color = card.Accent;
     }
 }

@@ -81,6 +81,8 @@ public static class RivalBuilder
         panel.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(900, 110), new Vector2(0.5f, 1f));
         panel.RectTransform.AnchoredPosition = new Vector2(0f, -230f);
         var text = Ui.AddLabel(panel.Transform, "TxtMessage", "", 54f, new Vector2(880, 100));
+        text.RichText = true;
+        panel.RaycastTarget = false;
         var notice = new GameObject("UI_WasFound", canvas).AddComponent<UI_WasFound>();
         notice.Panel = panel.GameObject;
         notice.TxtMessage = text;

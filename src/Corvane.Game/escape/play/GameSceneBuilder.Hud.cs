@@ -81,6 +81,8 @@ public sealed partial class GameSceneBuilder
         var booster = BuildBoosterPopup(canvas);
         var hand = BuildHandHint(canvas);
         BuildResultPopups(canvas);
+        RivalBuilder.BuildNotice(canvas);
+
         return new GameHud
         {
             StartGame = start, PanelTime = time, Mission = mission, Avatars = avatars, Booster = booster,

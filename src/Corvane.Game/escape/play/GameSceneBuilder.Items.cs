@@ -40,11 +40,7 @@ public sealed partial class GameSceneBuilder
         {
             var purple = new GameObject("PurpleEnvironment", _level);
             var poolAt = new Vector3(0f, 0f, -GameSceneLayout.U(32f));
-            Shapes.Box("PurplePool", poolAt + new Vector3(0f, 0.03f, 0f), new Vector3(9f, 0.06f, 7f), new Color(0.55f, 0.2f, 0.85f), purple.Transform);
-            Shapes.Box("PurpleRim", poolAt + new Vector3(0f, 0.15f, 0f), new Vector3(10f, 0.3f, 8f), new Color(0.3f, 0.12f, 0.45f), purple.Transform);
-            var monster = new GameObject("DizazozOvoveva_Purple", purple.Transform);
-            monster.Transform.Position = poolAt;
-            monster.AddComponent<BlockyModel>().Look = BlockyLook.Monster(new Color(0.6f, 0.25f, 0.9f), 1.6f);
+            MonsterBuilder.BuildPurplePool(purple.Transform, poolAt, new Vector2(4.5f, 3.5f), MonsterValues.For(_v.SceneName));
             purple.SetActive(false);
             generate.PurpleEnvironment = purple;
         }

@@ -1,7 +1,7 @@
 namespace Corvane;
 
 // The monsters' side of the scene: the centre they roam around, their spawn lists and templates, the
-// orange monster's paths (laid out, inactive) and the explosion of a caught body.
+// orange monster's lanes with its path runner, and the explosion of a caught body.
 public sealed partial class GameSceneBuilder
 {
     public static readonly Color BlueMonster = new(0.2f, 0.45f, 1f);
@@ -16,28 +16,29 @@ public sealed partial class GameSceneBuilder
         var m = go.AddComponent<RadizurFriend_Manager>();
         m.CenterPoint = Point("CenterPoint", GameSceneLayout.Center, go.Transform);
         bool Serves(params int[] levels) => levels.Any(l => _v.Levels.Contains(l));
+        var mv = MonsterValues.For(_v.SceneName);
 
         if (Serves(1, 2, 3, 4, 5, 7))
         {
-            m.BlueTemplate = MonsterTemplate("DizazozOvoveva_Blue", BlueMonster);
+            m.BlueTemplate = MonsterBuilder.BlueTemplate(mv);
             m.BlueSpawnList = SpawnList("BlueSpawnList", 0, go.Transform);
         }
         if (Serves(2, 3, 4, 5))
         {
-            m.GreenTemplate = MonsterTemplate("DizazozOvoveva_Green", GreenMonster);
+            m.GreenTemplate = MonsterBuilder.GreenTemplate(mv);
             m.GreenSpawnList = SpawnList("GreenSpawnList", 1, go.Transform);
         }
         if (Serves(5))
         {
-            m.YellowTemplate = MonsterTemplate("DizazozOvoveva_Yellow", YellowMonster);
+            m.YellowTemplate = MonsterBuilder.YellowTemplate(mv);
             m.YellowSpawnList = SpawnList("YellowSpawnList", 2, go.Transform);
         }
         if (Serves(6))
         {
-            m.RedTemplate = MonsterTemplate("DizazozOvoveva_Red", RedMonster);
+            m.RedTemplate = MonsterBuilder.RedTemplate(mv);
             m.RedSpawnList = SpawnList("RedSpawnList", 3, go.Transform);
         }
-        if (_v.HasOrangePaths) BuildOrangePaths();
+        if (_v.HasOrangePaths) BuildOrangePaths(mv);
         return m;
     }
 
@@ -47,36 +48,17 @@ public sealed partial class GameSceneBuilder
         return GameSceneLayout.MonsterSpawnPoints(colour).Select(p => Point("SpawnPoint", p, root)).ToList();
     }
 
-    // Until the monsters get their behaviour, a spawned monster is its coloured model standing still.
-    static Template MonsterTemplate(string name, Color color) => new(name, () =>
-    {
-        var go = new GameObject(name) { Layer = RLayers.Monster };
-        go.AddComponent<BlockyModel>().Look = BlockyLook.Monster(color, 1.6f);
-        go.AddComponent<BlobShadow>();
-        return go;
-    });
-
-    void BuildOrangePaths()
+    void BuildOrangePaths(MonsterValues mv)
     {
         // Dash lanes along the corridors: each path runs straight through the map past the start room.
-        var root = new GameObject("PathOrangeList", _level);
-        var lanes = new (Vector3 From, Vector3 To)[]
+        var lanes = new[]
         {
-            (Plan(-44f, -16f), Plan(44f, -16f)),
-            (Plan(-44f, 16f), Plan(44f, 16f)),
-            (Plan(-16f, -44f), Plan(-16f, 44f)),
-            (Plan(16f, -44f), Plan(16f, 44f)),
+            new[] { Plan(-44f, -16f), Plan(44f, -16f) },
+            new[] { Plan(-44f, 16f), Plan(44f, 16f) },
+            new[] { Plan(-16f, -44f), Plan(-16f, 44f) },
+            new[] { Plan(16f, -44f), Plan(16f, 44f) },
         };
-        for (int i = 0; i < lanes.Length; i++)
-        {
-            var path = new GameObject("PathOrange_" + i, root.Transform).Transform;
-            Point("Point_0", lanes[i].From, path);
-            Point("Point_1", lanes[i].To, path);
-        }
-        var orange = new GameObject("DizazozOvoveva_Orange", root.Transform) { Layer = RLayers.Monster };
-        orange.Transform.Position = lanes[0].From;
-        orange.AddComponent<BlockyModel>().Look = BlockyLook.Monster(OrangeMonster, 1.6f);
-        root.SetActive(false);
+        MonsterBuilder.BuildOrangeRun(_level, lanes, mv);
     }
 
     static Vector3 Plan(float x, float z) => new(GameSceneLayout.U(x), 0f, GameSceneLayout.U(z));

@@ -124,24 +124,12 @@ public sealed partial class GameSceneBuilder
         var root = new GameObject("Rivals");
         var list = new List<RobloxAI>();
         int count = Math.Min(_v.RivalCount, RGameManager.RivalCount);
+        var mv = MonsterValues.For(_v.SceneName);
         for (int i = 0; i < count; i++)
         {
-            var go = new GameObject("RobloxAI_" + (i + 1), root.Transform) { Tag = RTags.AI, Layer = RLayers.AI };
-            go.Transform.Position = GameSceneLayout.RivalStart(i);
+            var ai = RivalBuilder.Build(root.Transform, i + 1, GameSceneLayout.RivalStart(i), RivalShirt(i), mv);
+            var go = ai.GameObject;
             go.Transform.Rotation = Quat.LookRotation(Vec3.Flat(GameSceneLayout.Center - go.Transform.Position) + new Vector3(0f, 0f, 0.001f));
-            var body = go.AddComponent<CapsuleCollider>();
-            body.Height = 1.7f;
-            body.Radius = 0.4f;
-            body.Center = new Vector3(0f, 0.85f, 0f);
-            new GameObject("Body", go.Transform).AddComponent<BlockyModel>().Look = BlockyLook.Contestant(RivalShirt(i));
-            go.AddComponent<BlobShadow>();
-            go.AddComponent<RobloxBase>();
-            var label = Ui.AddWorldLabel(go.Transform, "", new Vector3(0f, 2.05f, 0f), 32f);
-            var hud = label.Transform.Parent!.GameObject.AddComponent<UI_NameHud>();
-            hud.TxtName = label;
-            var ai = go.AddComponent<RobloxAI>();
-            ai.Id = i + 1;
-            ai.NameHud = hud;
             list.Add(ai);
         }
         return list;

@@ -75,6 +75,8 @@ public sealed class RGameManager : SingletonGame<RGameManager>
             d.TweenLocalY(DoorOpenHeight, DoorOpenSeconds).OnComplete(() =>
             {
                 if (d.GameObject.Alive()) d.GameObject.SetActive(false);
+                // The way out of the start room is open: monsters and rivals can path through the doorways now.
+                if (DoorList.TrueForAll(x => !x.GameObject.Alive() || !x.GameObject.ActiveSelf)) NavMesh.Bake();
             });
         }
         RadizurFriend_Manager.Instance.SpawnMonster();

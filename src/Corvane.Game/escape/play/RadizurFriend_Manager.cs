@@ -49,10 +49,11 @@ public sealed class RadizurFriend_Manager : SingletonGame<RadizurFriend_Manager>
         }
     }
 
-    /// <summary>The orange monster's run cycle; it is given its life with the monsters themselves.</summary>
-    public event Action? OrangeRunRequested;
-
-    void StartOrangeRun() => OrangeRunRequested?.Invoke();
+    void StartOrangeRun()
+    {
+        if (PathOrangeManager.Exists) PathOrangeManager.Instance.MonsterRunRoutine();
+        else Log.Error("[RadizurFriend_Manager] - this scene has no orange monster lanes; no dashes");
+    }
 
     public void SpawnBlue() => Blue = Spawn(BlueTemplate, BlueSpawnList, "blue") ?? Blue;
     public void SpawnGreen() => Green = Spawn(GreenTemplate, GreenSpawnList, "green") ?? Green;
@@ -61,11 +62,8 @@ public sealed class RadizurFriend_Manager : SingletonGame<RadizurFriend_Manager>
     public void SpawnRed()
     {
         Red = Spawn(RedTemplate, RedSpawnList, "red") ?? Red;
-        // The red monster's attack starts with the monsters' own behaviour.
-        RedSpawned?.Invoke(Red);
+        Red?.GetComponent<DizazozOvoveva_Red>()?.StartAttack();
     }
-
-    public event Action<GameObject?>? RedSpawned;
 
     static GameObject? Spawn(Template? template, List<Transform> points, string colour)
     {

@@ -13,7 +13,10 @@ public sealed class PlayRun
     public const float Frame = 1f / 60f;
 
     /// <param name="plays">Levels already started before this one (0: this is the very first level played).</param>
-    public PlayRun(int level, int plays = 0, int seed = 5, double adFill = 1.0, string? scene = null, bool online = true, bool touch = false)
+    /// <param name="monsters">Off by default: these runs look at level play itself, so the monsters appear but harm
+    /// nobody and the rivals stay in the start room.</param>
+    public PlayRun(int level, int plays = 0, int seed = 5, double adFill = 1.0, string? scene = null, bool online = true, bool touch = false,
+        bool monsters = false)
     {
         Store = SettingsStore.InMemory();
         var engineLog = new EngineLog();
@@ -35,8 +38,29 @@ public sealed class PlayRun
         RGameModels.SetCurrentLevel(level);
         World.Module<AudioModule>().Backend = new SoundRecorder(SoundLog);
         World.Scenes.LoadNow(scene ?? RLoadingManager.GetGameScene(level));
+        if (!monsters) CalmMonsters();
         Frames(1);
     }
+
+    void CalmMonsters()
+    {
+        var m = RadizurFriend_Manager.Instance;
+        m.BlueTemplate = Calm(m.BlueTemplate);
+        m.GreenTemplate = Calm(m.GreenTemplate);
+        m.YellowTemplate = Calm(m.YellowTemplate);
+        m.RedTemplate = Calm(m.RedTemplate);
+        foreach (var orange in World.FindObjectsOfType<DizazozOvoveva_Orange>(true)) orange.IsHarmless = true;
+        foreach (var water in World.FindObjectsOfType<PurpleWater>(true)) water.Purple = null;
+        foreach (var rival in World.FindObjectsOfType<RobloxAI>(true)) rival.Enabled = false;
+    }
+
+    static Template? Calm(Template? template) => template == null ? null : new Template(template.Name, () =>
+    {
+        var go = template.Instantiate();
+        foreach (var c in go.GetComponents<MonoBase>())
+            if (c is SightHunter or DizazozOvoveva_Green or DizazozOvoveva_Red) c.Enabled = false;
+        return go;
+    });
 
     public App App { get; }
     public SettingsStore Store { get; }

@@ -42,7 +42,7 @@ public sealed partial class GameSceneBuilder
         var rivals = BuildRivals();
         var hud = BuildHud(player, rivals);
         BuildControllers(doors, tables, generate, monsters, player, rivals, hud);
-        GameSceneCheck.Check(_v, tables, generate, monsters, player, rivals, hud);
+        GameSceneCheck.Check(_v);
     }
 
     // A solid box: drawn, collidable, merged with the static geometry.

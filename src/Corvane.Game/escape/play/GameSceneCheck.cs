@@ -6,10 +6,23 @@ namespace Corvane;
 /// </summary>
 public static class GameSceneCheck
 {
-    public static List<string> Check(GameSceneValues v, List<MissionTable> tables, ItemGenerate generate,
-        RadizurFriend_Manager monsters, PlayerParts player, List<RobloxAI> rivals, GameHud hud)
+    /// <summary>The faults found (each also logged); empty when the scene can serve every level it is for.</summary>
+    public static List<string> Check(GameSceneValues v)
     {
         var faults = new List<string>();
+        var world = World.Current;
+        var tables = world.FindObjectOfType<Mission>()?.MissionTableList ?? new List<MissionTable>();
+        var generate = world.FindObjectOfType<ItemGenerate>();
+        var monsters = world.FindObjectOfType<RadizurFriend_Manager>();
+        var carrier = world.FindObjectOfType<RobloxPlayerCatch>();
+        var counter = world.FindObjectOfType<UI_Mission>();
+        var rivals = world.FindObjectOfType<RGameManager>()?.RobloxAiList ?? new List<RobloxAI>();
+        if (generate == null || monsters == null || carrier == null || counter == null)
+        {
+            faults.Add("the item generator, monster manager, player carrier or mission counter is missing");
+            Log.Error("[GameSceneCheck] - " + v.SceneName + ": " + faults[0]);
+            return faults;
+        }
         void Need(bool ok, string what)
         {
             if (!ok) faults.Add(what);
@@ -18,9 +31,9 @@ public static class GameSceneCheck
         int mostItems = 0;
         foreach (int level in v.Levels) mostItems = Math.Max(mostItems, ItemCount(level, generate));
         Need(generate.PointSpawnList.Count > mostItems, $"{generate.PointSpawnList.Count} item spawn points for {mostItems} items");
-        Need(player.Catch.PointList.Count >= Math.Max(13, mostItems), $"{player.Catch.PointList.Count} carry points");
+        Need(carrier.PointList.Count >= Math.Max(13, mostItems), $"{carrier.PointList.Count} carry points");
         Need(tables.Count == 7, $"{tables.Count} mission tables");
-        Need(hud.Mission.MissionIconList.Count == 7, $"{hud.Mission.MissionIconList.Count} mission icons");
+        Need(counter.MissionIconList.Count == 7, $"{counter.MissionIconList.Count} mission icons");
         Need(rivals.Count <= RGameManager.RivalCount, $"{rivals.Count} rivals for {RGameManager.RivalCount} names");
         foreach (int level in v.Levels)
         {

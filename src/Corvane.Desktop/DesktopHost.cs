@@ -19,6 +19,7 @@ public sealed class DesktopHost : IDisposable
     SceneRenderer? _renderer;
     FrameTimeOverlay? _overlay;
     UiRenderer? _ui;
+    DesktopAudio? _audio;
     bool _showOverlay;
     int _windowedWidth, _windowedHeight;
     int _framesSinceResize = -1;
@@ -56,6 +57,10 @@ public sealed class DesktopHost : IDisposable
         if (!_renderer.ShaderCompiled) World.Log.Write(LogLevel.Warning, "desktop: the lighting shader did not compile; drawing with raylib's default shader");
         _overlay = new FrameTimeOverlay();
         _ui = new UiRenderer();
+        // The missing device is reported once, by the game's own log line; raylib's would be a second.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        _audio = DesktopAudio.Start(World);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (_options.FullScreen) ToggleFullScreen();
 
         int frame = 0;
@@ -169,6 +174,7 @@ public sealed class DesktopHost : IDisposable
         _renderer?.Dispose();
         _overlay?.Dispose();
         _ui?.Dispose();
+        _audio?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 }

@@ -17,6 +17,7 @@ public static class RMenuScene
     public static void Build()
     {
         RFlowLook.AddCamera();
+        SoundManager.Create();
 
         var canvas = RUiBuild.Canvas("Canvas");
         RFlowLook.AddBackdrop(canvas);

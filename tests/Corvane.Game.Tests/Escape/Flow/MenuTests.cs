@@ -55,6 +55,7 @@ public sealed class MenuTests
         }
         Assert.Equal("0", app.One<UI_PanelDiamondMenu>().TxtValue.Text);
         Assert.Equal(EscapeBoot.FirstStartRecord, _store.StoredRecord());
+        Assert.True(SoundManager.Instance!.IsMusicPlay("mfx_menu"));
     }
 
     [Fact]

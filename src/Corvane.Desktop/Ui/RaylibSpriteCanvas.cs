@@ -7,7 +7,7 @@ namespace Corvane.Desktop;
 
 /// <summary>
 /// Draws a sprite's shapes with raylib into the texture that is being rendered (the caller sets the scale
-/// from sprite units to pixels). Filled shapes are drawn in both windings, so whichever one raylib's face
+/// from sprite units to pixels and premultiplied blending; colours go out premultiplied). Filled shapes are drawn in both windings, so whichever one raylib's face
 /// culling keeps shows.
 /// </summary>
 public sealed class RaylibSpriteCanvas : ISpriteCanvas
@@ -22,7 +22,7 @@ public sealed class RaylibSpriteCanvas : ISpriteCanvas
 
     public Vector2 Size { get; }
 
-    static Raylib_cs.Color C(Engine.Color c) => UiConvert.Color(c);
+    static Raylib_cs.Color C(Engine.Color c) => UiConvert.Premul(c);
     static Rectangle R(Rect r) => new(r.X, r.Y, r.Width, r.Height);
 
     public void Rect(Rect rect, Engine.Color color) => Raylib.DrawRectangleRec(R(rect), C(color));

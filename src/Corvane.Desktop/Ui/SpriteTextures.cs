@@ -1,76 +1,85 @@
-using System.Numerics;
 using Corvane.Engine;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Corvane.Desktop;
 
 /// <summary>
-/// Turns each sprite's drawing code into a texture the first time the sprite is drawn, at up to
-/// <see cref="MaxPixels"/> on its longer side, and keeps it for the run. Textures hold premultiplied alpha.
+/// Turns each sprite's drawing code into a picture the first time the sprite is drawn, at up to
+/// <see cref="MaxPixels"/> on its longer side, and packs it into the interface atlas for the run. Pictures
+/// hold premultiplied alpha.
 /// </summary>
-public sealed class SpriteTextures : IDisposable
+public sealed unsafe class SpriteTextures
 {
     public const int MaxPixels = 512;
 
-    const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, FuncAdd = 0x8006;
-
     readonly UiFont _font;
-    readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    readonly UiAtlases _atlases;
+    readonly Dictionary<Sprite, UiSpriteImage?> _images = new(ReferenceEqualityComparer.Instance);
 
-    public SpriteTextures(UiFont font) => _font = font;
-
-    public int Count => _textures.Count;
-
-    /// <summary>The sprite's texture (made now if new), or false for an empty sprite or one whose code failed.</summary>
-    public bool TryGet(Sprite sprite, out Texture2D texture)
+    public SpriteTextures(UiFont font, UiAtlases atlases)
     {
-        if (_textures.TryGetValue(sprite, out texture)) return texture.Id != 0;
-        texture = Rasterise(sprite);
-        _textures[sprite] = texture;
-        return texture.Id != 0;
+        _font = font;
+        _atlases = atlases;
     }
 
-    /// <summary>Pixels per sprite unit in the sprite's texture.</summary>
+    public int Count => _images.Count;
+
+    /// <summary>The sprite's picture (made now if new), or false for an empty sprite or one whose code failed.</summary>
+    public bool TryGet(Sprite sprite, out UiSpriteImage image)
+    {
+        if (!_images.TryGetValue(sprite, out var found))
+        {
+            found = Rasterise(sprite);
+            _images[sprite] = found;
+        }
+        image = found ?? default;
+        return found != null;
+    }
+
+    /// <summary>Pixels per sprite unit in the sprite's picture.</summary>
     public static float PixelsPerUnit(Sprite sprite)
     {
         float longest = MathF.Max(sprite.Size.X, sprite.Size.Y);
         return longest <= 0 ? 1 : MathF.Min(2f, MaxPixels / longest);
     }
 
-    Texture2D Rasterise(Sprite sprite)
+    UiSpriteImage? Rasterise(Sprite sprite)
     {
-        if (sprite.IsEmpty || sprite.Size.X <= 0 || sprite.Size.Y <= 0) return default;
+        if (sprite.IsEmpty || sprite.Size.X <= 0 || sprite.Size.Y <= 0) return null;
         float k = PixelsPerUnit(sprite);
         int w = Math.Max(1, (int)MathF.Ceiling(sprite.Size.X * k)), h = Math.Max(1, (int)MathF.Ceiling(sprite.Size.Y * k));
         var target = Raylib.LoadRenderTexture(w, h);
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        // Stored premultiplied: blending onto the transparent target would otherwise darken every soft edge.
-        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        // Premultiplied throughout: blending straight colours onto the transparent target would darken soft edges.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.PushMatrix();
         Rlgl.Scalef(k, k, 1);
+        bool ok = true;
         try { sprite.Draw!(new RaylibSpriteCanvas(_font, sprite.Size)); }
-        catch (Exception e) { Log.Exception(e, $"drawing sprite {sprite.Name}"); }
+        catch (Exception e)
+        {
+            ok = false;
+            Log.Exception(e, $"drawing sprite {sprite.Name}");
+        }
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
-        // Copied into a plain texture: render targets are stored upside down.
-        var img = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref img);
-        var tex = Raylib.LoadTextureFromImage(img);
-        Raylib.UnloadImage(img);
+        UiSpriteImage? result = null;
+        if (ok)
+        {
+            // Render targets are stored upside down.
+            var img = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.ImageFlipVertical(ref img);
+            Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+            if (_atlases.AddPixels(img.Width, img.Height, (Color*)img.Data, out var texture, out var placed))
+                result = new UiSpriteImage(texture, placed, k);
+            else Log.Warn($"[SpriteTextures] sprite {sprite.Name} ({w}x{h}) does not fit the atlas");
+            Raylib.UnloadImage(img);
+        }
         Raylib.UnloadRenderTexture(target);
-        Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        return tex;
-    }
-
-    public void Dispose()
-    {
-        foreach (var t in _textures.Values)
-            if (t.Id != 0) Raylib.UnloadTexture(t);
-        _textures.Clear();
+        return result;
     }
 }

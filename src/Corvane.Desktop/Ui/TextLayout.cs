@@ -5,7 +5,7 @@ namespace Corvane.Desktop;
 
 /// <summary>
 /// Breaks a label's styled runs into lines at a pixel size: at line breaks, and with wrapping at blanks or
-/// between Chinese characters when a line would outgrow the width.
+/// between Chinese characters when a line would outgrow the width. Colours come out premultiplied.
 /// </summary>
 public static class TextLayout
 {
@@ -17,7 +17,7 @@ public static class TextLayout
         foreach (var run in runs)
         {
             float size = Engine.RichText.RunSize(run, sizePx);
-            var c = run.Color is { } rc ? UiConvert.Color(rc, alpha) : baseColor;
+            var c = run.Color is { } rc ? UiConvert.Premul(rc, alpha) : baseColor;
             bool b = bold || run.Bold;
             foreach (var rune in run.Text.EnumerateRunes())
             {

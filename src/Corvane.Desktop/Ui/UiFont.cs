@@ -7,8 +7,8 @@ namespace Corvane.Desktop;
 
 /// <summary>
 /// The shipped font. Each glyph is rasterised the first time it is drawn and packed into a shared
-/// <see cref="GlyphAtlas"/>, and found again through one dictionary, so the Chinese set costs nothing until
-/// used and raylib's linear glyph search is never involved. A codepoint the font lacks draws a hollow box
+/// <see cref="UiAtlas"/>, and found again through one dictionary, so the Chinese set costs nothing until
+/// used and raylib's linear glyph search is never involved. Colours passed in are premultiplied. A codepoint the font lacks draws a hollow box
 /// of the same size.
 /// </summary>
 public sealed unsafe class UiFont : IDisposable
@@ -20,11 +20,12 @@ public sealed unsafe class UiFont : IDisposable
     readonly byte[]? _data;
     readonly HashSet<int> _has;
     readonly Dictionary<int, UiGlyph> _glyphs = new();
-    readonly List<GlyphAtlas> _atlases = new();
+    readonly UiAtlases _atlases;
     readonly HashSet<int> _missingLogged = new();
 
-    public UiFont(string path)
+    public UiFont(string path, UiAtlases atlases)
     {
+        _atlases = atlases;
         try
         {
             _data = File.ReadAllBytes(path);
@@ -40,28 +41,12 @@ public sealed unsafe class UiFont : IDisposable
     }
 
     /// <summary>The font next to the program (assets/fonts), as the desktop project ships it.</summary>
-    public static UiFont LoadShipped() => new(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName));
+    public static UiFont LoadShipped(UiAtlases atlases) => new(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName), atlases);
 
     public bool IsLoaded => _data != null;
     public int GlyphCount => _has.Count;
     public int LoadedGlyphs => _glyphs.Count;
     public bool Has(int codepoint) => _has.Contains(codepoint);
-
-    /// <summary>The atlas that plain shapes share with the text (made on first use).</summary>
-    public GlyphAtlas MainAtlas
-    {
-        get
-        {
-            if (_atlases.Count == 0) _atlases.Add(new GlyphAtlas());
-            return _atlases[0];
-        }
-    }
-
-    /// <summary>Brings the atlases' mip levels up to date; call once per frame before drawing.</summary>
-    public void Refresh()
-    {
-        foreach (var a in _atlases) a.Refresh();
-    }
 
     public bool TryGlyph(int codepoint, out UiGlyph glyph)
     {
@@ -87,23 +72,12 @@ public sealed unsafe class UiFont : IDisposable
         {
             var g = info[0];
             var img = g.Image;
-            Rectangle placed = default;
             if (img.Width > 0 && img.Height > 0 && img.Data != null)
             {
-                var atlas = MainAtlas;
-                if (!atlas.TryAdd(img.Width, img.Height, (byte*)img.Data, out placed))
-                {
-                    atlas = _atlases[^1];
-                    if (atlas == MainAtlas || !atlas.TryAdd(img.Width, img.Height, (byte*)img.Data, out placed))
-                    {
-                        atlas = new GlyphAtlas();
-                        _atlases.Add(atlas);
-                        if (!atlas.TryAdd(img.Width, img.Height, (byte*)img.Data, out placed)) return false;
-                    }
-                }
-                glyph = new UiGlyph(atlas.Texture, placed, g.OffsetX, g.OffsetY, g.AdvanceX != 0 ? g.AdvanceX : img.Width);
+                if (!_atlases.AddCoverage(img.Width, img.Height, (byte*)img.Data, out var texture, out var placed)) return false;
+                glyph = new UiGlyph(texture, placed, g.OffsetX, g.OffsetY, g.AdvanceX != 0 ? g.AdvanceX : img.Width);
             }
-            else glyph = new UiGlyph(MainAtlas.Texture, default, 0, 0, g.AdvanceX);
+            else glyph = new UiGlyph(_atlases.Main.Texture, default, 0, 0, g.AdvanceX);
             return true;
         }
         finally { Raylib.UnloadFontData(info, 1); }
@@ -138,10 +112,5 @@ public sealed unsafe class UiFont : IDisposable
         Raylib.DrawRectangleLinesEx(box, MathF.Max(1f, size * 0.06f), color);
     }
 
-    public void Dispose()
-    {
-        foreach (var a in _atlases) a.Dispose();
-        _atlases.Clear();
-        _glyphs.Clear();
-    }
+    public void Dispose() => _glyphs.Clear();
 }

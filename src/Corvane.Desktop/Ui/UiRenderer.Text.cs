@@ -12,7 +12,7 @@ public sealed partial class UiRenderer
     {
         var runs = label.Runs;
         if (runs.Count == 0 && label.CaretIndex < 0) return;
-        var color = UiConvert.Color(label.DrawColor, item.Alpha);
+        var color = UiConvert.Premul(label.DrawColor, item.Alpha);
         if (color.A == 0) return;
         var scale = UiConvert.Scale(item.ToScreen);
         var box = ScreenBox(item.Rect, item.ToScreen);
@@ -34,7 +34,7 @@ public sealed partial class UiRenderer
         int col = (int)label.Alignment % 3, row = (int)label.Alignment / 3;
         float y = row switch { 0 => box.Y, 1 => box.Y + (box.Height - total) * 0.5f, _ => box.YMax - total };
         float outline = label.OutlineWidth * scale.Y;
-        var outlineColor = UiConvert.Color(label.OutlineColor, item.Alpha * label.DrawColor.A);
+        var outlineColor = UiConvert.Premul(label.OutlineColor, item.Alpha * label.DrawColor.A);
         float caretX = float.NaN, caretY = 0, caretH = px;
 
         foreach (var line in lines)

@@ -18,18 +18,22 @@ public sealed partial class UiRenderer : IDisposable
     const int Quads = 0x0007;
 
     readonly List<UiDrawItem> _items = new(512);
+    readonly UiAtlases _atlases = new();
     readonly SpriteTextures _sprites;
 
-    public UiRenderer(UiFont? font = null)
+    public UiRenderer()
     {
-        Font = font ?? UiFont.LoadShipped();
-        _sprites = new SpriteTextures(Font);
+        Font = UiFont.LoadShipped(_atlases);
+        _sprites = new SpriteTextures(Font, _atlases);
     }
 
     public UiFont Font { get; }
 
     /// <summary>Graphics drawn in the last frame (for the frame-time overlay).</summary>
     public int LastItemCount { get; private set; }
+
+    /// <summary>Atlas pages in use (glyphs and sprite pictures).</summary>
+    public int AtlasPages => _atlases.PageCount;
 
     public void Draw(World world)
     {
@@ -41,15 +45,15 @@ public sealed partial class UiRenderer : IDisposable
         {
             _items.Clear();
             ui.CollectDrawItems(_items);
-            // Glyphs first seen last frame get their mip levels now; plain shapes draw from the glyph atlas
-            // so they join the text's batch.
-            Font.Refresh();
-            Raylib.SetShapesTexture(Font.MainAtlas.Texture, GlyphAtlas.WhiteRect);
             LastItemCount = _items.Count;
-            // New sprites are rasterised into textures before any clipping starts: a scissor left on while
-            // drawing into a render texture would cut the new sprite down to the clip, often to nothing.
-            foreach (var item in _items)
-                if (item.Graphic is Engine.Image { Sprite: { IsEmpty: false } sprite }) _sprites.TryGet(sprite, out _);
+            // New sprites are rasterised and new glyphs packed before drawing starts: a scissor left on while
+            // drawing into a render texture would cut a new sprite down to the clip, and the atlas's smaller
+            // mip levels are rebuilt once with everything this frame needs. Everything then draws
+            // premultiplied, plain shapes from the atlas's white block, so text, panels and icons share batches.
+            Prepare();
+            _atlases.Refresh();
+            Raylib.SetShapesTexture(_atlases.Main.Texture, UiAtlas.WhiteRect);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             var screen = new Rect(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Rect? scissor = null;
             foreach (var item in _items)
@@ -60,53 +64,52 @@ public sealed partial class UiRenderer : IDisposable
                 if (want != scissor)
                 {
                     if (scissor != null) Raylib.EndScissorMode();
+                    scissor = null;
                     if (want is { } w)
                     {
-                        if (w.Width <= 0 || w.Height <= 0) { scissor = null; continue; }
+                        if (w.Width <= 0 || w.Height <= 0) continue;
                         Raylib.BeginScissorMode((int)w.X, (int)w.Y, (int)MathF.Ceiling(w.Width), (int)MathF.Ceiling(w.Height));
+                        scissor = want;
                     }
-                    scissor = want;
                 }
                 try
                 {
                     switch (item.Graphic)
                     {
                         case Engine.Image img: DrawImage(img, item); break;
-                        case Label label: Premultiplied(false); DrawLabel(label, item); break;
+                        case Label label: DrawLabel(label, item); break;
                     }
                 }
                 catch (Exception e) { Log.Exception(e, $"drawing {item.Graphic}"); }
             }
             if (scissor != null) Raylib.EndScissorMode();
-            Premultiplied(false);
+            Raylib.EndBlendMode();
             Raylib.SetShapesTexture(default, default);
         }
         finally { previous?.MakeCurrent(); }
     }
 
-    bool _premultiplied;
+    void Prepare()
+    {
+        foreach (var item in _items)
+        {
+            if (item.Graphic is Engine.Image { Sprite: { IsEmpty: false } sprite }) _sprites.TryGet(sprite, out _);
+            else if (item.Graphic is Label label)
+                foreach (var run in label.Runs)
+                    foreach (var rune in run.Text.EnumerateRunes()) Font.TryGlyph(rune.Value, out _);
+        }
+    }
 
     static Vector2 WhiteUv()
     {
-        var r = GlyphAtlas.WhiteRect;
-        return new Vector2((r.X + r.Width * 0.5f) / GlyphAtlas.Size, (r.Y + r.Height * 0.5f) / GlyphAtlas.Size);
+        var r = UiAtlas.WhiteRect;
+        return new Vector2((r.X + r.Width * 0.5f) / UiAtlas.Size, (r.Y + r.Height * 0.5f) / UiAtlas.Size);
     }
-
-    /// <summary>Sprite textures are premultiplied; everything else blends as usual.</summary>
-    void Premultiplied(bool on)
-    {
-        if (on == _premultiplied) return;
-        _premultiplied = on;
-        if (on) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        else Raylib.EndBlendMode();
-    }
-
-    static RColor Premultiply(RColor c) => new((byte)(c.R * c.A / 255), (byte)(c.G * c.A / 255), (byte)(c.B * c.A / 255), c.A);
 
     public void Dispose()
     {
-        _sprites.Dispose();
         Font.Dispose();
+        _atlases.Dispose();
     }
 
     // ---- images ----
@@ -114,21 +117,20 @@ public sealed partial class UiRenderer : IDisposable
     void DrawImage(Engine.Image img, UiDrawItem item)
     {
         if (img.DrawsNothing) return;
-        var color = UiConvert.Color(img.DrawColor, item.Alpha);
+        var color = UiConvert.Premul(img.DrawColor, item.Alpha);
         if (color.A == 0) return;
         var rect = item.Rect;
         var m = item.ToScreen;
-        Texture2D tex = default;
-        bool textured = img.Sprite != null && _sprites.TryGet(img.Sprite, out tex);
+        UiSpriteImage pic = default;
+        bool textured = img.Sprite != null && _sprites.TryGet(img.Sprite, out pic);
         if (img.Sprite != null && !textured) return;
         if (textured && img.PreserveAspect) rect = FitAspect(rect, img.Sprite!.Size);
-        Premultiplied(textured);
-        if (textured) color = Premultiply(color);
 
         if (img.Type == ImageType.Filled && img.FillAmount < 1f)
         {
             var poly = FillOutline(img);
-            DrawPolygon(textured ? tex.Id : Font.MainAtlas.Texture.Id, poly, textured ? null : WhiteUv(), rect, m, color);
+            if (textured) DrawPolygon(pic.Texture, pic.Source, poly, null, rect, m, color);
+            else DrawPolygon(_atlases.Main.Texture, default, poly, WhiteUv(), rect, m, color);
             return;
         }
         var scale = UiConvert.Scale(m);
@@ -148,19 +150,12 @@ public sealed partial class UiRenderer : IDisposable
             else Raylib.DrawRectanglePro(dst, origin, angle, color);
             return;
         }
-        var src = new Rectangle(0, 0, tex.Width, tex.Height);
         if (img.Type == ImageType.Sliced && img.Sprite!.Border != Vector4.Zero)
         {
-            float k = SpriteTextures.PixelsPerUnit(img.Sprite);
-            var b = img.Sprite.Border * k;
-            var patch = new NPatchInfo { Source = src, Left = (int)b.X, Bottom = (int)b.Y, Right = (int)b.Z, Top = (int)b.W, Layout = NPatchLayout.NinePatch };
-            // Borders keep their on-screen size in canvas units, not texture pixels.
-            float unitToPx = MathF.Min(scale.X, scale.Y) / k;
-            if (MathF.Abs(unitToPx - 1f) < 0.05f) Raylib.DrawTextureNPatch(tex, patch, dst, origin, angle, color);
-            else DrawSliced(tex, img.Sprite.Border, k, rect, m, color);
+            DrawSliced(pic, img.Sprite.Border, rect, m, color);
             return;
         }
-        Raylib.DrawTexturePro(tex, src, dst, origin, angle, color);
+        Raylib.DrawTexturePro(pic.Texture, pic.Source, dst, origin, angle, color);
     }
 
     static Rect FitAspect(Rect r, Vector2 sprite)
@@ -173,16 +168,19 @@ public sealed partial class UiRenderer : IDisposable
     }
 
     /// <summary>A nine-slice drawn as nine quads, borders at their size in canvas units.</summary>
-    void DrawSliced(Texture2D tex, Vector4 border, float k, Rect rect, Matrix3x2 m, RColor color)
+    static void DrawSliced(UiSpriteImage pic, Vector4 border, Rect rect, Matrix3x2 m, RColor color)
     {
+        float k = pic.PixelsPerUnit;
         float l = MathF.Min(border.X, rect.Width * 0.5f), bo = MathF.Min(border.Y, rect.Height * 0.5f);
         float r = MathF.Min(border.Z, rect.Width * 0.5f), t = MathF.Min(border.W, rect.Height * 0.5f);
         float[] xs = { rect.XMin, rect.XMin + l, rect.XMax - r, rect.XMax };
         float[] ys = { rect.YMin, rect.YMin + bo, rect.YMax - t, rect.YMax };
-        float tw = tex.Width, th = tex.Height;
-        float[] us = { 0, border.X * k / tw, 1 - border.Z * k / tw, 1 };
-        float[] vs = { 1, 1 - border.Y * k / th, border.W * k / th, 0 };
-        Rlgl.SetTexture(tex.Id);
+        var src = pic.Source;
+        float tw = pic.Texture.Width, th = pic.Texture.Height;
+        // Texture coordinates of the slice lines; y runs down in the picture while rectangle y runs up.
+        float[] us = { src.X / tw, (src.X + border.X * k) / tw, (src.X + src.Width - border.Z * k) / tw, (src.X + src.Width) / tw };
+        float[] vs = { (src.Y + src.Height) / th, (src.Y + src.Height - border.Y * k) / th, (src.Y + border.W * k) / th, src.Y / th };
+        Rlgl.SetTexture(pic.Texture.Id);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i < 3; i++)
@@ -242,15 +240,16 @@ public sealed partial class UiRenderer : IDisposable
         return pts;
     }
 
-    /// <summary>A fan from the first point (radial) or a convex outline, textured across the whole rectangle.</summary>
-    static void DrawPolygon(uint textureId, List<Vector2> pts, Vector2? fixedUv, Rect rect, Matrix3x2 m, RColor color)
+    /// <summary>A fan from the first point (radial) or a convex outline, textured across the picture (or one fixed texel).</summary>
+    static void DrawPolygon(Texture2D texture, Rectangle source, List<Vector2> pts, Vector2? fixedUv, Rect rect, Matrix3x2 m, RColor color)
     {
         if (pts.Count < 3) return;
-        Rlgl.SetTexture(textureId);
+        float tw = texture.Width, th = texture.Height;
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vector2 P(Vector2 n) => Vector2.Transform(rect.PointAt(n), m);
-        Vector2 T(Vector2 n) => fixedUv ?? new Vector2(n.X, 1 - n.Y);
+        Vector2 T(Vector2 n) => fixedUv ?? new Vector2((source.X + n.X * source.Width) / tw, (source.Y + (1 - n.Y) * source.Height) / th);
         for (int i = 1; i + 1 < pts.Count; i++)
             Tri(P(pts[0]), T(pts[0]), P(pts[i]), T(pts[i]), P(pts[i + 1]), T(pts[i + 1]));
         Rlgl.End();

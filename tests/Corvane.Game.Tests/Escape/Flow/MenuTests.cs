@@ -218,4 +218,24 @@ public sealed class MenuTests
 
         Assert.Equal(RConstants.MenuScene, app.Scene());
     }
+
+    [Fact]
+    public void AFreshStartGoesFromTheSplashThroughTheNameAndAFreeCardIntoLevelOne()
+    {
+        var app = FlowBoot.Start(_store);
+        app.Seconds(RSplashManager.LongLoadTime + 0.5f);
+        Assert.Equal(RConstants.MenuScene, app.Scene());
+
+        var popup = app.One<RPopupInputName>();
+        Assert.True(popup.PopupBase.IsShow);
+        app.Tap(popup.GameObject.GetComponentsInChildren<Button>().Single(b => b.Name == "ButtonConfirm"));
+        Assert.Equal(popup.CurrentName, RGameModels.GetData.Name);
+        app.Seconds(0.6f); // the popup closes: panel, then backdrop
+
+        app.Tap(Card(app, 1));
+        Assert.Equal(RConstants.LoadingScene, app.Scene());
+        app.Seconds(RLoadingManager.WaitTime + 0.1f);
+        Assert.Equal(RConstants.GameScene, app.Scene());
+        Assert.Equal(1, RGameModels.GetCurrentLevel);
+    }
 }

@@ -31,6 +31,7 @@ public static class NavBench
         var path = new NavMeshPath();
         var times = new double[Queries];
         int complete = 0, corners = 0;
+        double length = 0;
         for (int i = -200; i < Queries; i++)
         {
             var a = RandomPoint(rng);
@@ -42,13 +43,14 @@ public static class NavBench
             times[i] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
             if (ok && path.Status == NavMeshPathStatus.Complete) complete++;
             corners += path.CornerCount;
+            length += path.Length;
         }
         long qb0 = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 200; i++) NavMesh.CalculatePath(RandomPoint(rng), RandomPoint(rng), NavMesh.AllAreas, path);
         long queryBytes = GC.GetAllocatedBytesForCurrentThread() - qb0;
         Array.Sort(times);
         Console.WriteLine($"path query: median {times[Queries / 2]:F3} ms, p95 {times[Queries * 95 / 100]:F3} ms, max {times[^1]:F3} ms " +
-                          $"({complete * 100 / Queries}% complete, {corners / (double)Queries:F1} corners, {queryBytes / 200.0:F0} bytes per query; goal: median at most 0.2 ms)");
+                          $"({complete * 100 / Queries}% complete, {corners / (double)Queries:F1} corners, {length / Queries:F1} units long, {queryBytes / 200.0:F0} bytes per query; goal: median at most 0.2 ms)");
 
         var agents = new NavMeshAgent[Agents];
         for (int i = 0; i < Agents; i++)

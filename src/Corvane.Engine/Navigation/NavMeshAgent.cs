@@ -128,15 +128,16 @@ public sealed class NavMeshAgent : Component, IPhysicsMover
     public bool SetDestination(Vector3 target)
     {
         if (!Enabled || !Vec3.IsFinite(target)) return false;
+        // Game code often sets the same destination every frame (a patrol point); the path already leads there.
+        if (_hasDestination && _path.count > 0 && IsActiveAndEnabled && StaysPlaced(Module.Version) &&
+            Vector3.DistanceSquared(target, _destination) < 1e-8f)
+            return true;
         _destination = target;
         _hasDestination = true;
         if (!IsActiveAndEnabled) return true; // planned once the object is active and the agent placed
         var module = Module;
         var surface = module.Surface;
-        if (!_placed || _surfaceVersion != module.Version)
-        {
-            if (!Place(surface, module.Version, Transform.Position)) return false;
-        }
+        if (!StaysPlaced(module.Version) && !Place(surface, module.Version, Transform.Position)) return false;
         return Plan(surface);
     }
 
@@ -188,6 +189,14 @@ public sealed class NavMeshAgent : Component, IPhysicsMover
         _velocity = Vector3.Zero;
     }
 
+    // Still standing where it was placed on the current surface? Not after a bake, nor after other code moved
+    // the object (a respawn, a teleport): then it takes its place anew where the object now is.
+    bool StaysPlaced(int version)
+    {
+        if (_placed && (version != _surfaceVersion || Vector3.DistanceSquared(Transform.Position, _written) > 1e-6f)) _placed = false;
+        return _placed;
+    }
+
     bool Place(NavSurface surface, int version, Vector3 at)
     {
         _surfaceVersion = version;
@@ -224,8 +233,7 @@ public sealed class NavMeshAgent : Component, IPhysicsMover
     internal void Step(NavSurface surface, int version, float dt)
     {
         if (!IsActiveAndEnabled) return;
-        if (_placed && (version != _surfaceVersion || Vector3.DistanceSquared(Transform.Position, _written) > 1e-6f)) _placed = false;
-        if (!_placed)
+        if (!StaysPlaced(version))
         {
             if (!Place(surface, version, Transform.Position))
             {

@@ -166,6 +166,10 @@ internal sealed class NavSearch
     // Whether the straight line from the anchor of state `from` to `entry` passes through the portal about to
     // be crossed and every portal crossed after the anchor. Each region is a rectangle, so a line that passes
     // all their portals stays on the surface.
+    // How many crossed portals a line of sight is checked through before the search settles for a new anchor:
+    // long straight runs are pulled tight by the funnel afterwards anyway, and each check costs a walk back.
+    const int MaxSightChain = 12;
+
     bool SeenFrom(Vector3 anchor, Vector3 entry, int from, int portal, NavPortal[] portals)
     {
         if (portal >= 0 && !Passes(anchor, entry, portals[portal])) return false;
@@ -173,7 +177,7 @@ internal sealed class NavSearch
         int guard = 0;
         for (int st = from; st != stop; st = _parent[st])
         {
-            if (st < 0 || st >= portals.Length || ++guard > 256) return false;
+            if (st < 0 || st >= portals.Length || ++guard > MaxSightChain) return false;
             if (!Passes(anchor, entry, portals[st])) return false;
         }
         return true;

@@ -45,7 +45,7 @@ internal sealed partial class NavSurface
         int depth = (int)MathF.Ceiling((maxZ - originZ) / cs) + 1;
         if ((long)width * depth > 16_000_000)
         {
-            Log.Warn($"[Navigation] floors span {width} x {depth} cells, too many to bake; the surface is left empty");
+            Log.Warn($"navigation: the walkable floors span {width} x {depth} cells, too many to bake; the surface is left empty");
             return Empty(settings);
         }
 

@@ -120,6 +120,31 @@ internal sealed partial class NavSurface
         return 0f;
     }
 
+    // The common case: the point stands over (or on) a region, nearer to that floor than to the region's
+    // sides, so no other region can be nearer and the search over all regions is skipped.
+    bool NearestInColumn(Vector3 p, float maxDistance, int areaMask, int component, out NavLocation result)
+    {
+        result = default;
+        int col = ColumnAt(p.X, p.Z);
+        if (col < 0) return false;
+        int best = -1;
+        float bestDy = float.PositiveInfinity;
+        for (int s = columnStart[col], e = columnStart[col + 1]; s < e; s++)
+        {
+            int r = region[s];
+            if (r < 0) continue;
+            float dy = MathF.Abs(HeightAt(s, p.X, p.Z) - p.Y);
+            if (dy < bestDy) { bestDy = dy; best = s; }
+        }
+        if (best < 0 || bestDy > maxDistance) return false;
+        ref readonly var reg = ref regions[region[best]];
+        if ((areaMask & (1 << reg.Area)) == 0 || (component >= 0 && reg.Component != component)) return false;
+        float toSide = MathF.Min(MathF.Min(p.X - reg.MinX, reg.MaxX - p.X), MathF.Min(p.Z - reg.MinZ, reg.MaxZ - p.Z));
+        if (bestDy > toSide) return false;
+        result = new NavLocation(new Vector3(p.X, HeightAt(best, p.X, p.Z), p.Z), best, region[best]);
+        return true;
+    }
+
     /// <summary>
     /// The nearest walkable point to <paramref name="p"/> within <paramref name="maxDistance"/>, on areas of
     /// <paramref name="areaMask"/>, and inside <paramref name="component"/> unless that is -1.
@@ -128,6 +153,7 @@ internal sealed partial class NavSurface
     {
         result = default;
         if (!Vec3.IsFinite(p) || !(maxDistance >= 0f)) return false;
+        if (NearestInColumn(p, maxDistance, areaMask, component, out result)) return true;
         float best = float.IsPositiveInfinity(maxDistance) ? float.PositiveInfinity : maxDistance * maxDistance * (1f + 1e-6f) + 1e-9f;
         bool found = false;
         float inset = CellSize * 0.02f;

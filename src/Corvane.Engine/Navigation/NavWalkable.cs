@@ -15,7 +15,11 @@ public sealed class NavWalkable : Component
         get => _area;
         set
         {
-            if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), "areas are 0 to 31");
+            if (value is < 0 or > 31)
+            {
+                Log.Warn($"navigation: {GameObject.Name} asks for area {value} but areas are 0 to 31; it keeps area {_area}");
+                return;
+            }
             if (_area == value) return;
             _area = value;
             if (IsActiveAndEnabled) MarkStale();

@@ -162,6 +162,24 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void Setting_the_destination_every_frame_walks_on_and_a_moved_agent_plans_from_where_it_stands()
+    {
+        var world = TestWorld.Create();
+        WallWithGap();
+        var agent = Agent(new Vector3(-5, 0, 0), speed: 4f);
+        var target = new Vector3(5, 0, 0);
+        RunUntilArrived(world, agent, target, 10f, everyFrame: () => agent.SetDestination(target));
+        Assert.True(Vector3.Distance(agent.Transform.Position, target) < 0.05f);
+
+        // Game code puts the agent somewhere else (a respawn): it takes its place there and walks from it.
+        agent.Transform.Position = new Vector3(-8, 0, -8);
+        agent.SetDestination(new Vector3(-8, 0, 8));
+        Assert.Equal(16f, agent.RemainingDistance, 1);
+        world.Frames(1);
+        Assert.True(agent.Transform.Position.Z > -8f);
+    }
+
+    [Fact]
     public void Stopping_distance_ends_the_walk_short_of_the_destination()
     {
         var world = TestWorld.Create();

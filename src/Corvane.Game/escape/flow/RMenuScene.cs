@@ -101,6 +101,7 @@ public static class RMenuScene
             RUiBuild.Text(lockPanel.Transform, "TxtSoon", "即将推出", 52, RFlowLook.Gold, RUiBuild.Bottom, new Vector2(0, 24), new Vector2(340, 66), outline: 3).Bold = true;
         }
 
+        card.GameObject.AddComponent<ButtonNoEventUI>().Scale = new Vector3(0.95f, 0.95f, 1f);
         var slot = card.GameObject.AddComponent<RLevelSlot>();
         slot.Level = level;
         slot.DiamondRequire = soon ? 0 : DiamondPrices[level];

@@ -106,6 +106,7 @@ public static class RUiBuild
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);
+        image.GameObject.AddComponent<ButtonNoEventUI>();
         return button;
     }
 }

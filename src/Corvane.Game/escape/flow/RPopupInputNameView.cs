@@ -3,9 +3,6 @@ namespace Corvane;
 /// <summary>Builds the name entry popup: a darkened backdrop, a panel with the name field and the confirm and close buttons.</summary>
 public static class RPopupInputNameView
 {
-    /// <summary>Most characters a name may hold, so it fits the name labels over the contestants.</summary>
-    public const int NameLimit = 24;
-
     public static RPopupInputName Build(Transform parent)
     {
         var root = RUiBuild.Fill(parent, "RPopupInputName");
@@ -25,7 +22,6 @@ public static class RPopupInputNameView
         text.RichText = false;
         var input = field.GameObject.AddComponent<InputField>();
         input.TextComponent = text;
-        input.CharacterLimit = NameLimit;
         input.OnSubmit.AddListener(_ => { if (popup.PopupBase.IsShow) popup.OnClickConfirm(); }); // Enter confirms, as the button does
 
         var confirm = RUiBuild.Button(panel.Transform, "ButtonConfirm", RUiBuild.Bottom, new Vector2(0, 40), new Vector2(300, 110), new Color(0.25f, 0.78f, 0.35f), popup.OnClickConfirm);

@@ -2,7 +2,7 @@ namespace Corvane;
 
 /// <summary>
 /// The monsters' and rivals' sounds by their catalogue names, played through the level's sound output
-/// (<see cref="LevelSounds.Player"/>) like every other sound of level play.
+/// (<see cref="LevelSounds"/>), which a test can record, like every other named sound of level play.
 /// </summary>
 public static class MonsterSounds
 {
@@ -11,7 +11,7 @@ public static class MonsterSounds
     public const string OrangeRunName = "sfx_orange_run";
     public const string ZibboDeathName = "sfx_zibbo_death";
 
-    static void Play(string name) => LevelSounds.Player?.Invoke(name);
+    static void Play(string name) => LevelSounds.Play(name);
 
     /// <summary>One of the two screams, drawn at random.</summary>
     public static void BlueScream() => Play(BlueScreamPrefix + Rng.Range(0, 2));

@@ -47,7 +47,6 @@ public sealed class RobloxAIBody : MonoBase
             if (Rng.Range(0, 100) <= HideDrawAbove || IsChangeBody) continue;
             if (RobloxCatch != null && RobloxCatch.IsHasCatch) continue;
             ChangeBody(RGameEnum.RobloxBodyType.CardBoard);
-            IsChangeBody = true;
             HideDestination = MonsterUtils.RandomPoint(trans.Position, HideRadius);
             StopRoutine(_returnRoutine);
             _returnRoutine = StartRoutine(ReturnRoutine());
@@ -59,7 +58,6 @@ public sealed class RobloxAIBody : MonoBase
         yield return Wait.Seconds(Rng.Range(HideSecondsMin, HideSecondsMax));
         if (IsDead) yield break;
         ChangeBody(RGameEnum.RobloxBodyType.Body);
-        IsChangeBody = false;
     }
 
     public void ChangeBody(RGameEnum.RobloxBodyType type)
@@ -71,6 +69,7 @@ public sealed class RobloxAIBody : MonoBase
                 CardBoard?.SetActive(true);
                 CardBoardInBody?.SetActive(false);
                 RobloxAi?.SetSpeed(RobloxAi.SpeedCardBoard);
+                IsChangeBody = true;
                 break;
             case RGameEnum.RobloxBodyType.Body:
                 foreach (var part in HideBodyList) part?.SetActive(true);

@@ -43,6 +43,16 @@ public sealed class MonsterWorld
             spawns.CenterPoint = new GameObject("CenterPoint").Transform;
             if (player) Player = BuildPlayer(new Vector3(0f, 0f, -30f));
             new GameObject("RobloxManager").AddComponent<RobloxManager>();
+            RivalBuilder.BuildNotice(Ui.AddCanvas("GameCanvas").Transform);
+            var avatars = new GameObject("UI_AvatarManager").AddComponent<UI_AvatarManager>();
+            for (int id = 0; id <= 10; id++)
+            {
+                var slot = new GameObject("Avatar_" + id, avatars.Transform).AddComponent<RAvatarSlot>();
+                slot.Id = id;
+                slot.DeathIcon = new GameObject("DeathMark", slot.Transform);
+                slot.DeathIcon.SetActive(false);
+                avatars.Slots.Add(slot);
+            }
             if (tablePoints > 0) BuildTable(level, tablePoints);
             if (items > 0) BuildItems(items);
             build?.Invoke(this);
@@ -91,7 +101,13 @@ public sealed class MonsterWorld
             zone.Size = new Vector3(3f, 2f, 3f);
             zone.Center = new Vector3(0f, 1f, 0f);
             var table = go.AddComponent<MissionTable>();
-            for (int i = 0; i < points; i++) table.BlockPointList.Add(new GameObject("Point_" + i, new Vector3(i * 0.5f, 1f, 10f), go.Transform).Transform);
+            for (int i = 0; i < points; i++)
+            {
+                var point = new GameObject("Point_" + i, new Vector3(i * 0.5f, 1f, 10f), go.Transform).Transform;
+                table.BlockPointList.Add(point);
+                table.FusePointList.Add(point);
+                table.EasterPointList.Add(point);
+            }
             go.SetActive(false);
             mission.MissionTableList.Add(table);
             if (l == level) Table = table;
@@ -137,6 +153,19 @@ public sealed class MonsterWorld
         return condition();
     }
 
+    /// <summary>Raises the table's success by filling every point with a fresh block.</summary>
+    public void FillTable()
+    {
+        World.MakeCurrent();
+        var table = Table!;
+        while (!table.IsSuccess)
+        {
+            var go = new GameObject("Delivered") { Layer = RLayers.Item };
+            go.AddComponent<BlockNumber>();
+            if (!table.PutItem(go.GetComponent<BlockNumber>()!)) break;
+        }
+    }
+
     public T Spawn<T>(Template template, Vector3 at) where T : Component
     {
         World.MakeCurrent();
@@ -148,7 +177,9 @@ public sealed class MonsterWorld
     {
         World.MakeCurrent();
         int id = World.FindObjectsOfType<RobloxAI>(true).Count + 1;
-        var ai = RivalBuilder.Build(null, id, at, new Color(0.3f, 0.6f, 0.9f), Values);
+        RobloxAI ai;
+        // As in a scene: the parts wake once the whole rival is built.
+        using (World.BeginBuild()) ai = RivalBuilder.Build(null, id, at, new Color(0.3f, 0.6f, 0.9f), Values);
         ai.SetName(name);
         return ai;
     }

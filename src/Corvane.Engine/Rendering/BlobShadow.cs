@@ -1,12 +1,20 @@
+using System.Numerics;
+
 namespace Corvane.Engine;
 
 /// <summary>
 /// A soft dark disc on the ground under a character, which tells the eye where it stands and how high it
 /// jumps. It lies at <see cref="GroundHeight"/> when the game sets it, else where the scene's ground probe
-/// finds the floor, else at the object's own height (its feet).
+/// finds the floor, else on the first solid below it (other characters and triggers aside), else at the
+/// object's own height (its feet).
 /// </summary>
 public sealed class BlobShadow : Component
 {
+    /// <summary>How far below its object a shadow looks for ground.</summary>
+    public const float ProbeDepth = 30f;
+
+    static readonly List<RaycastHit> Hits = new();
+
     public float Radius { get; set; } = 0.5f;
     public float Opacity { get; set; } = 0.45f;
 
@@ -21,7 +29,31 @@ public sealed class BlobShadow : Component
     {
         if (GroundHeight is float g) return g;
         var p = Transform.Position;
-        var probe = GameObject.World.Module<RenderScene>().GroundProbe;
-        return probe?.Invoke(p) is float found && found <= p.Y + 0.05f ? found : p.Y;
+        var world = GameObject.World;
+        var probe = world.Module<RenderScene>().GroundProbe;
+        if (probe != null) return probe(p) is float found && found <= p.Y + 0.05f ? found : p.Y;
+        return SolidBelow(world, p) ?? p.Y;
+    }
+
+    float? SolidBelow(World world, Vector3 p)
+    {
+        var physics = world.TryGetModule<PhysicsWorld>();
+        if (physics == null) return null;
+        // From a little above the feet, so ground the feet sink into by a hair still counts.
+        physics.RaycastAll(p + new Vector3(0, 0.25f, 0), Vec3.Down, Hits, ProbeDepth, triggers: QueryTriggers.Ignore);
+        try
+        {
+            foreach (var hit in Hits)
+            {
+                if (hit.Collider is CharacterController || hit.Transform.IsChildOf(Transform)) continue;
+                if (hit.Point.Y > p.Y + 0.05f) continue;
+                return hit.Point.Y;
+            }
+            return null;
+        }
+        finally
+        {
+            Hits.Clear();
+        }
     }
 }

@@ -91,4 +91,34 @@ public class RenderSceneTests
         model.Visible = false;
         Assert.All(model.Parts, p => Assert.False(p.IsDrawn));
     }
+
+    [Theory]
+    [InlineData(null, null, 3f)]     // no probe, no height: at the feet
+    [InlineData(null, 1f, 1f)]       // the floor the probe finds below
+    [InlineData(null, 5f, 3f)]       // a "floor" above the feet is a ceiling: ignored
+    [InlineData(0.5f, 1f, 0.5f)]     // the game's own height wins
+    public void A_blob_shadow_lies_on_the_ground_under_its_object(float? given, float? probed, float expected)
+    {
+        TestWorld.Create();
+        var shadow = new GameObject("jumper", new Vector3(0, 3, 0)).AddComponent<BlobShadow>();
+        shadow.GroundHeight = given;
+        if (probed is float f) RenderScene.Current.GroundProbe = _ => f;
+        Assert.Equal(expected, shadow.ShadowHeight());
+    }
+
+    [Fact]
+    public void Without_a_probe_the_shadow_falls_on_the_first_solid_below()
+    {
+        var world = TestWorld.Create();
+        new GameObject("floor", new Vector3(0, -0.5f, 0)).AddComponent<BoxCollider>().Size = new Vector3(20, 1, 20);
+        new GameObject("table", new Vector3(3, 0.5f, 0)).AddComponent<BoxCollider>().Size = new Vector3(2, 1, 2);
+        var hero = new GameObject("hero", new Vector3(0, 2, 0));
+        hero.AddComponent<CharacterController>();
+        var shadow = hero.AddComponent<BlobShadow>();
+        world.Frames(1);
+        Assert.Equal(0f, shadow.ShadowHeight(), 3);
+        hero.Transform.Position = new Vector3(3, 2.5f, 0);
+        world.Frames(1);
+        Assert.Equal(1f, shadow.ShadowHeight(), 3);
+    }
 }

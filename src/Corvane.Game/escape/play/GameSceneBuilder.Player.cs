@@ -36,6 +36,8 @@ public sealed partial class GameSceneBuilder
 
         var model = new GameObject("Body", go.Transform);
         model.AddComponent<BlockyModel>().Look = BlockyLook.Contestant(PlayerShirt, new Color(0.2f, 0.22f, 0.4f));
+        // On the model, so the hat goes with it when the player hides under a box.
+        model.AddComponent<AmongUs_Hat>().IsMine = true;
         go.AddComponent<BlobShadow>();
 
         var box = new GameObject("CardBoard", go.Transform);

@@ -38,6 +38,7 @@ public sealed partial class GameSceneBuilder
         var generate = BuildItems();
         var monsters = BuildMonsterSpawns();
         BuildPools();
+        RAmongUsSkinManager.Create(_level);
         var player = BuildPlayer();
         var rivals = BuildRivals();
         var hud = BuildHud(player, rivals);

@@ -30,6 +30,7 @@ public static class RivalBuilder
         var bodyGo = new GameObject("Body", go.Transform);
         var model = bodyGo.AddComponent<BlockyModel>();
         model.Look = BlockyLook.Contestant(shirt);
+        bodyGo.AddComponent<AmongUs_Hat>();
         go.AddComponent<BlobShadow>();
         go.AddComponent<RobloxBase>();
 

@@ -24,9 +24,13 @@ public sealed class AmongUs_Hat : MonoBase
         var template = IsMine ? RAmongUsSkinManager.Instance.GetMineSkin() : RAmongUsSkinManager.Instance.GetRandomSkin();
         if (template == null) return;
         _skin = template.Instantiate(Vector3.Zero, Quaternion.Identity);
-        _skin.Transform.SetParent(Transform, false);
+        // A hat is built to sit on the head of a character standing at its origin. On a blocky model it
+        // rides the head itself, placed so that at rest it is exactly where it would be on the character,
+        // and follows the head as the model leans, bends and bobs.
+        var head = GetComponent<BlockyModel>()?.Attachment(BlockyModel.Hat);
+        _skin.Transform.SetParent(head ?? Transform, false);
         _skin.Transform.LocalScale = Vector3.One;
-        _skin.Transform.LocalPosition = Vector3.Zero;
+        _skin.Transform.LocalPosition = head == null ? Vector3.Zero : new Vector3(0, -RSkinHats.HeadTop, 0);
         _skin.Transform.LocalRotation = Quaternion.Identity;
     }
 

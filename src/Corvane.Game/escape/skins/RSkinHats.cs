@@ -225,15 +225,9 @@ public static class RSkinHats
         holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, part.Roll * Maths.Deg2Rad);
         switch (part.Shape)
         {
-            case RHatShape.Box:
-                Shapes.Make("Box", Mesh.Box, Vector3.Zero, part.Size, new Material(part.Color), holder.Transform, false);
-                break;
-            case RHatShape.Sphere:
-                Shapes.Make("Ball", Mesh.Sphere, Vector3.Zero, part.Size, new Material(part.Color), holder.Transform, false);
-                break;
-            case RHatShape.Cylinder:
-                Shapes.Make("Disc", Mesh.Cylinder, Vector3.Zero, part.Size, new Material(part.Color), holder.Transform, false);
-                break;
+            case RHatShape.Box: Piece(holder.Transform, "Box", Mesh.Box, Vector3.Zero, part.Size, part.Color); break;
+            case RHatShape.Sphere: Piece(holder.Transform, "Ball", Mesh.Sphere, Vector3.Zero, part.Size, part.Color); break;
+            case RHatShape.Cylinder: Piece(holder.Transform, "Disc", Mesh.Cylinder, Vector3.Zero, part.Size, part.Color); break;
             case RHatShape.Cone:
                 // Four discs, each narrower than the one below: a stepped cone.
                 const int steps = 4;
@@ -241,11 +235,18 @@ public static class RSkinHats
                 for (int s = 0; s < steps; s++)
                 {
                     float d = part.Size.X * (steps - s) / steps;
-                    var at = new Vector3(0, -part.Size.Y / 2 + h * (s + 0.5f), 0);
-                    Shapes.Make("Step" + s, Mesh.Cylinder, at, new Vector3(d, h, d), new Material(part.Color), holder.Transform, false);
+                    Piece(holder.Transform, "Step" + s, Mesh.Cylinder, new Vector3(0, -part.Size.Y / 2 + h * (s + 0.5f), 0), new Vector3(d, h, d), part.Color);
                 }
                 break;
         }
+    }
+
+    static void Piece(Transform holder, string name, Mesh mesh, Vector3 localPosition, Vector3 size, Color color)
+    {
+        var r = Shapes.Make(name, mesh, Vector3.Zero, size, new Material(color), holder, false);
+        // Shapes are placed in world terms; the hat's pieces belong where the holder says.
+        r.Transform.LocalPosition = localPosition;
+        r.Transform.LocalRotation = Quaternion.Identity;
     }
 
     /// <summary>

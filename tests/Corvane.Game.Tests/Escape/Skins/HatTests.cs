@@ -17,6 +17,8 @@ public sealed class HatTests
     static AmongUs_Hat Contestant(bool mine)
     {
         var go = new GameObject(mine ? "Player" : "Rival");
+        go.Transform.Position = new Vector3(3, 0, -2);
+        go.AddComponent<BlockyModel>().Look = BlockyLook.Contestant(Color.Red);
         var hat = go.AddComponent<AmongUs_Hat>();
         hat.IsMine = mine;
         return hat;
@@ -37,10 +39,14 @@ public sealed class HatTests
         Assert.Equal(hat, player.Skin?.Name);
         if (player.Skin is { } made)
         {
-            Assert.Same(player.Transform, made.Transform.Parent);
-            Assert.Equal(Vector3.Zero, made.Transform.LocalPosition);
+            Assert.True(made.Transform.IsChildOf(player.Transform));
+            // At rest the hat stands where the character stands (the idle pose breathes a little).
+            Assert.InRange(Vector3.Distance(player.Transform.Position, made.Transform.Position), 0f, 0.05f);
             Assert.Equal(Vector3.One, made.Transform.LocalScale);
-            Assert.NotEmpty(made.GetComponentsInChildren<MeshRenderer>());
+            // Every piece sits around the top of the head, none down at the feet.
+            var pieces = made.GetComponentsInChildren<MeshRenderer>();
+            Assert.NotEmpty(pieces);
+            Assert.All(pieces, r => Assert.InRange(r.Transform.Position.Y, RSkinHats.HeadTop - 0.6f, RSkinHats.HeadTop + 0.8f));
             player.HideSkin();
             Assert.False(made.ActiveSelf);
             player.ShowSkin();

@@ -40,12 +40,4 @@ public sealed class NavMeshPath
         if (count == corners.Length) Array.Resize(ref corners, corners.Length * 2);
         corners[count++] = corner;
     }
-
-    internal void CopyFrom(NavMeshPath other)
-    {
-        if (corners.Length < other.count) corners = new Vector3[other.corners.Length];
-        Array.Copy(other.corners, corners, other.count);
-        count = other.count;
-        Status = other.Status;
-    }
 }

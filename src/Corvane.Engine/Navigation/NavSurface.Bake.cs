@@ -16,6 +16,12 @@ internal sealed partial class NavSurface
         public int Obstacle;
     }
 
+    sealed class HeightOrder : IComparer<Candidate>
+    {
+        public static readonly HeightOrder Instance = new();
+        public int Compare(Candidate a, Candidate b) => a.Height.CompareTo(b.Height);
+    }
+
     // Obstacles are binned into square buckets of this many cells, each obstacle into every bucket its bounds
     // (grown by the agent radius) touch, so a cell tests only what stands near it.
     const int BucketCells = 16;
@@ -72,13 +78,23 @@ internal sealed partial class NavSurface
                 }
             }
         }
-        cand.Sort(static (a, b) => a.Column != b.Column ? a.Column.CompareTo(b.Column) : a.Height.CompareTo(b.Height));
+        // By column (a counting sort: the floors were found floor by floor), then by height within a column.
+        var perColumn = new int[width * depth + 1];
+        foreach (var c in cand) perColumn[c.Column + 1]++;
+        for (int i = 0; i < width * depth; i++) perColumn[i + 1] += perColumn[i];
+        var sorted = new Candidate[cand.Count];
+        var fill = (int[])perColumn.Clone();
+        foreach (var c in cand) sorted[fill[c.Column]++] = c;
+        for (int col = 0; col < width * depth; col++)
+        {
+            int from = perColumn[col], count = perColumn[col + 1] - from;
+            if (count > 1) Array.Sort(sorted, from, count, HeightOrder.Instance);
+        }
 
         // 2. Floors within a step of each other in one cell are one floor: the agent stands on the highest.
-        var merged = new List<Candidate>(cand.Count);
-        for (int i = 0; i < cand.Count; i++)
+        var merged = new List<Candidate>(sorted.Length);
+        foreach (var c in sorted)
         {
-            var c = cand[i];
             if (merged.Count > 0 && merged[^1].Column == c.Column && c.Height - merged[^1].Height <= step) merged[^1] = c;
             else merged.Add(c);
         }

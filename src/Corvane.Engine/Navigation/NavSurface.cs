@@ -76,29 +76,6 @@ internal sealed partial class NavSurface
         return -1;
     }
 
-    /// <summary>
-    /// The walkable span of the column at (x, z) whose height is nearest <paramref name="nearY"/>, within
-    /// <paramref name="maxDy"/>; -1 if there is none.
-    /// </summary>
-    internal int SpanNear(float x, float z, float nearY, float maxDy)
-    {
-        int col = ColumnAt(x, z);
-        if (col < 0) return -1;
-        int best = -1;
-        float bestDy = maxDy;
-        for (int s = columnStart[col], e = columnStart[col + 1]; s < e; s++)
-        {
-            if (region[s] < 0) continue;
-            float dy = MathF.Abs(height[s] - nearY);
-            if (dy <= bestDy)
-            {
-                bestDy = dy;
-                best = s;
-            }
-        }
-        return best;
-    }
-
     /// <summary>The floor's height at (x, z) inside the cell of <paramref name="span"/>, following a slope
     /// through the linked neighbours so that agents glide up ramps instead of climbing cell steps.</summary>
     internal float HeightAt(int span, float x, float z)

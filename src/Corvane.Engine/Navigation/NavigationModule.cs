@@ -16,7 +16,6 @@ public sealed class NavigationModule : IWorldModule
     long _changedFrame = -1, _bakedFrame = -1;
     readonly NavSearch _search = new();
     readonly List<NavMeshAgent> _agents = new();
-    readonly NavMeshPath _scratch = new();
 
     public void Attach(World world)
     {
@@ -171,8 +170,6 @@ public sealed class NavigationModule : IWorldModule
     }
 
     internal void Unregister(NavMeshAgent agent) => _agents.Remove(agent);
-
-    internal NavMeshPath Scratch => _scratch;
 
     void StepAgents(float dt)
     {

@@ -31,6 +31,7 @@ public sealed class ButtonNoEventUI : MonoBase, IPointerDownHandler
     /// <summary>The tap's effect (also for a keyboard or pad press of the button).</summary>
     public void Press()
     {
+        if (!NoSound) SoundUtils.Click();
         Target.LocalScale = Scale;
         StopRoutine(_release);
         _release = StartRoutine(Release());

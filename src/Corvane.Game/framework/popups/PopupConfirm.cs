@@ -26,6 +26,7 @@ public sealed class PopupConfirm : SingletonGame<PopupConfirm>
         EnsureView();
         _showings++;
         PopupBase.Show();
+        SoundUtils.Click();
         TxtMessage.Text = text ?? "";
         TxtTitle.Text = title ?? "";
         ButtonYes.GameObject.SetActive(true);

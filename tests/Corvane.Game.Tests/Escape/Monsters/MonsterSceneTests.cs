@@ -1,0 +1,63 @@
+using System.Numerics;
+using Corvane.Engine;
+using Corvane.Game.Tests.Escape.Play;
+
+namespace Corvane.Game.Tests.Escape.Monsters;
+
+/// <summary>The monsters and rivals in the real game scenes, as the level starts them.</summary>
+[Collection(EscapeGameCollection.Name)]
+public sealed class MonsterSceneTests
+{
+    [Theory]
+    [InlineData(1, "blue")]
+    [InlineData(2, "blue green")]
+    [InlineData(3, "blue green orange")]
+    [InlineData(4, "blue green orange purple")]
+    [InlineData(5, "blue green yellow")]
+    [InlineData(6, "red")]
+    [InlineData(7, "blue")]
+    public void EachLevelSetsItsOwnMonstersHunting(int level, string cast)
+    {
+        var run = new PlayRun(level, plays: 5, monsters: true).Started();
+        run.Frames(2);
+        var w = run.World;
+        bool Has<T>() where T : Component => w.FindObjectsOfType<T>().Any(c => c.IsActiveAndEnabled);
+        var expected = cast.Split(' ');
+        Assert.Equal(expected.Contains("blue"), Has<DizazozOvoveva_Blue>());
+        Assert.Equal(expected.Contains("green"), Has<DizazozOvoveva_Green>());
+        Assert.Equal(expected.Contains("yellow"), Has<DizazozOvoveva_Yellow>());
+        Assert.Equal(expected.Contains("red"), Has<DizazozOvoveva_Red>());
+        Assert.Equal(expected.Contains("purple"), Has<PurpleWater>());
+        Assert.Equal(expected.Contains("orange"), PathOrangeManager.Exists && PathOrangeManager.Instance.IsCycleRunning);
+        foreach (var hunter in w.FindObjectsOfType<SightHunter>()) Assert.True(hunter.Agent!.IsOnNavMesh);
+        if (level == 6)
+        {
+            // The red monster knows the player and every rival.
+            var red = w.FindObjectOfType<DizazozOvoveva_Red>()!;
+            Assert.Equal(RGameManager.Instance.RobloxAiList.Count + 1, red.AmongList.Count);
+        }
+        Assert.All(RGameManager.Instance.RobloxAiList, r => Assert.True(r.IsStartFind));
+    }
+
+    [Fact]
+    public void RivalsLeaveTheStartRoomOnceTheDoorsAreGone()
+    {
+        var run = new PlayRun(1, plays: 5, monsters: true).Started();
+        run.Seconds(6f);
+        var rivals = RGameManager.Instance.RobloxAiList.Where(r => !r.IsDeath).ToList();
+        Assert.Contains(rivals, r => MathF.Max(MathF.Abs(r.Transform.Position.X), MathF.Abs(r.Transform.Position.Z)) > GameSceneLayout.StartRoomHalf + 1f);
+    }
+
+    [Fact]
+    public void ACaughtRivalIsAnnouncedOnTheGameScreen()
+    {
+        var run = new PlayRun(1, plays: 5, monsters: true).Started();
+        var rival = RGameManager.Instance.RobloxAiList[3];
+        MonsterUtils.Kill(rival.Box);
+        Assert.True(UI_WasFound.Instance.IsShown);
+        Assert.Equal("<color=red>" + RichText.Escape(rival.MyName) + "</color> 被发现", UI_WasFound.Instance.TxtMessage!.Text);
+        Assert.True(UI_WasFound.Instance.TxtMessage.RichText);
+        run.Seconds(1.6f);
+        Assert.False(UI_WasFound.Instance.IsShown);
+    }
+}

@@ -41,13 +41,17 @@ public sealed class DesktopHost : IDisposable
     {
         var (w, h) = _options.WindowWidth is int ow && _options.WindowHeight is int oh ? (ow, oh) : WindowSize.Load(World.Settings);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        bool msaa = GraphicsProbe.LikelyHardware();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(w, h, "Corvane");
         if (!Raylib.IsWindowReady())
         {
             World.Log.Write(LogLevel.Error, "desktop: the window could not be opened");
             return 1;
         }
+        string? renderer = GraphicsProbe.RendererName();
+        if (msaa && GraphicsProbe.IsSoftware(renderer)) GraphicsProbe.DisableMultisampling();
+        World.Log.Write(LogLevel.Info, $"desktop: drawing with {renderer ?? "an unnamed renderer"}{(msaa && !GraphicsProbe.IsSoftware(renderer) ? ", 4x multisampling" : "")}");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DesktopOptions.MinWindow, DesktopOptions.MinWindow);
         _windowedWidth = w;

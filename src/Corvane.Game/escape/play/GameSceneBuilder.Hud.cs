@@ -56,7 +56,6 @@ public sealed partial class GameSceneBuilder
         for (int level = 1; level <= 7; level++)
         {
             var icon = Ui.AddImage(counter.Transform, "MissionIcon_" + level, new Vector2(80, 80), new Vector2(-105, 0), MissionIconColor(level));
-            icon.CornerRadius = level == 7 ? 40f : 12f;
             icon.RaycastTarget = false;
             icon.GameObject.SetActive(false);
             mission.MissionIconList.Add(icon.GameObject);
@@ -79,6 +78,8 @@ public sealed partial class GameSceneBuilder
 
         var controls = BuildControls(canvas, player);
         var booster = BuildBoosterPopup(canvas);
+        // The on-screen controls wait behind the booster offer; they come back when it closes.
+        booster.HideList.Add(controls);
         var hand = BuildHandHint(canvas);
         BuildResultPopups(canvas);
         RivalBuilder.BuildNotice(canvas);
@@ -107,7 +108,6 @@ public sealed partial class GameSceneBuilder
     static RAvatarSlot AvatarSlot(Transform parent, int id, SpriteAtlas atlas, int index)
     {
         var frame = Ui.AddImage(parent, "RAvatarSlot_" + id, new Vector2(56, 56), color: new Color(1f, 1f, 1f, 0.9f));
-        frame.CornerRadius = 12f;
         frame.RaycastTarget = false;
         frame.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(56, 56), new Vector2(0f, 0.5f));
         frame.RectTransform.AnchoredPosition = new Vector2(index * AvatarStep, 0);

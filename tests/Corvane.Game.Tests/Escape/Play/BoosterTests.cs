@@ -28,6 +28,7 @@ public sealed class BoosterTests
     {
         var run = new PlayRun(level: 2, plays: 1);
         Assert.True(BoosterShown);
+        Assert.NotEmpty(RPopupBooster.Instance.HideList);
         Assert.All(RPopupBooster.Instance.HideList, o => Assert.False(o.ActiveSelf));
         run.Started();
         run.Seconds(1f);

@@ -128,7 +128,7 @@ public sealed class AudioModule : IWorldModule
         var world = _world!;
         float dt = world.Time.UnscaledDeltaTime;
         long frame = world.Time.FrameCount;
-        AudioListener? listener = null;
+        Transform? listener = null;
         bool listenerFound = false;
         for (int i = 0; i < _voices.Count; i++)
         {
@@ -168,7 +168,7 @@ public sealed class AudioModule : IWorldModule
             {
                 if (!listenerFound)
                 {
-                    listener = world.FindObjectOfType<AudioListener>();
+                    listener = Ears();
                     listenerFound = true;
                 }
                 Refresh(v, listener: listener);
@@ -177,7 +177,17 @@ public sealed class AudioModule : IWorldModule
         _backend.EndFrame();
     }
 
-    void Refresh(AudioVoice v, bool notify = true, AudioListener? listener = null)
+    // Where positional sound is heard from: the first active listener, else the main camera.
+    Transform? Ears()
+    {
+        var world = _world;
+        if (world == null) return null;
+        var listener = world.FindObjectOfType<AudioListener>();
+        if (listener != null) return listener.Transform;
+        return world.TryGetModule<RenderScene>()?.MainCamera?.Transform;
+    }
+
+    void Refresh(AudioVoice v, bool notify = true, Transform? listener = null)
     {
         var s = v.Source;
         float volume = s.Mute ? 0f : s.Volume * v.VolumeScale * _masterVolume;
@@ -185,17 +195,17 @@ public sealed class AudioModule : IWorldModule
         float blend = Math.Clamp(s.SpatialBlend, 0f, 1f);
         if (blend > 0f && s.IsAttached)
         {
-            listener ??= _world?.FindObjectOfType<AudioListener>();
+            listener ??= Ears();
             if (listener != null)
             {
-                var offset = s.Transform.Position - listener.Transform.Position;
+                var offset = s.Transform.Position - listener.Position;
                 float distance = offset.Length();
                 float min = MathF.Max(0f, s.MinDistance), max = MathF.Max(min + 0.01f, s.MaxDistance);
                 float fade = distance <= min ? 1f : distance >= max ? 0f : 1f - (distance - min) / (max - min);
                 volume *= 1f - blend + blend * fade;
                 if (distance > 1e-4f)
                 {
-                    float side = Vector3.Dot(offset / distance, listener.Transform.Right);
+                    float side = Vector3.Dot(offset / distance, listener.Right);
                     pan = Math.Clamp(side, -1f, 1f) * blend;
                 }
             }

@@ -108,6 +108,29 @@ public class AudioSourceTests
         Assert.Empty(world.Module<AudioModule>().Voices);
     }
 
+    [Theory]
+    // x, z of the player; volume and pan heard from the listener at the origin looking along +z
+    [InlineData(1f, 0f, 1f, 1f)]
+    [InlineData(10f, 0f, 0.6f, 1f)]
+    [InlineData(-10f, 0f, 0.6f, -1f)]
+    [InlineData(0f, 30f, 0f, 0f)]
+    public void Positional_players_fade_with_distance_and_pan_to_their_side(float x, float z, float volume, float pan)
+    {
+        var (world, source, _) = Setup();
+        new GameObject("Ears").AddComponent<AudioListener>();
+        source.Transform.Position = new System.Numerics.Vector3(x, 0, z);
+        source.SpatialBlend = 1f;
+        source.MinDistance = 2f;
+        source.MaxDistance = 22f;
+        source.Clip = Clip("hum", 5f);
+        source.Play();
+        world.Frames(2);
+
+        var voice = Assert.Single(world.Module<AudioModule>().Voices);
+        Assert.Equal(volume, voice.Volume, 2);
+        Assert.Equal(pan, voice.Pan, 2);
+    }
+
     [Fact]
     public void Recipe_clips_know_their_length_and_render_once()
     {

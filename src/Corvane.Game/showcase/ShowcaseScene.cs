@@ -93,6 +93,13 @@ public static class ShowcaseScene
         character.Camera = follow;
         cam.AddComponent<ShowcaseCameraDrag>().Camera = follow;
 
+        // A second camera above the yard, drawn instead of the follow camera while it is switched on (C).
+        var overview = new GameObject("Overview Camera", new Vector3(0, 22f, -8f));
+        overview.Transform.LookAt(new Vector3(0, 0, 7f));
+        overview.AddComponent<Camera>().Depth = 1f;
+        overview.SetActive(false);
+        cam.AddComponent<ShowcaseCameraSwitch>().Overview = overview;
+
         BuildInterface();
     }
 

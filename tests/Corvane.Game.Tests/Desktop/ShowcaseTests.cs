@@ -35,6 +35,14 @@ public class ShowcaseTests
         var cam = Camera.Main!.Transform;
         Assert.True(cam.Position.Z < hero.Transform.Position.Z && cam.Position.Y > hero.Transform.Position.Y);
         Assert.True(Vector3.Dot(cam.Forward, Vector3.Normalize(hero.Transform.Position - cam.Position)) > 0.9f);
+
+        // C switches the overview camera on, and off again.
+        input.Tap(Key.C);
+        app.Run(0.1f);
+        Assert.Equal("Overview Camera", Camera.Main!.Name);
+        input.Tap(Key.C);
+        app.Run(0.1f);
+        Assert.Equal("Main Camera", Camera.Main!.Name);
     }
 
     [Fact]

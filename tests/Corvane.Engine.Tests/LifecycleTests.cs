@@ -202,5 +202,7 @@ public class HookFailureTests
         Assert.Equal((3, 3), (before.Updates, before.LateUpdates));
         Assert.Equal((3, 3), (after.Updates, after.LateUpdates));
         Assert.Contains(log.Lines, l => l.Contains("boom"));
+        Assert.Contains(log.Lines, l => l.Contains("Update of faulty"));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("of before") || l.Contains("of after"));
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Corvane.Engine;
 
 // One frame. The order, written down once:
@@ -147,30 +149,67 @@ public sealed partial class World
     }
 
     // The per-component hooks of one kind, in registration order. Components added meanwhile wait for the
-    // next frame (only the first count are visited); the try sits outside the loop so the loop itself stays
-    // tight, and a throwing hook is reported and skipped without stopping the others.
+    // next frame (only the first count are visited). A throwing hook is reported and skipped without stopping
+    // the others. The loop itself lives in a method without a try, so its counter stays in a register; it
+    // only writes down where it is, for the catch here to know whom to blame.
     void RunHooks(List<Component> list, HookMask hook)
     {
         int n = list.Count;
-        int i = 0;
-        while (i < n)
+        int at = 0;
+        while (at < n)
         {
             try
             {
-                var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
-                if (hook == HookMask.Update)
-                    for (; i < n; i++) { var c = span[i]; if (c.enabledState) c.Update(); }
-                else if (hook == HookMask.LateUpdate)
-                    for (; i < n; i++) { var c = span[i]; if (c.enabledState) c.LateUpdate(); }
-                else
-                    for (; i < n; i++) { var c = span[i]; if (c.enabledState) c.FixedUpdate(); }
+                if (hook == HookMask.Update) RunUpdates(list, n, ref at);
+                else if (hook == HookMask.LateUpdate) RunLateUpdates(list, n, ref at);
+                else RunFixedUpdates(list, n, ref at);
+                return;
             }
             catch (Exception e)
             {
-                ReportHookException(e, $"{hook} of {list[i]}");
-                i++;
+                ReportHookException(e, $"{hook} of {list[at]}");
+                at++;
             }
         }
+    }
+
+    static void RunUpdates(List<Component> list, int n, ref int at)
+    {
+        var span = CollectionsMarshal.AsSpan(list)[..n];
+        for (int i = at; i < span.Length; i++)
+        {
+            var c = span[i];
+            if (!c.enabledState) continue;
+            at = i;
+            c.Update();
+        }
+        at = n;
+    }
+
+    static void RunLateUpdates(List<Component> list, int n, ref int at)
+    {
+        var span = CollectionsMarshal.AsSpan(list)[..n];
+        for (int i = at; i < span.Length; i++)
+        {
+            var c = span[i];
+            if (!c.enabledState) continue;
+            at = i;
+            c.LateUpdate();
+        }
+        at = n;
+    }
+
+    static void RunFixedUpdates(List<Component> list, int n, ref int at)
+    {
+        var span = CollectionsMarshal.AsSpan(list)[..n];
+        for (int i = at; i < span.Length; i++)
+        {
+            var c = span[i];
+            if (!c.enabledState) continue;
+            at = i;
+            c.FixedUpdate();
+        }
+        at = n;
     }
 
     void RunFixedSteps(GameTime t)

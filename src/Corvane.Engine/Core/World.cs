@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Corvane.Engine;
 
 /// <summary>
@@ -10,6 +12,14 @@ public sealed partial class World
     [ThreadStatic] static World? _current;
     // Kept beside the world so the hottest front (Time.DeltaTime, read by most updates) is one lookup.
     [ThreadStatic] static GameTime? _currentTime;
+
+    // A thread-static read costs a call into the C library's TLS lookup on Linux, several times per object
+    // per frame. A process almost always runs one world (the game, a benchmark), so while there is exactly
+    // one its clock sits in a plain static too; the second world ever made clears it for good and every
+    // read goes back to the per-thread lookup (tests run many worlds side by side).
+    static GameTime? _soleTime;
+    static int _worldsMade;
+    static readonly object SoleLock = new();
 
     readonly List<GameObject> _objects = new(1024);
     readonly List<Component> _components = new(2048);
@@ -26,6 +36,7 @@ public sealed partial class World
         Random = new RandomSource(options.Seed);
         LocalClock = options.LocalClock ?? new SystemLocalClock();
         Time = new GameTime();
+        lock (SoleLock) _soleTime = ++_worldsMade == 1 ? Time : null;
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         Resources = new ResourceStore();
@@ -47,9 +58,18 @@ public sealed partial class World
     {
         _current = this;
         _currentTime = Time;
+        // Another thread made a second world: make sure this thread no longer sees the first one's clock.
+        var sole = _soleTime;
+        if (sole != null && sole != Time) Volatile.Write(ref _soleTime, null);
     }
 
-    internal static GameTime CurrentTime => _currentTime ?? throw new InvalidOperationException("no world is running on this thread");
+    internal static GameTime CurrentTime
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _soleTime ?? _currentTime ?? NoWorld();
+    }
+
+    static GameTime NoWorld() => throw new InvalidOperationException("no world is running on this thread");
 
     public WorldOptions Options { get; }
     public EngineLog Log { get; }

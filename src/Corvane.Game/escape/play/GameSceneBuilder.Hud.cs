@@ -81,7 +81,7 @@ public sealed partial class GameSceneBuilder
         // The on-screen controls wait behind the booster offer; they come back when it closes.
         booster.HideList.Add(controls);
         var hand = BuildHandHint(canvas);
-        BuildResultPopups(canvas);
+        BuildResultPopups(canvas, new List<GameObject> { clock.GameObject, survival.GameObject, counter.GameObject, avatarsGo, controls });
         RivalBuilder.BuildNotice(canvas);
 
         return new GameHud
@@ -202,26 +202,12 @@ public sealed partial class GameSceneBuilder
         return hand;
     }
 
-    void BuildResultPopups(Transform canvas)
+    // The result and pause popups build their own views; the level's input waits while any of them is open.
+    void BuildResultPopups(Transform canvas, List<GameObject> hud)
     {
-        var (winGo, winPopup, winPanel) = Popup(canvas, "RPopupWin", new Vector2(900, 560), 20);
-        var win = winGo.AddComponent<RPopupWin>();
-        win.PopupBase = winPopup;
-        Ui.AddLabel(winPanel, "Title", "胜利!", 96f, new Vector2(800, 140), new Vector2(0, 130), Gold);
-        Ui.AddButton(winPanel, "ButtonNoThanks", "返回菜单", new Vector2(420, 130), new Vector2(0, -150), onClick: win.OnClickNoThank, fontSize: 52f);
-
-        var (loseGo, losePopup, losePanel) = Popup(canvas, "RPopupLose", new Vector2(900, 560), 20);
-        var lose = loseGo.AddComponent<RPopupLose>();
-        lose.PopupBase = losePopup;
-        lose.TxtTitle = Ui.AddLabel(losePanel, "TxtTitle", "", 96f, new Vector2(800, 140), new Vector2(0, 130), new Color(1f, 0.4f, 0.35f));
-        Ui.AddButton(losePanel, "ButtonReplay", "返回菜单", new Vector2(420, 130), new Vector2(0, -150), onClick: lose.OnClickReplay, fontSize: 52f);
-
-        var (pauseGo, pausePopup, pausePanel) = Popup(canvas, "RPopupPause", new Vector2(800, 520), 30);
-        var pause = pauseGo.AddComponent<RPopupPause>();
-        pause.PopupBase = pausePopup;
-        Ui.AddLabel(pausePanel, "Title", "暂停", 84f, new Vector2(700, 120), new Vector2(0, 150), Color.White);
-        Ui.AddButton(pausePanel, "ButtonResume", "继续", new Vector2(380, 120), new Vector2(0, 10), onClick: pause.OnClickResume, fontSize: 50f);
-        Ui.AddButton(pausePanel, "ButtonHome", "主页", new Vector2(380, 120), new Vector2(0, -140), new Color(0.6f, 0.6f, 0.68f), pause.OnClickHome, 50f);
+        _popups.Add(RPopupWinView.Build(canvas, new List<GameObject>(hud)).PopupBase!);
+        _popups.Add(RPopupLoseView.Build(canvas).PopupBase!);
+        _popups.Add(RPopupPauseView.Build(canvas, new List<GameObject>(hud)).PopupBase!);
     }
 
     // A popup on its own layer with a dark backdrop and a centred panel, both closed until shown.

@@ -1,0 +1,73 @@
+namespace Corvane;
+
+/// <summary>
+/// The common frame of the escape game's popups: a layer of its own over the screen, a darkened backdrop
+/// that swallows taps, a rounded panel with a title ribbon, and the animator that opens and closes them
+/// (on real time, so the frame still animates while the game stands still behind it).
+/// </summary>
+public static class RPopupFrame
+{
+    public static readonly Color Face = new(0.17f, 0.16f, 0.32f);
+    public static readonly Color Rim = new(0.42f, 0.36f, 0.70f);
+    public static readonly Color Green = new(0.22f, 0.74f, 0.34f);
+    public static readonly Color Orange = new(0.98f, 0.58f, 0.16f);
+    public static readonly Color Blue = new(0.24f, 0.55f, 0.95f);
+    public static readonly Color Purple = new(0.55f, 0.36f, 0.88f);
+    public static readonly Color Grey = new(0.45f, 0.45f, 0.56f);
+    public static readonly Color Red = new(0.92f, 0.3f, 0.28f);
+    public static readonly Color Soft = new(0.82f, 0.82f, 0.92f);
+
+    /// <summary>
+    /// Builds a closed popup under <paramref name="parent"/>; <paramref name="panel"/> is the panel to fill and
+    /// <paramref name="title"/> the ribbon's text label (its colour and text can be changed).
+    /// </summary>
+    public static PopupBase Create(Transform parent, string name, Vector2 size, int sortingOrder, string titleText,
+        Color ribbon, out Transform panel, out Label title)
+    {
+        var canvas = Ui.AddCanvas(name, sortingOrder, parent);
+        var root = canvas.GameObject;
+        root.GetComponent<RectTransform>()!.Stretch();
+
+        var fade = RUiBuild.Box(root.Transform, "Fade", RUiBuild.Center, Vector2.Zero, new Vector2(4000, 4000), new Color(0.02f, 0.02f, 0.06f, 0f));
+        fade.RaycastTarget = true;
+        var main = RUiBuild.Panel(root.Transform, "PanelMain", RUiBuild.Center, Vector2.Zero, size, Face, Rim, 44);
+        main.RaycastTarget = true;
+
+        var band = RUiBuild.Box(main.Transform, "Ribbon", RUiBuild.Top, new Vector2(0, 46), new Vector2(MathF.Min(size.X - 120, 720), 120), ribbon, 34, RUiBuild.Top);
+        RUiBuild.Box(band.Transform, "Shade", RUiBuild.Bottom, Vector2.Zero, new Vector2(band.RectTransform.SizeDelta.X, 18), new Color(0, 0, 0, 0.18f), 9, RUiBuild.Bottom);
+        title = RUiBuild.Text(band.Transform, "TxtTitle", titleText, 76, Color.White, RUiBuild.Center, new Vector2(0, 4), new Vector2(band.RectTransform.SizeDelta.X - 40, 104), outline: 5);
+        title.Bold = true;
+
+        var popup = root.AddComponent<PopupBase>();
+        popup.PanelMain = main.Transform;
+        popup.Fade = fade.Transform;
+        popup.FadeValue = 0.72f;
+        popup.TweenType = PopupTweenType.Scale;
+        popup.Time = 0.25f;
+        popup.Stats = new TweenStats { From = new Vector3(0.6f, 0.6f, 1f), To = Vector3.One };
+        popup.CurveShow = Ease.OutBack;
+        popup.CurveHide = Ease.InQuad;
+        main.GameObject.SetActive(false);
+        fade.GameObject.SetActive(false);
+        panel = main.Transform;
+        return popup;
+    }
+
+    /// <summary>A big rounded button with an optional icon left of its caption; returns the caption label.</summary>
+    public static Button Button(Transform parent, string name, Vector2 offset, Vector2 size, Color color, string? icon, string caption,
+        Action onClick, out Label text, float fontSize = 54, Vector2? anchor = null)
+    {
+        var button = RUiBuild.Button(parent, name, anchor ?? RUiBuild.Center, offset, size, color, onClick);
+        RUiBuild.Box(button.Transform, "Shade", RUiBuild.Bottom, Vector2.Zero, new Vector2(size.X, 14), new Color(0, 0, 0, 0.2f), 7, RUiBuild.Bottom);
+        float iconSize = MathF.Min(size.Y - 34, 84);
+        bool hasIcon = icon != null;
+        if (hasIcon)
+            RUiBuild.Picture(button.Transform, "Icon", icon!, RUiBuild.Left, new Vector2(26, 2), new Vector2(iconSize, iconSize), RUiBuild.Left);
+        float left = hasIcon ? iconSize + 30 : 16;
+        text = RUiBuild.Text(button.Transform, "Text", caption, fontSize, Color.White, RUiBuild.Center, new Vector2((left - 16) * 0.5f, 2),
+            new Vector2(size.X - left - 16, size.Y - 20), outline: 3);
+        text.Bold = true;
+        text.RichText = true;
+        return button;
+    }
+}

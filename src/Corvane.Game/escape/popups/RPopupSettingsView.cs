@@ -1,0 +1,53 @@
+namespace Corvane;
+
+/// <summary>Builds the menu's settings popup (switches, name field, change button, close) and the gear button that opens it.</summary>
+public static class RPopupSettingsView
+{
+    public const string Title = "设置";
+    public const string NameCaption = "名字";
+    public const string ChangeNameText = "修改";
+    public const string ButtonText = "设置";
+
+    public static RPopupSettings Build(Transform parent, int sortingOrder = 12)
+    {
+        RPopupSprites.Ensure();
+        var popupBase = RPopupFrame.Create(parent, "RPopupSettings", new Vector2(1000, 800), sortingOrder, Title, RPopupFrame.Purple, out var panel, out _);
+        var settings = popupBase.GameObject.AddComponent<RPopupSettings>();
+        settings.PopupBase = popupBase;
+        settings.SettingList.Add(RSettingRows.AddMusic(panel, new Vector2(-140, 140)));
+        settings.SettingList.Add(RSettingRows.AddSound(panel, new Vector2(140, 140)));
+
+        RUiBuild.Text(panel, "TxtName", NameCaption, 46, RPopupFrame.Soft, RUiBuild.Center, new Vector2(-350, -70), new Vector2(150, 80)).Bold = true;
+        var field = RUiBuild.Panel(panel, "InputName", RUiBuild.Center, new Vector2(60, -70), new Vector2(580, 110), new Color(0.05f, 0.05f, 0.12f), RFlowLook.Gold, 30);
+        field.RaycastTarget = true;
+        var text = RUiBuild.Text(field.Transform, "Text", "", 54, Color.White, RUiBuild.Center, Vector2.Zero, new Vector2(530, 96));
+        text.RichText = false;
+        var input = field.GameObject.AddComponent<InputField>();
+        input.TextComponent = text;
+        input.CharacterLimit = RPopupInputNameView.NameLimit;
+        settings.InputName = input;
+        var mark = RUiBuild.Box(panel, "SavedMark", RUiBuild.Center, new Vector2(400, -70), new Vector2(84, 84), RPopupFrame.Green, 42);
+        RUiBuild.Picture(mark.Transform, "Icon", RFlowSprites.Check, RUiBuild.Center, Vector2.Zero, new Vector2(64, 64));
+        mark.GameObject.SetActive(false);
+        settings.SavedMark = mark.GameObject;
+
+        RPopupFrame.Button(panel, "ButtonChangeName", new Vector2(0, -240), new Vector2(400, 124), RPopupFrame.Green, RFlowSprites.Check,
+            ChangeNameText, settings.OnClickChangeName, out _, 58);
+        var close = RUiBuild.Button(panel, "ButtonClose", RUiBuild.TopRight, new Vector2(24, 24), new Vector2(96, 96), RPopupFrame.Red, settings.Hide);
+        close.GetComponent<Image>()!.CornerRadius = 48;
+        RUiBuild.Picture(close.Transform, "Icon", RFlowSprites.Close, RUiBuild.Center, Vector2.Zero, new Vector2(64, 64));
+        return settings;
+    }
+
+    /// <summary>The menu's settings button, in the button column at <paramref name="offset"/> from its top left.</summary>
+    public static Button AddButton(Transform parent, Vector2 offset)
+    {
+        RPopupSprites.Ensure();
+        var button = RUiBuild.Button(parent, "ButtonSettings", RUiBuild.TopLeft, offset, new Vector2(260, 110), RPopupFrame.Purple,
+            () => RPopupSettings.Instance.Show());
+        button.RectTransform.Pivot = RUiBuild.TopLeft;
+        RUiBuild.Picture(button.Transform, "Icon", RPopupSprites.Gear, RUiBuild.Left, new Vector2(20, 0), new Vector2(76, 76), RUiBuild.Left);
+        RUiBuild.Text(button.Transform, "Text", ButtonText, 46, Color.White, RUiBuild.Center, new Vector2(44, 0), new Vector2(150, 90), outline: 3).Bold = true;
+        return button;
+    }
+}

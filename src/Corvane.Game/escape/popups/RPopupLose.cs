@@ -54,7 +54,7 @@ public sealed class RPopupLose : SingletonGame<RPopupLose>
         IconDie?.SetActive(type == RGameEnum.LoseType.Die);
 
         LevelModels.UpdateStatsLevel(RGameModels.GetCurrentLevel, RGameEnum.LevelType.Lose);
-        RPopupSounds.Lose();
+        RSoundUtils.Lose();
         AdsManager.Instance.ShowMRect();
     }
 
@@ -88,6 +88,8 @@ public sealed class RPopupLose : SingletonGame<RPopupLose>
         time.Show();
 
         var game = RGameManager.Instance;
+        foreach (var rival in game.RobloxAiList)
+            if (rival.Alive()) rival.ResetMove();
         StopRoutine(_replayRoutine);
         PopupBase?.Exit();
         game.IsEndGame = false;

@@ -59,8 +59,8 @@ public sealed class RPopupWin : SingletonGame<RPopupWin>
         RGameModels.SetCoin(_rewards[0] * Multiplier);
 
         UI_PanelTime.Instance.Stop();
-        RPopupSounds.StopAllMusic();
-        RPopupSounds.Win();
+        SoundManager.Instance?.StopAllMusic();
+        RSoundUtils.Win();
         LevelModels.UpdateStatsLevel(RGameModels.GetCurrentLevel, RGameEnum.LevelType.Win);
         AdsManager.Instance.ShowMRect();
     }

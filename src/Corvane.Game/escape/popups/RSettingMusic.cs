@@ -7,24 +7,26 @@ public sealed class RSettingMusic : SettingBase
     public Sprite? SpriteOn;
     public Sprite? SpriteOff;
 
+    static bool IsOn => SoundManager.Instance is { IsMusicOn: true };
+
     public override void Show()
     {
-        if (Icon != null) Icon.Sprite = RPopupSounds.IsMusicOn ? SpriteOn : SpriteOff;
+        if (Icon != null) Icon.Sprite = IsOn ? SpriteOn : SpriteOff;
     }
 
     public void OnClick()
     {
-        if (RPopupSounds.IsMusicOn)
+        if (IsOn)
         {
             if (Icon != null) Icon.Sprite = SpriteOff;
-            RPopupSounds.MusicOff();
+            SoundManager.Instance?.MusicOff();
         }
         else
         {
             if (Icon != null) Icon.Sprite = SpriteOn;
-            RPopupSounds.MusicOn();
+            SoundManager.Instance?.MusicOn();
         }
         // Sounds only while music is on: switching on starts the track again, switching off leaves silence.
-        RPopupSounds.Menu();
+        SoundUtils.Menu();
     }
 }

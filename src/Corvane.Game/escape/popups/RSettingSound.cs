@@ -7,22 +7,24 @@ public sealed class RSettingSound : SettingBase
     public Sprite? SpriteOn;
     public Sprite? SpriteOff;
 
+    static bool IsOn => SoundManager.Instance is { IsSoundOn: true };
+
     public override void Show()
     {
-        if (Icon != null) Icon.Sprite = RPopupSounds.IsSoundOn ? SpriteOn : SpriteOff;
+        if (Icon != null) Icon.Sprite = IsOn ? SpriteOn : SpriteOff;
     }
 
     public void OnClick()
     {
-        if (RPopupSounds.IsSoundOn)
+        if (IsOn)
         {
             if (Icon != null) Icon.Sprite = SpriteOff;
-            RPopupSounds.SoundOff();
+            SoundManager.Instance?.SoundOff();
         }
         else
         {
             if (Icon != null) Icon.Sprite = SpriteOn;
-            RPopupSounds.SoundOn();
+            SoundManager.Instance?.SoundOn();
         }
     }
 }

@@ -69,7 +69,7 @@ public sealed class PausePopupTests
         run.Tap(Find(music, "Button"));
         Assert.Equal(1, run.Store.GetInt("music"));
         Assert.Same(music.SpriteOn, music.Icon.Sprite);
-        Assert.Contains(RPopupSounds.MenuMusic, run.SoundLog);
+        Assert.Contains("mfx_menu", run.SoundLog);
         Assert.Equal(0f, Time.TimeScale);
     }
 

@@ -24,7 +24,6 @@ public static class RPopupSettingsView
         text.RichText = false;
         var input = field.GameObject.AddComponent<InputField>();
         input.TextComponent = text;
-        input.CharacterLimit = RPopupInputNameView.NameLimit;
         settings.InputName = input;
         var mark = RUiBuild.Box(panel, "SavedMark", RUiBuild.Center, new Vector2(400, -70), new Vector2(84, 84), RPopupFrame.Green, 42);
         RUiBuild.Picture(mark.Transform, "Icon", RFlowSprites.Check, RUiBuild.Center, Vector2.Zero, new Vector2(64, 64));

@@ -17,13 +17,21 @@ public sealed class Material
         Texture = texture;
     }
 
+    Color _color = Color.White;
+    Texture? _texture;
+    Vector2 _tiling = Vector2.One;
+    bool _unlit;
+
     public string Name { get; set; } = "Material";
-    public Color Color { get; set; } = Color.White;
-    public Texture? Texture { get; set; }
-    public Vector2 Tiling { get; set; } = Vector2.One;
+    public Color Color { get => _color; set { _color = value; Version++; } }
+    public Texture? Texture { get => _texture; set { _texture = value; Version++; } }
+    public Vector2 Tiling { get => _tiling; set { _tiling = value; Version++; } }
 
     /// <summary>Drawn at full colour whatever the light (glowing signs, the sun, screens).</summary>
-    public bool Unlit { get; set; }
+    public bool Unlit { get => _unlit; set { _unlit = value; Version++; } }
+
+    /// <summary>Counts changes of the look, so merged geometry notices a recoloured part.</summary>
+    public int Version { get; private set; }
 
     public bool IsTransparent => Color.A < 0.999f;
 

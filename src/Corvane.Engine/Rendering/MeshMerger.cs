@@ -24,7 +24,7 @@ public static class MeshMerger
         var order = new List<(Texture?, bool, int, int)>();
         foreach (var r in sources)
         {
-            if (!r.Static || !r.IsDrawn || r.Material.IsTransparent) continue;
+            if (!r.Static || r.neverMerge || !r.IsDrawn || r.Material.IsTransparent) continue;
             // Grouped by texture and lighting, and by square cells of the floor, so what is out of view can be skipped whole.
             var at = r.Transform.Position;
             var key = (r.Material.Texture, r.Material.Unlit, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));

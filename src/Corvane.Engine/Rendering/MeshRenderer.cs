@@ -11,6 +11,9 @@ public sealed class MeshRenderer : Component
 {
     internal int sceneIndex = -1;
     internal MergeGroup? mergeGroup;
+
+    /// <summary>Set on a static renderer that changed after being merged: drawn on its own from then on.</summary>
+    internal bool neverMerge;
     bool _visible = true;
     bool _static;
 

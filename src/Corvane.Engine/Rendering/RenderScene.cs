@@ -17,6 +17,7 @@ public sealed class RenderScene : IWorldModule
     World _world = null!;
     bool _mergesChanged;
     bool _sceneLoaded;
+    int _groupCursor;
 
     public void Attach(World world)
     {
@@ -121,6 +122,16 @@ public sealed class RenderScene : IWorldModule
             _sceneLoaded = false;
             if (AutoMergeStatic) MergeStaticNow();
         }
+        // A rolling look at the merged originals, so one that turned out not to be static is drawn on its own.
+        int budget = 256;
+        for (int k = 0; k < _mergeGroups.Count && budget > 0; k++)
+        {
+            var g = _mergeGroups[(_groupCursor + k) % _mergeGroups.Count];
+            if (g.Dirty || !g.Root.GameObject.IsAlive) continue;
+            if (g.CheckForChanges(budget)) _mergesChanged = true;
+            budget -= Math.Min(budget, g.Sources.Count);
+        }
+        if (_mergeGroups.Count > 0) _groupCursor = (_groupCursor + 1) % _mergeGroups.Count;
         if (!_mergesChanged) return;
         _mergesChanged = false;
         var dirtyRoots = new List<Transform>();

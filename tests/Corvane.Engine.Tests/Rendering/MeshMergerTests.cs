@@ -148,4 +148,32 @@ public class MeshMergerTests
         world.Frames(2);
         Assert.Equal(0, DrawnTriangles(world));
     }
+
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("recoloured")]
+    [InlineData("new material")]
+    public void A_merged_part_that_changes_is_drawn_on_its_own_from_then_on(string change)
+    {
+        var world = TestWorld.Create();
+        var root = new GameObject("level").Transform;
+        for (int i = 0; i < 3; i++) Shapes.Box("wall", new Vector3(i * 2f, 0, 0), Vector3.One, Color.Gray, root, isStatic: true);
+        var lift = Shapes.Box("lift", new Vector3(0, 0, 4), Vector3.One, Color.Gray, root, isStatic: true);
+        MeshMerger.MergeStatic(root);
+        world.Frames(1);
+        Assert.True(lift.MergedAway);
+
+        switch (change)
+        {
+            case "moved": lift.Transform.Position += new Vector3(0, 1, 0); break;
+            case "recoloured": lift.Material.Color = Color.Red; break;
+            default: lift.Material = new Material(Color.Green); break;
+        }
+        world.Frames(2);
+        Assert.True(lift.IsDrawn);
+        Assert.Equal(4 * 12, DrawnTriangles(world));
+        lift.Transform.Position += new Vector3(0, 1, 0);
+        world.Frames(2);
+        Assert.True(lift.IsDrawn); // not merged again
+    }
 }

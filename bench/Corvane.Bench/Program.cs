@@ -9,11 +9,15 @@ public static class Program
         ["render"] = ("desktop frames per second under Xvfb: 1,500 boxes, 20 animated characters, 40 texts; default and 8 render threads", RenderBench.Run),
         ["physics"] = ("one physics step: 300 dynamic bodies among 2,000 static boxes, busy and settled", PhysicsBench.Run),
         ["escape"] = ("one frame of the escape game's level 4, headless: player, ten rivals, items, table, physics, navigation", EscapeLevelBench.Run),
+        ["escape-balance"] = ("wins per level of a scripted, a never-hiding and an idle player over seeds (args: SEEDS LEVELS)", () => EscapeBalance.Run(Args)),
         ["nav"] = ("navigation on a 120 x 120 map with walls: bake, path queries, 30 agents re-pathing every second", NavBench.Run),
     };
 
+    static string[] Args = Array.Empty<string>();
+
     public static int Main(string[] args)
     {
+        Args = args;
         if (args.Length == 0 || !Benchmarks.TryGetValue(args[0], out var bench))
         {
             Console.WriteLine("usage: Corvane.Bench NAME");

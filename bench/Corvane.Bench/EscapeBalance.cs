@@ -20,21 +20,22 @@ public static class EscapeBalance
         var levels = args.Length > 2 ? args[2].Split(',').Select(int.Parse).ToArray() : new[] { 1, 2, 3, 4, 5, 6, 7 };
         var kinds = new[] { EscapeBalanceBot.Kind.Scripted, EscapeBalanceBot.Kind.Collector, EscapeBalanceBot.Kind.Idle };
         Console.WriteLine($"escape balance: {seeds} seeds per level and player, wins in %");
-        Console.WriteLine("level  scripted  collector  idle   (caught / time-up / rival-won for the idle player)");
+        Console.WriteLine("level  scripted  collector  idle   scripted caught/time-up   idle caught/time-up");
         var sw = Stopwatch.StartNew();
         foreach (int level in levels)
         {
             var wins = new int[kinds.Length];
-            int idleCaught = 0, idleTime = 0;
+            var caught = new int[kinds.Length];
+            var timeUp = new int[kinds.Length];
             for (int k = 0; k < kinds.Length; k++)
                 for (int seed = 1; seed <= seeds; seed++)
                 {
                     var result = PlayOne(level, seed, kinds[k]);
                     if (result == Outcome.Won) wins[k]++;
-                    if (kinds[k] == EscapeBalanceBot.Kind.Idle && result == Outcome.Caught) idleCaught++;
-                    if (kinds[k] == EscapeBalanceBot.Kind.Idle && result == Outcome.TimeUp) idleTime++;
+                    if (result == Outcome.Caught) caught[k]++;
+                    if (result == Outcome.TimeUp) timeUp[k]++;
                 }
-            Console.WriteLine($"{level,5}  {Pct(wins[0], seeds),8}  {Pct(wins[1], seeds),9}  {Pct(wins[2], seeds),4}   ({idleCaught} / {idleTime} / {wins[2]})");
+            Console.WriteLine($"{level,5}  {Pct(wins[0], seeds),8}  {Pct(wins[1], seeds),9}  {Pct(wins[2], seeds),4}   {caught[0],10} / {timeUp[0],-10}   {caught[2],7} / {timeUp[2]}");
         }
         Console.WriteLine($"({sw.Elapsed.TotalSeconds:F0} s)");
     }

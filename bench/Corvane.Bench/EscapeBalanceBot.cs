@@ -160,8 +160,8 @@ public sealed class EscapeBalanceBot
         {
             var c = Vec3.Flat(water.Transform.Position);
             var off = me - c;
-            if (off.Length() > 7.5f) continue;
-            aside = c + Vec3.Normalized(off == Vector3.Zero ? Vector3.UnitX : off) * 9f;
+            if (off.Length() > 8.5f) continue;
+            aside = c + Vec3.Normalized(off == Vector3.Zero ? Vector3.UnitX : off) * 10f;
             return true;
         }
         return false;

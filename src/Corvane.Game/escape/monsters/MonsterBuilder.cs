@@ -137,6 +137,9 @@ public static class MonsterBuilder
     /// <summary>Number of arms reaching out of the pool.</summary>
     public const int ArmCount = 6;
 
+    /// <summary>How far past the water's edge the hands reach, and the kill volume with them.</summary>
+    public const float ArmSweep = 1.5f;
+
     /// <summary>
     /// The purple monster's pool, centred on <paramref name="center"/> with the given half size: the water
     /// (the trigger that sets off a strike), the monster in the middle, its arms and its kill volume.
@@ -165,7 +168,7 @@ public static class MonsterBuilder
         purpleWater.Purple = purple;
 
         // The arms reach from the middle to just past the water's edge.
-        float reach = MathF.Max(half.X, half.Y) + 1.5f;
+        float reach = MathF.Max(half.X, half.Y) + ArmSweep;
         for (int i = 0; i < ArmCount; i++)
         {
             float angle = i * MathF.Tau / ArmCount;
@@ -188,7 +191,8 @@ public static class MonsterBuilder
         killGo.Transform.Position = center;
         var kill = killGo.AddComponent<BoxCollider>();
         kill.IsTrigger = true;
-        kill.Size = new Vector3(reach * 2f, 2.5f, reach * 2f);
+        // Live over the water and the arm's length of floor round it that the hands sweep.
+        kill.Size = new Vector3((half.X + ArmSweep) * 2f, 2.5f, (half.Y + ArmSweep) * 2f);
         kill.Center = new Vector3(0f, 1.25f, 0f);
         killGo.AddComponent<PurpleCollide>();
         purple.PurpleCollide = killGo;

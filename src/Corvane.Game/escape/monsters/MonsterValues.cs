@@ -8,15 +8,15 @@ namespace Corvane;
 public sealed record MonsterValues
 {
     // Blue (and its yellow twin): sight hunters.
-    public float BlueRadius { get; init; } = 11f;
+    public float BlueRadius { get; init; } = 8f;
     public float BlueRadiusAttack { get; init; } = 1.5f;
     public float BlueSpeedWalk { get; init; } = 2.8f;
-    public float BlueSpeedRun { get; init; } = 5.6f;
+    public float BlueSpeedRun { get; init; } = 5.2f;
 
-    public float YellowRadius { get; init; } = 10f;
+    public float YellowRadius { get; init; } = 8f;
     public float YellowRadiusAttack { get; init; } = 1.5f;
     public float YellowSpeedWalk { get; init; } = 2.8f;
-    public float YellowSpeedRun { get; init; } = 5.4f;
+    public float YellowSpeedRun { get; init; } = 5.2f;
 
     // Green: blind, slow, pauses.
     public float GreenRadiusAttack { get; init; } = 1.7f;
@@ -25,16 +25,16 @@ public sealed record MonsterValues
 
     // Red: speed of its agent before the first kill, then its run speed.
     public float RedRadiusAttack { get; init; } = 1.5f;
-    public float RedStartSpeed { get; init; } = 3.4f;
-    public float RedSpeedRun { get; init; } = 4.6f;
+    public float RedStartSpeed { get; init; } = 4f;
+    public float RedSpeedRun { get; init; } = 5.2f;
 
     /// <summary>Seconds for one dash along a lane; the lanes of the hall are 88 long.</summary>
     public float OrangePathTime { get; init; } = 3.2f;
 
     // Rivals.
-    public float RivalSpeedBody { get; init; } = 4.2f;
+    public float RivalSpeedBody { get; init; } = 3.4f;
     public float RivalSpeedCardBoard { get; init; } = 2.2f;
-    public int RivalCarryPoints { get; init; } = 3;
+    public int RivalCarryPoints { get; init; } = 2;
 
     // Agents.
     public float AgentAcceleration { get; init; } = 16f;
@@ -49,17 +49,13 @@ public sealed record MonsterValues
     /// <summary>"_GameScene_Yellow": the warehouse of the crate level and the survival arena.</summary>
     public static readonly MonsterValues YellowWarehouse = new()
     {
-        BlueRadius = 10f,
-        YellowRadius = 10f,
-        RedStartSpeed = 3.2f,
-        RedSpeedRun = 4.4f,
+        BlueRadius = 8f,
     };
 
     /// <summary>"_GameScene_Easter": the garden of the egg hunt, the gentlest level after the first.</summary>
     public static readonly MonsterValues EasterGarden = new()
     {
-        BlueRadius = 10f,
-        BlueSpeedRun = 5.4f,
+        BlueRadius = 7f,
     };
 
     /// <summary>The values of a game scene; an unknown scene gets the hall's.</summary>

@@ -22,7 +22,6 @@ public sealed class EscapeBalanceBot
     ItemBase? _goal;
     bool _delivering;
     int _frame;
-    Vector3? _escape;
 
     public EscapeBalanceBot(World world, Kind kind)
     {

@@ -3,6 +3,8 @@ namespace Corvane.Bench;
 /// <summary>Speed and memory figures, run in Release: <c>dotnet run -c Release --project bench/Corvane.Bench -- NAME</c>.</summary>
 public static class Program
 {
+    static string[] Args = Array.Empty<string>();
+
     static readonly Dictionary<string, (string About, Action Run)> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["frame"] = ("one engine frame: 5,000 objects x 3 components + 1,000 routines, against a bare loop", FrameBench.Run),
@@ -12,8 +14,6 @@ public static class Program
         ["escape-balance"] = ("wins per level of a scripted, a never-hiding and an idle player over seeds (args: SEEDS LEVELS)", () => EscapeBalance.Run(Args)),
         ["nav"] = ("navigation on a 120 x 120 map with walls: bake, path queries, 30 agents re-pathing every second", NavBench.Run),
     };
-
-    static string[] Args = Array.Empty<string>();
 
     public static int Main(string[] args)
     {

@@ -33,6 +33,7 @@ public sealed partial class GameSceneBuilder
         SoundManager.Create();
         BuildLight();
         BuildMap();
+        BuildDecor();
         var doors = BuildStartRoom();
         var tables = BuildMissionTables();
         var generate = BuildItems();

@@ -30,7 +30,7 @@ public static class RMenuScene
         AddSkinsButton(menuButtons.Transform, new Vector2(0, -130), menu);
         UI_PanelCoinMenu.Create(canvas.Transform, RUiBuild.TopRight, new Vector2(-40, -150));
         RSkinShopView.Build(null);
-        RPopupSettingsView.AddButton(menuButtons.Transform, new Vector2(0, -260));
+        RPopupSettingsView.AddButton(menuButtons.Transform, new Vector2(280, -130));
 
         var levels = RUiBuild.Node(canvas.Transform, "Levels", RUiBuild.Center, new Vector2(0, -140), new Vector2(4 * 380 + 3 * 30, 2 * 300 + 30));
         var manager = levels.GameObject.AddComponent<RLevelManager>();

@@ -6,7 +6,6 @@ public static class RPopupSettingsView
     public const string Title = "设置";
     public const string NameCaption = "名字";
     public const string ChangeNameText = "修改";
-    public const string ButtonText = "设置";
 
     public static RPopupSettings Build(Transform parent, int sortingOrder = 12)
     {
@@ -38,15 +37,23 @@ public static class RPopupSettingsView
         return settings;
     }
 
-    /// <summary>The menu's settings button, in the button column at <paramref name="offset"/> from its top left.</summary>
+    /// <summary>The menu's settings button, a round gear, at <paramref name="offset"/> from the top left of its parent.</summary>
     public static Button AddButton(Transform parent, Vector2 offset)
     {
         RPopupSprites.Ensure();
-        var button = RUiBuild.Button(parent, "ButtonSettings", RUiBuild.TopLeft, offset, new Vector2(260, 110), RPopupFrame.Purple,
+        var size = new Vector2(110, 110);
+        var button = RUiBuild.Button(parent, "ButtonSettings", RUiBuild.TopLeft, offset, size, RPopupFrame.Purple,
             () => RPopupSettings.Instance.Show());
         button.RectTransform.Pivot = RUiBuild.TopLeft;
-        RUiBuild.Picture(button.Transform, "Icon", RPopupSprites.Gear, RUiBuild.Left, new Vector2(20, 0), new Vector2(76, 76), RUiBuild.Left);
-        RUiBuild.Text(button.Transform, "Text", ButtonText, 46, Color.White, RUiBuild.Center, new Vector2(44, 0), new Vector2(150, 90), outline: 3).Bold = true;
+        button.GetComponent<Image>()!.CornerRadius = size.X * 0.5f;
+        var shine = button.Transform.Find("Shine")?.GameObject.GetComponent<Image>();
+        if (shine != null)
+        {
+            shine.RectTransform.SizeDelta = new Vector2(64, 30);
+            shine.RectTransform.AnchoredPosition = new Vector2(0, -10);
+            shine.CornerRadius = 15;
+        }
+        RUiBuild.Picture(button.Transform, "Icon", RPopupSprites.Gear, RUiBuild.Center, Vector2.Zero, new Vector2(78, 78));
         return button;
     }
 }

@@ -30,37 +30,43 @@ public static class RPopupSprites
     public static SpriteAtlas Ensure()
     {
         var atlas = RFlowSprites.Ensure();
-        if (atlas.Contains(Coin)) return atlas;
-        atlas.Register(Coin, 96, 96, DrawCoin);
-        atlas.Register(Ad, 96, 96, DrawAd);
-        atlas.Register(Arrow, 96, 96, c =>
+        if (atlas.Contains(SoundOff)) return atlas;
+        Add(atlas, Coin, 96, 96, DrawCoin);
+        Add(atlas, Ad, 96, 96, DrawAd);
+        Add(atlas, Arrow, 96, 96, c =>
         {
             Span<Vector2> p = stackalloc Vector2[] { new(10, 14), new(86, 14), new(48, 88) };
             c.Polygon(p, Color.White);
         });
-        atlas.Register(Home, 96, 96, DrawHome);
-        atlas.Register(Replay, 96, 96, c =>
+        Add(atlas, Home, 96, 96, DrawHome);
+        Add(atlas, Replay, 96, 96, c =>
         {
             c.Ring(new Vector2(48, 50), 24, 36, Color.White, 60, 360);
             Span<Vector2> head = stackalloc Vector2[] { new(50, 2), new(50, 36), new(76, 19) };
             c.Polygon(head, Color.White);
         });
-        atlas.Register(Resume, 96, 96, c =>
+        Add(atlas, Resume, 96, 96, c =>
         {
             Span<Vector2> p = stackalloc Vector2[] { new(28, 14), new(80, 48), new(28, 82) };
             c.Polygon(p, Color.White);
         });
-        atlas.Register(Clock, 128, 128, DrawClock);
-        atlas.Register(Skull, 128, 128, DrawSkull);
-        atlas.Register(Gear, 96, 96, DrawGear);
-        atlas.Register(MusicOn, 96, 96, c => DrawNote(c, false));
-        atlas.Register(MusicOff, 96, 96, c => DrawNote(c, true));
-        atlas.Register(SoundOn, 96, 96, c => DrawSpeaker(c, false));
-        atlas.Register(SoundOff, 96, 96, c => DrawSpeaker(c, true));
+        Add(atlas, Clock, 128, 128, DrawClock);
+        Add(atlas, Skull, 128, 128, DrawSkull);
+        Add(atlas, Gear, 96, 96, DrawGear);
+        Add(atlas, MusicOn, 96, 96, c => DrawNote(c, false));
+        Add(atlas, MusicOff, 96, 96, c => DrawNote(c, true));
+        Add(atlas, SoundOn, 96, 96, c => DrawSpeaker(c, false));
+        Add(atlas, SoundOff, 96, 96, c => DrawSpeaker(c, true));
         return atlas;
     }
 
     public static Sprite Get(string name) => Ensure().GetSprite(name);
+
+    // Another screen may have drawn a picture of the same name already (the coin); that one is kept.
+    static void Add(SpriteAtlas atlas, string name, float width, float height, Action<ISpriteCanvas> draw)
+    {
+        if (!atlas.Contains(name)) atlas.Register(name, width, height, draw);
+    }
 
     static void DrawCoin(ISpriteCanvas c)
     {

@@ -242,4 +242,14 @@ public sealed class PlayerTests
         Assert.False(RPopupPause.Instance.PopupBase.IsShow);
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Fact]
+    public void FootstepsSoundOnlyWhileThePlayerMoves()
+    {
+        var run = new PlayRun(level: 1).Started();
+        run.Seconds(2f);
+        Assert.Equal(0, run.Played(GameSceneBuilder.FootStepClip));
+        run.Walk(Key.S, 1.5f);
+        Assert.InRange(run.Played(GameSceneBuilder.FootStepClip), 3, 6);
+    }
 }

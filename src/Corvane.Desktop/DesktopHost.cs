@@ -176,7 +176,6 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         _renderer?.Dispose();
-        _overlay?.Dispose();
         _ui?.Dispose();
         _audio?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();

@@ -6,7 +6,7 @@ namespace Corvane.Desktop;
 /// The F3 panel: frames per second, frame time (mean, 99th percentile, worst of the last few seconds), a
 /// graph of recent frames against the 60 fps line, and what the renderer drew.
 /// </summary>
-public sealed class FrameTimeOverlay : IDisposable
+public sealed class FrameTimeOverlay
 {
     const int X = 8, Y = 8, W = 360, H = 118, GraphH = 40;
 
@@ -34,6 +34,4 @@ public sealed class FrameTimeOverlay : IDisposable
         }
         Raylib.DrawText("F3 hides", X + W - 70, Y + 48, 12, new Color(180, 180, 180, 255));
     }
-
-    public void Dispose() { }
 }

@@ -8,8 +8,9 @@ using EngineMesh = Corvane.Engine.Mesh;
 namespace Corvane.Desktop;
 
 /// <summary>
-/// Draws a world's render scene from its active camera: the sky (or the camera's background colour), lit
-/// opaque geometry, blob shadows, then see-through surfaces from far to near. Call between BeginDrawing and
+/// Draws a world's render scene from its active camera: lit opaque geometry (large meshes one by one, small
+/// moving ones gathered into batches), the sky behind them (or the camera's background colour), blob
+/// shadows, see-through surfaces from far to near, then lines and particles. Call between BeginDrawing and
 /// the interface.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -30,7 +31,7 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Meshes up to this size are gathered into per-frame batches instead of drawn one by one.</summary>
     const int BatchedMeshVertices = 512;
-    Plane[] _frustum = new Plane[6];
+    readonly Plane[] _frustum = new Plane[6];
 
     /// <summary>What the last frame drew, for the frame-time overlay.</summary>
     public int DrawCalls { get; private set; }
@@ -163,6 +164,8 @@ public sealed class SceneRenderer : IDisposable
             }
             list.Clear();
         }
+        // Keys hold textures; a long run through many scenes should not keep every one it ever drew.
+        if (_batches.Count > 64) _batches.Clear();
     }
 
     void DrawShadows(RenderScene scene)

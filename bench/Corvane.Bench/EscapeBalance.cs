@@ -1,75 +1,109 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Numerics;
-using Corvane.Engine;
+using System.Globalization;
 
 namespace Corvane.Bench;
 
 /// <summary>
-/// How often each kind of player wins each level of the escape game over many seeds, at a fixed 1/60 s step
-/// with no boosters and no ads: a scripted player (collects, delivers, hides from the sight hunters, leaves
-/// the orange line, keeps away from green and the pool), a collector that never hides, and an idle player
-/// that stands still. Usage: <c>escape-balance [SEEDS] [LEVELS]</c>, e.g. <c>escape-balance 100 1,2,3</c>.
+/// Win rates of the escape levels for the careful scripted player, the collector that never hides and the idle
+/// player, over a range of seeds: <c>escape-balance [levels] [seeds]</c>, e.g. <c>escape-balance 1-7 1-100</c>.
+/// The game keeps its save record and scene singletons in process-wide statics, so plays run one at a time per
+/// process and in parallel across worker processes of this same program.
 /// </summary>
 public static class EscapeBalance
 {
-    public const float Dt = 1f / 60f;
+    public const string WorkerName = "escape-balance-worker";
+    const int SeedsPerJob = 10;
+    const string ResultTag = "PLAY";
+
+    static readonly Dictionary<int, (int Min, int Max)> Goals = new()
+    {
+        [1] = (80, 95), [2] = (50, 90), [3] = (50, 90), [4] = (50, 90), [5] = (50, 90), [6] = (30, 60), [7] = (80, 95),
+    };
 
     public static void Run(string[] args)
     {
-        int seeds = args.Length > 1 && int.TryParse(args[1], out var s) ? s : 100;
-        var levels = args.Length > 2 ? args[2].Split(',').Select(int.Parse).ToArray() : new[] { 1, 2, 3, 4, 5, 6, 7 };
-        var kinds = new[] { EscapeBalanceBot.Kind.Scripted, EscapeBalanceBot.Kind.Collector, EscapeBalanceBot.Kind.Idle };
-        Console.WriteLine($"escape balance: {seeds} seeds per level and player, wins in %");
-        Console.WriteLine("level  scripted  collector  idle   scripted caught/time-up   idle caught/time-up");
+        var levels = Range(args.Length > 0 ? args[0] : "1-7");
+        var seeds = Range(args.Length > 1 ? args[1] : "1-100");
+        var players = Enum.GetValues<EscapeBalanceBot.Kind>();
+        var jobs = new List<(int Level, EscapeBalanceBot.Kind Player, int From, int To)>();
+        foreach (int level in levels)
+            foreach (var player in players)
+                for (int i = 0; i < seeds.Count; i += SeedsPerJob)
+                    jobs.Add((level, player, seeds[i], seeds[Math.Min(seeds.Count, i + SeedsPerJob) - 1]));
+
+        int workers = Math.Max(1, int.TryParse(Environment.GetEnvironmentVariable("BALANCE_WORKERS"), out int w) ? w : Environment.ProcessorCount - 2);
+        Console.WriteLine($"escape balance: levels {string.Join(",", levels)}, seeds {seeds[0]}-{seeds[^1]}, {jobs.Count} jobs on {workers} worker processes");
+        var results = new ConcurrentBag<(int Level, EscapeBalanceBot.Kind Player, int Seed, bool Won, int Delivered, string End)>();
         var sw = Stopwatch.StartNew();
+        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = workers }, job =>
+        {
+            foreach (var line in RunWorker(job.Level, job.Player, job.From, job.To))
+            {
+                var f = line.Split(' ');
+                if (f.Length < 7 || f[0] != ResultTag) continue;
+                results.Add((int.Parse(f[1]), Enum.Parse<EscapeBalanceBot.Kind>(f[2]), int.Parse(f[3]), f[4] == "1", int.Parse(f[5]), f[6]));
+            }
+        });
+        Console.WriteLine($"{results.Count} plays in {sw.Elapsed.TotalSeconds:F0} s");
+        Console.WriteLine();
+        Console.WriteLine("level  scripted  collector   idle   goal (scripted)   scripted ends                 collector ends");
         foreach (int level in levels)
         {
-            var wins = new int[kinds.Length];
-            var caught = new int[kinds.Length];
-            var timeUp = new int[kinds.Length];
-            for (int k = 0; k < kinds.Length; k++)
-                for (int seed = 1; seed <= seeds; seed++)
-                {
-                    var result = PlayOne(level, seed, kinds[k]);
-                    if (result == Outcome.Won) wins[k]++;
-                    if (result == Outcome.Caught) caught[k]++;
-                    if (result == Outcome.TimeUp) timeUp[k]++;
-                }
-            Console.WriteLine($"{level,5}  {Pct(wins[0], seeds),8}  {Pct(wins[1], seeds),9}  {Pct(wins[2], seeds),4}   {caught[0],10} / {timeUp[0],-10}   {caught[2],7} / {timeUp[2]}");
+            string Rate(EscapeBalanceBot.Kind p)
+            {
+                var r = results.Where(x => x.Level == level && x.Player == p).ToList();
+                return r.Count == 0 ? "-" : $"{100.0 * r.Count(x => x.Won) / r.Count:F0}%";
+            }
+            string Ends(EscapeBalanceBot.Kind p) => string.Join(" ", results.Where(x => x.Level == level && x.Player == p)
+                .GroupBy(x => x.End).OrderBy(g => g.Key).Select(g => $"{g.Key} {g.Count()}"));
+            var (min, max) = Goals.TryGetValue(level, out var g) ? g : (0, 100);
+            Console.WriteLine($"{level,5}  {Rate(EscapeBalanceBot.Kind.Scripted),8}  {Rate(EscapeBalanceBot.Kind.Collector),11}  {Rate(EscapeBalanceBot.Kind.Idle),4}   {min,3}-{max}%          {Ends(EscapeBalanceBot.Kind.Scripted),-28}  {Ends(EscapeBalanceBot.Kind.Collector)}");
         }
-        Console.WriteLine($"({sw.Elapsed.TotalSeconds:F0} s)");
+        Console.WriteLine("goal for the idle player: at most 5% on every level; the collector clearly below scripted on levels 1, 2, 3, 4, 5 and 7");
     }
 
-    static string Pct(int n, int of) => $"{100.0 * n / of:F0}";
-
-    public enum Outcome { Won, Caught, TimeUp }
-
-    public static Outcome PlayOne(int level, int seed, EscapeBalanceBot.Kind kind)
+    /// <summary>The worker side: plays the seeds one after another and prints one line per play.</summary>
+    public static void Worker(string[] args)
     {
-        var app = App.Boot(new AppOptions
+        int level = int.Parse(args[0], CultureInfo.InvariantCulture);
+        var player = Enum.Parse<EscapeBalanceBot.Kind>(args[1]);
+        int from = int.Parse(args[2], CultureInfo.InvariantCulture), to = int.Parse(args[3], CultureInfo.InvariantCulture);
+        for (int seed = from; seed <= to; seed++)
         {
-            Settings = SettingsStore.InMemory(),
-            Seed = seed,
-            Clock = new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)),
-            Online = true,
-            AdFill = 0,
-            Log = new EngineLog(),
-        });
-        var world = app.World;
-        RVellSave.Init();
-        // A player past the first two plays: the monsters sense at their full radius.
-        LevelModels.GetData.NumberPlay = 5;
-        RGameModels.SetCurrentLevel(level);
-        world.Scenes.LoadNow(RLoadingManager.GetGameScene(level));
-        var bot = new EscapeBalanceBot(world, kind);
-        int frames = (int)((6.2f + LevelModels.GetTimeByLevel() + 3f) / Dt);
-        for (int f = 0; f < frames; f++)
-        {
-            if (RGameManager.Instance.IsStarted) bot.Steer();
-            world.Tick(Dt);
-            if (RPopupWin.Instance.IsShown) return Outcome.Won;
-            if (RPopupLose.Instance.IsShown) return RPopupLose.Instance.LoseType == RGameEnum.LoseType.Die ? Outcome.Caught : Outcome.TimeUp;
+            var o = EscapeBalancePlay.Play(level, seed, player);
+            Console.WriteLine($"{ResultTag} {level} {player} {seed} {(o.Won ? 1 : 0)} {o.Delivered} {o.End}");
         }
-        return RPopupWin.Instance.IsShown ? Outcome.Won : Outcome.TimeUp;
+    }
+
+    static IEnumerable<string> RunWorker(int level, EscapeBalanceBot.Kind player, int from, int to)
+    {
+        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        string self = Environment.ProcessPath!;
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(EscapeBalance).Assembly.Location);
+        psi.FileName = self;
+        foreach (var a in new[] { WorkerName, level.ToString(CultureInfo.InvariantCulture), player.ToString(), from.ToString(CultureInfo.InvariantCulture), to.ToString(CultureInfo.InvariantCulture) })
+            psi.ArgumentList.Add(a);
+        using var process = Process.Start(psi)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var lines = new List<string>();
+        while (process.StandardOutput.ReadLine() is { } line) lines.Add(line);
+        process.WaitForExit();
+        if (process.ExitCode != 0) Console.Error.WriteLine($"worker {level} {player} {from}-{to} failed ({process.ExitCode}): {errors.Result.Trim()}");
+        return lines;
+    }
+
+    // "3", "1-7" or "1,3,5-7".
+    static List<int> Range(string text)
+    {
+        var list = new List<int>();
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var ends = part.Split('-');
+            int a = int.Parse(ends[0], CultureInfo.InvariantCulture);
+            int b = ends.Length > 1 ? int.Parse(ends[1], CultureInfo.InvariantCulture) : a;
+            for (int i = a; i <= b; i++) list.Add(i);
+        }
+        return list;
     }
 }

@@ -4,253 +4,254 @@ using Corvane.Engine;
 namespace Corvane.Bench;
 
 /// <summary>
-/// A player for the balance runs, steering through the input model's gamepad stick. The collector walks to the
-/// nearest free item over a graph of the map's doorways and corridors and delivers; the scripted player does the
-/// same and also hides from a sight hunter coming near, runs from a hunter that has locked on, from green and from
-/// red, steps off the orange line during a warning and keeps out of the purple pool. The idle player stands still.
+/// A scripted escape player for the balance runs, steering through the input model (the gamepad's left stick
+/// and the F key) as a careful human would: follows the guide arrow to the next item, carries everything it can
+/// and brings it home when nothing is left or the clock says so, goes under the box when a sight hunter without
+/// a target comes near and runs from one that has locked on, steps off the orange lane while it is shown or run,
+/// and keeps away from the green monster, the purple pool and the red monster. Without hiding it is the plain
+/// collector, whose gap to the careful player shows what hiding is worth.
 /// </summary>
 public sealed class EscapeBalanceBot
 {
+    /// <summary>The careful player, the collector that never hides, and the idle player that never touches the stick.</summary>
     public enum Kind { Scripted, Collector, Idle }
 
-    const float Arrive = 0.8f;
-    const int CarryBeforeDelivery = 4;
+    const float Arrive = 0.7f;
+    const float ReplanSeconds = 0.5f;
+    const float HunterMargin = 2.5f;
+    const float GreenKeepAway = 4.5f;
+    const float RedKeepAway = 9f;
+    const float LaneHalfWidth = 2.2f;
+    const float PoolMargin = 1.5f;
+
     readonly World _world;
-    readonly Kind _kind;
-    readonly List<Vector3> _nodes = new();
+    readonly InputModule _input;
+    readonly NavMeshPath _path = new();
     readonly List<Vector3> _route = new();
+    readonly List<Vector3> _lane = new();
+    readonly List<Vector3> _havens = new();
+    readonly bool _hides;
+    Vector3 _routeGoal;
+    float _replan;
+    float _laneCheck;
     ItemBase? _goal;
-    bool _delivering;
-    int _frame;
 
     public EscapeBalanceBot(World world, Kind kind)
     {
         _world = world;
-        _kind = kind;
-        foreach (var (dx, dz) in GameSceneLayout.Arms)
-        {
-            float h = GameSceneLayout.StartRoomHalf;
-            _nodes.Add(new Vector3(dx * (h - 2.5f), 0f, dz * (h - 2.5f)));
-            _nodes.Add(new Vector3(dx * (h + 3f), 0f, dz * (h + 3f)));
-            _nodes.Add(new Vector3(dx * GameSceneLayout.U(30f), 0f, dz * GameSceneLayout.U(30f)));
-            _nodes.Add(new Vector3(dx * GameSceneLayout.U(42f), 0f, dz * GameSceneLayout.U(42f)));
-        }
-        foreach (var (sx, sz) in GameSceneLayout.Corners)
-        {
-            _nodes.Add(new Vector3(sx * GameSceneLayout.U(16f), 0f, sz * GameSceneLayout.U(16f)));
-            _nodes.Add(new Vector3(sx * GameSceneLayout.U(16f), 0f, sz * GameSceneLayout.U(34f)));
-            _nodes.Add(new Vector3(sx * GameSceneLayout.U(24f), 0f, sz * GameSceneLayout.U(34f)));
-            _nodes.Add(new Vector3(sx * GameSceneLayout.U(34f), 0f, sz * GameSceneLayout.U(16f)));
-            _nodes.Add(new Vector3(sx * GameSceneLayout.U(34f), 0f, sz * GameSceneLayout.U(24f)));
-            _nodes.Add(new Vector3(sx * GameSceneLayout.U(28f), 0f, sz * GameSceneLayout.U(28f)));
-            _nodes.Add(new Vector3(sx * GameSceneLayout.U(43f), 0f, sz * GameSceneLayout.U(30f)));
-            _nodes.Add(new Vector3(sx * GameSceneLayout.U(43f), 0f, sz * GameSceneLayout.U(40f)));
-        }
-        _nodes.Add(GameSceneLayout.PlayerStart);
-        world.Module<InputModule>().SetGamepadConnected(true);
+        _input = world.Module<InputModule>();
+        _hides = kind == Kind.Scripted;
+        foreach (var p in GameSceneLayout.ItemSpawnPoints()) _havens.Add(Vec3.Flat(p));
+        foreach (var (dx, dz) in GameSceneLayout.Arms) _havens.Add(new Vector3(dx * GameSceneLayout.U(30f), 0f, dz * GameSceneLayout.U(30f)));
+        _input.SetGamepadConnected(true);
     }
 
     RobloxBody Body => RobloxManager.Instance.RobloxBody!;
-    RobloxPlayerCatch Carrier => Body.GetComponent<RobloxPlayerCatch>()!;
     Vector3 Me => Vec3.Flat(Body.Transform.Position);
     static Vector3 DeliveryPoint => GameSceneLayout.TablePosition + new Vector3(0f, 0f, -2.9f);
-    InputModule Input => _world.Module<InputModule>();
 
-    public void Steer()
+    /// <summary>Sets this frame's input; call once before each frame.</summary>
+    public void Steer(float dt)
     {
-        if (_kind == Kind.Idle || Body.IsDeath) return;
-        _frame++;
-        if (_kind == Kind.Scripted && Dodge()) return;
-        Collect();
-    }
-
-    // ---- the scripted player's caution ----
-
-    bool Dodge()
-    {
+        var body = Body;
+        if (body.IsDeath || !RGameManager.Instance.IsStarted || RGameManager.Instance.IsEndGame)
+        {
+            Stick(Vector3.Zero);
+            return;
+        }
+        _replan -= dt;
         var me = Me;
-        bool hide = false;
-        Vector3? runFrom = null;
+        var threat = Vector3.Zero;
+
+        // Sight hunters: one that has locked on is outrun in the open; any other near one is hidden from.
+        bool wantHide = false;
+        bool chased = false;
         foreach (var hunter in _world.FindObjectsOfType<SightHunter>())
         {
-            float d = Vector3.Distance(me, Vec3.Flat(hunter.Transform.Position));
-            if (hunter.Target == Body.Transform) runFrom = hunter.Transform.Position;
-            else if (d < hunter.Radius + 2.5f && !hunter.IsEndGame) hide = true;
+            var at = Vec3.Flat(hunter.Transform.Position);
+            float d = Vector3.Distance(me, at);
+            if (hunter.Target == body.Transform && !hunter.IsAttack)
+            {
+                chased = true;
+                threat += Away(me, at, hunter.Radius + 4f) * 3f;
+            }
+            else
+            {
+                if (d < hunter.Radius + (body.IsChangeBody ? HunterMargin + 1.5f : HunterMargin)) wantHide = true;
+                // A hunter with anyone in its sights kills whoever it touches, box or not: never brush past one.
+                threat += Away(me, at, hunter.RadiusAttack + (hunter.Target != null ? 4f : 2.5f)) * 3f;
+            }
         }
+        if (_hides && !chased && wantHide != body.IsChangeBody) _input.Tap(Key.F);
+        else if (_hides && chased && body.IsChangeBody) _input.Tap(Key.F);
+
         foreach (var green in _world.FindObjectsOfType<DizazozOvoveva_Green>())
-            if (Vector3.Distance(me, Vec3.Flat(green.Transform.Position)) < 6f) runFrom = green.Transform.Position;
-        foreach (var red in _world.FindObjectsOfType<DizazozOvoveva_Red>())
-            if (Vector3.Distance(me, Vec3.Flat(red.Transform.Position)) < 14f || red.Target == Body.Transform) runFrom = red.Transform.Position;
+            threat += Away(me, Vec3.Flat(green.Transform.Position), GreenKeepAway) * 2f;
+        var red = _world.FindObjectOfType<DizazozOvoveva_Red>();
+        if (red != null)
+        {
+            var redAt = Vec3.Flat(red.Transform.Position);
+            threat += Away(me, redAt, RedKeepAway) * 2f;
+        }
 
-        SetHidden(hide && runFrom == null);
-        if (runFrom is { } danger)
+        Vector3 target;
+        if (red != null && RGameModels.GetCurrentLevel == 6)
+            target = Haven(Vec3.Flat(red.Transform.Position));
+        else target = Goal();
+
+        // Pool and lane: never step in; off at once if inside.
+        foreach (var collide in _world.FindObjectsOfType<PurpleCollide>(true))
         {
-            Flee(Vec3.Flat(danger));
-            return true;
+            var box = collide.GetComponent<BoxCollider>();
+            if (box == null) continue;
+            var c = Vec3.Flat(collide.Transform.Position);
+            var half = new Vector2(box.Size.X * 0.5f + PoolMargin, box.Size.Z * 0.5f + PoolMargin);
+            var rel = me - c;
+            if (MathF.Abs(rel.X) < half.X && MathF.Abs(rel.Z) < half.Y)
+            {
+                float outX = half.X - MathF.Abs(rel.X), outZ = half.Y - MathF.Abs(rel.Z);
+                threat += outX < outZ ? new Vector3(MathF.Sign(rel.X) + 1e-3f, 0f, 0f) * 4f : new Vector3(0f, 0f, MathF.Sign(rel.Z) + 1e-3f) * 4f;
+            }
         }
-        if (OffTheLine(me, out var aside) || OutOfThePool(me, out aside))
-        {
-            Go(aside);
-            return true;
-        }
-        if (hide)
-        {
-            Stick(Vector2.Zero);
-            return true;
-        }
-        return false;
+        threat += LanePush(me, dt);
+
+        var dir = Vector3.Zero;
+        if (target != Vector3.Zero || _goal != null) dir = Follow(me, target);
+        dir += threat;
+        Stick(dir.LengthSquared() > 1e-6f ? Vec3.Normalized(dir) : Vector3.Zero);
     }
 
-    void SetHidden(bool hidden)
+    // The item the arrow points at, or home once the hands are full of what is left or time runs short.
+    Vector3 Goal()
     {
-        if (Body.IsChangeBody == hidden) return;
-        Body.ChangeBody(hidden ? RGameEnum.RobloxBodyType.CardBoard : RGameEnum.RobloxBodyType.Body);
-        var button = _world.FindObjectOfType<UI_ButtonCardBoard>();
-        if (button != null) button.IsCardBoard = hidden;
-    }
-
-    void Flee(Vector3 danger)
-    {
-        // The reachable node nearby that lies farthest from the danger.
-        var me = Me;
-        Vector3? best = null;
-        float bestScore = float.NegativeInfinity;
-        foreach (var n in _nodes)
-        {
-            float reach = Vector3.Distance(me, n);
-            if (reach > 14f || reach < 1.5f || !Clear(me, n)) continue;
-            float score = Vector3.Distance(n, danger) - Vector3.Distance(me, danger);
-            if (score > bestScore) { bestScore = score; best = n; }
-        }
-        if (best != null) Go(best.Value);
-        else Go(me + Vec3.Normalized(me - danger) * 4f);
-        _route.Clear();
-        _goal = null;
-    }
-
-    bool OffTheLine(Vector3 me, out Vector3 aside)
-    {
-        aside = default;
-        if (!PathOrangeManager.Exists) return false;
-        var run = PathOrangeManager.Instance;
-        if (run.CurrentPath == null || !(run.IsWarning || (run.OrangeMonster != null && run.OrangeMonster.IsRunning))) return false;
-        var pts = run.CurrentPath.Points;
-        for (int i = 0; i + 1 < pts.Count; i++)
-        {
-            var a = Vec3.Flat(pts[i].Position);
-            var b = Vec3.Flat(pts[i + 1].Position);
-            var ab = b - a;
-            float t = Math.Clamp(Vector3.Dot(me - a, ab) / MathF.Max(ab.LengthSquared(), 1e-4f), 0f, 1f);
-            var p = a + ab * t;
-            if (Vector3.Distance(p, me) > 2.6f) continue;
-            var side = Vec3.Normalized(new Vector3(-ab.Z, 0f, ab.X));
-            if (Vector3.Dot(me - p, side) < 0f) side = -side;
-            aside = p + side * 4.5f;
-            if (!Clear(me, aside)) aside = p - side * 4.5f;
-            return true;
-        }
-        return false;
-    }
-
-    static bool OutOfThePool(Vector3 me, out Vector3 aside)
-    {
-        aside = default;
-        foreach (var water in World.Current.FindObjectsOfType<PurpleWater>())
-        {
-            var c = Vec3.Flat(water.Transform.Position);
-            var off = me - c;
-            if (off.Length() > 8.5f) continue;
-            aside = c + Vec3.Normalized(off == Vector3.Zero ? Vector3.UnitX : off) * 10f;
-            return true;
-        }
-        return false;
-    }
-
-    // ---- collecting and delivering ----
-
-    void Collect()
-    {
-        var carrier = Carrier;
-        if (!_delivering && _goal != null && !_goal.IsFree)
+        var carrier = Body.GetComponent<RobloxPlayerCatch>()!;
+        if (ItemGenerate.Instance.Items.Count == 0) return Vector3.Zero;
+        float speed = Body.IsChangeBody ? Body.CardBoardSpeed : Body.BodySpeed;
+        float home = Vector3.Distance(Me, DeliveryPoint) * 1.5f / MathF.Max(1f, speed) + 2.5f;
+        bool late = UI_PanelTime.Instance.TotalTime <= home;
+        var next = Arrowed();
+        if (carrier.IsHasCatch && (next == null || late || carrier.Carried.Count >= carrier.PointList.Count))
         {
             _goal = null;
-            _route.Clear();
+            return DeliveryPoint;
         }
-        if (!_delivering && _goal == null)
-        {
-            var next = ItemGenerate.Instance.FindItemRandomByDistance();
-            float home = Vector3.Distance(Me, DeliveryPoint) * 1.4f / MathF.Max(Body.Character!.MaxWalkSpeed, 1f) + 3f;
-            bool late = UI_PanelTime.Instance.TotalTime <= home;
-            if (next == null || carrier.Carried.Count >= CarryBeforeDelivery || late)
-            {
-                _delivering = carrier.IsHasCatch;
-                if (_delivering) PlanTo(DeliveryPoint);
-            }
-            else PlanTo(Vec3.Flat((_goal = next).Transform.Position));
-        }
-        if (_delivering && !carrier.IsHasCatch)
-        {
-            _delivering = false;
-            _route.Clear();
-            return;
-        }
-        bool retry = _route.Count == 0 || _frame % 30 == 0;
-        if (retry && _goal != null && !_delivering) PlanTo(Vec3.Flat(_goal.Transform.Position));
-        if (_delivering && retry) PlanTo(DeliveryPoint);
-        if (_route.Count == 0)
-        {
-            Stick(Vector2.Zero);
-            return;
-        }
-        if (Vector3.Distance(_route[0], Me) < Arrive && _route.Count > 1) _route.RemoveAt(0);
-        var to = _route.Count == 1 && _goal != null && !_delivering ? Vec3.Flat(_goal.Transform.Position) : _route[0];
-        Go(to);
+        _goal = next;
+        return next == null ? Me : Vec3.Flat(next.Transform.Position);
     }
 
-    void Go(Vector3 to)
+    ItemBase? Arrowed()
     {
+        var guide = _world.FindObjectOfType<RobloxNavigateItem>();
+        var item = guide?.Target;
+        if (item.Alive() && item.IsFree && !InPool(Vec3.Flat(item.Transform.Position))) return item;
+        ItemBase? best = null;
+        float bestD = float.MaxValue;
+        foreach (var i in ItemGenerate.Instance.Items)
+        {
+            if (!i.Alive() || !i.IsFree) continue;
+            var at = Vec3.Flat(i.Transform.Position);
+            if (InPool(at)) continue;
+            float d = Vector3.DistanceSquared(at, Me);
+            if (d < bestD) { bestD = d; best = i; }
+        }
+        return best;
+    }
+
+    bool InPool(Vector3 at)
+    {
+        foreach (var collide in _world.FindObjectsOfType<PurpleCollide>(true))
+        {
+            var box = collide.GetComponent<BoxCollider>();
+            if (box == null) continue;
+            var rel = at - Vec3.Flat(collide.Transform.Position);
+            if (MathF.Abs(rel.X) < box.Size.X * 0.5f && MathF.Abs(rel.Z) < box.Size.Z * 0.5f) return true;
+        }
+        return false;
+    }
+
+    // The survival level: the open spot best away from the red monster, not past it.
+    Vector3 Haven(Vector3 red)
+    {
+        var me = Me;
+        Vector3 best = me;
+        float bestScore = float.MinValue;
+        foreach (var h in _havens)
+        {
+            var toH = h - me;
+            var toRed = red - me;
+            float len = toH.Length();
+            if (len > 1e-3f && toRed.Length() > 1e-3f && Vector3.Dot(toH / len, Vec3.Normalized(toRed)) > 0.5f && len > toRed.Length() * 0.5f) continue;
+            float score = Vector3.Distance(h, red) - 0.4f * len;
+            if (score > bestScore) { bestScore = score; best = h; }
+        }
+        return best;
+    }
+
+    // While a lane is shown or run, the way off it is the shortest sideways one.
+    Vector3 LanePush(Vector3 me, float dt)
+    {
+        var manager = PathOrangeManager.Exists ? PathOrangeManager.Instance : null;
+        if (manager?.CurrentPath == null) return Vector3.Zero;
+        bool live = manager.IsWarning || (manager.OrangeMonster != null && manager.OrangeMonster.IsRunning);
+        if (!live) return Vector3.Zero;
+        _laneCheck -= dt;
+        if (_laneCheck <= 0f || _lane.Count == 0)
+        {
+            _laneCheck = 0.25f;
+            _lane.Clear();
+            foreach (var p in manager.CurrentPath.Points) _lane.Add(Vec3.Flat(p.Position));
+        }
+        var push = Vector3.Zero;
+        for (int i = 0; i + 1 < _lane.Count; i++)
+        {
+            var a = _lane[i];
+            var ab = _lane[i + 1] - a;
+            float t = Math.Clamp(Vector3.Dot(me - a, ab) / MathF.Max(1e-4f, ab.LengthSquared()), 0f, 1f);
+            var off = me - (a + ab * t);
+            float d = off.Length();
+            if (d >= LaneHalfWidth) continue;
+            var side = d > 1e-3f ? off / d : Vec3.Normalized(new Vector3(-ab.Z, 0f, ab.X));
+            push += side * 4f;
+        }
+        return push;
+    }
+
+    Vector3 Follow(Vector3 me, Vector3 target)
+    {
+        if (Vector3.Distance(me, target) < 0.3f) return Vector3.Zero;
+        if (_replan <= 0f || Vector3.Distance(target, _routeGoal) > 1f || _route.Count == 0)
+        {
+            _replan = ReplanSeconds;
+            _routeGoal = target;
+            _route.Clear();
+            var to = target;
+            if (NavMesh.SamplePosition(target, out var hit, 4f, NavMesh.AllAreas)) to = hit.Position;
+            if (NavMesh.CalculatePath(Body.Transform.Position, to, NavMesh.AllAreas, _path) && _path.CornerCount > 0)
+                foreach (var c in _path.Corners) _route.Add(Vec3.Flat(c));
+            _route.Add(target);
+        }
+        while (_route.Count > 1 && Vector3.Distance(me, _route[0]) < Arrive) _route.RemoveAt(0);
+        return Vec3.Normalized(_route[0] - me);
+    }
+
+    static Vector3 Away(Vector3 me, Vector3 from, float within)
+    {
+        var off = me - from;
+        float d = off.Length();
+        if (d >= within) return Vector3.Zero;
+        if (d < 1e-3f) return new Vector3(1f, 0f, 0f);
+        return off / d * (1f - d / within);
+    }
+
+    void Stick(Vector3 dir)
+    {
+        if (dir == Vector3.Zero)
+        {
+            _input.SetGamepadSticks(Vector2.Zero, Vector2.Zero);
+            return;
+        }
         var cam = Vec3.Normalized(Vec3.Flat(RobloxController.Instance.Cam!.Forward));
         var right = Vector3.Cross(Vec3.Up, cam);
-        var dir = Vec3.Normalized(to - Me);
-        Stick(new Vector2(Vector3.Dot(dir, right), Vector3.Dot(dir, cam)));
-    }
-
-    void Stick(Vector2 v) => Input.SetGamepadSticks(v, Vector2.Zero);
-
-    void PlanTo(Vector3 target)
-    {
-        _route.Clear();
-        var points = new List<Vector3>(_nodes) { target };
-        var start = Me;
-        int n = points.Count;
-        var dist = new float[n];
-        var prev = new int[n];
-        var done = new bool[n];
-        for (int i = 0; i < n; i++) { dist[i] = Clear(start, points[i]) ? Vector3.Distance(start, points[i]) : float.PositiveInfinity; prev[i] = -1; }
-        for (int k = 0; k < n; k++)
-        {
-            int u = -1;
-            for (int i = 0; i < n; i++) if (!done[i] && (u < 0 || dist[i] < dist[u])) u = i;
-            if (u < 0 || float.IsPositiveInfinity(dist[u])) break;
-            done[u] = true;
-            if (u == n - 1) break;
-            for (int v = 0; v < n; v++)
-            {
-                if (done[v]) continue;
-                float d = dist[u] + Vector3.Distance(points[u], points[v]);
-                if (d < dist[v] && Clear(points[u], points[v])) { dist[v] = d; prev[v] = u; }
-            }
-        }
-        for (int at = n - 1; at >= 0; at = prev[at]) _route.Insert(0, points[at]);
-        if (float.IsPositiveInfinity(dist[n - 1])) _route.Clear();
-    }
-
-    static bool Clear(Vector3 a, Vector3 b)
-    {
-        var from = a + new Vector3(0f, 0.9f, 0f);
-        var d = b - a;
-        float len = d.Length();
-        if (len < 1e-3f) return true;
-        return !Physics.SphereCast(from, 0.55f, d / len, out _, len, LayerMask.FromLayers(RLayers.Ground), QueryTriggers.Ignore);
+        _input.SetGamepadSticks(new Vector2(Vector3.Dot(dir, right), Vector3.Dot(dir, cam)), Vector2.Zero);
     }
 }

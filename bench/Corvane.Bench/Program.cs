@@ -11,7 +11,8 @@ public static class Program
         ["render"] = ("desktop frames per second under Xvfb: 1,500 boxes, 20 animated characters, 40 texts; default and 8 render threads", RenderBench.Run),
         ["physics"] = ("one physics step: 300 dynamic bodies among 2,000 static boxes, busy and settled", PhysicsBench.Run),
         ["escape"] = ("one frame of the escape game's level 4, headless: player, ten rivals, items, table, physics, navigation", EscapeLevelBench.Run),
-        ["escape-balance"] = ("wins per level of a scripted, a never-hiding and an idle player over seeds (args: SEEDS LEVELS)", () => EscapeBalance.Run(Args)),
+        ["escape-balance"] = ("wins per level of a scripted, a never-hiding and an idle player (args: LEVELS SEEDS, e.g. 1-7 1-100)", () => EscapeBalance.Run(Args[1..])),
+        [EscapeBalance.WorkerName] = ("(one worker process of escape-balance)", () => EscapeBalance.Worker(Args[1..])),
         ["nav"] = ("navigation on a 120 x 120 map with walls: bake, path queries, 30 agents re-pathing every second", NavBench.Run),
     };
 

@@ -90,4 +90,51 @@ public class RoutineTests
         world.Frames(1);
         Assert.False(second.IsRunning);
     }
+
+    public enum Ending { Finishes, StoppedByHandle, StopAll, OwnerDeactivated, OwnerDestroyed, Throws }
+
+    static IEnumerator<Wait> Ticker(int[] ticks, int lane, int parts = int.MaxValue, bool throws = false)
+    {
+        for (int i = 0; i < parts; i++)
+        {
+            yield return Wait.Seconds(0.05f);
+            if (throws) throw new InvalidOperationException("routine boom");
+            ticks[lane]++;
+        }
+    }
+
+    /// <summary>However a routine ends, the scheduler lets go of it, and routines beside it keep their pace.</summary>
+    [Theory]
+    [InlineData(Ending.Finishes)]
+    [InlineData(Ending.StoppedByHandle)]
+    [InlineData(Ending.StopAll)]
+    [InlineData(Ending.OwnerDeactivated)]
+    [InlineData(Ending.OwnerDestroyed)]
+    [InlineData(Ending.Throws)]
+    public void An_ended_routine_leaves_the_scheduler_and_the_others_go_on(Ending ending)
+    {
+        var engineLog = new EngineLog();
+        engineLog.AddSink(new MemoryLogSink());
+        var world = new World(new WorldOptions { Seed = 1, Log = engineLog });
+        var keeper = new GameObject("keeper").AddComponent<Host>();
+        var ender = new GameObject("ender").AddComponent<Host>();
+        var ticks = new int[3];
+        keeper.StartRoutine(Ticker(ticks, 0));
+        var doomed = ender.StartRoutine(Ticker(ticks, 1, ending == Ending.Finishes ? 2 : int.MaxValue, ending == Ending.Throws));
+        keeper.StartRoutine(Ticker(ticks, 2));
+        world.Frames(6);
+        switch (ending)
+        {
+            case Ending.StoppedByHandle: ender.StopRoutine(doomed); break;
+            case Ending.StopAll: ender.StopAllRoutines(); break;
+            case Ending.OwnerDeactivated: ender.GameObject.SetActive(false); break;
+            case Ending.OwnerDestroyed: EngineObject.Destroy(ender.GameObject); break;
+        }
+        world.Frames(12);
+        Assert.False(doomed.IsRunning);
+        Assert.Equal(2, world.Routines.Count);
+        Assert.Equal(ticks[0], ticks[2]);
+        Assert.Equal(6, ticks[0]);
+        Assert.Equal(ending == Ending.Throws ? 0 : 2, ticks[1]);
+    }
 }

@@ -10,6 +10,7 @@ public sealed class Routine
     internal Wait wait;
     internal long yieldFrame;
     internal double resumeAt;
+    internal RoutineScheduler? scheduler;
 
     internal Routine(Component owner, IEnumerator<Wait> body)
     {
@@ -25,6 +26,7 @@ public sealed class Routine
         if (body == null) return;
         var b = body;
         body = null;
+        scheduler?.Ended();
         Owner.routines?.Remove(this);
         try { b.Dispose(); }
         catch (Exception e) { Log.Exception(e, $"stopping a routine of {Owner}"); }

@@ -24,6 +24,7 @@ public sealed class RoutineScheduler
             r.body = null;
             return r;
         }
+        r.scheduler = this;
         (owner.routines ??= new List<Routine>(2)).Add(r);
         _active.Add(r);
         Advance(r);
@@ -34,15 +35,28 @@ public sealed class RoutineScheduler
     {
         var list = _active;
         int count = list.Count;
-        long frame = _world.Time.FrameCount;
+        var time = _world.Time;
+        long frame = time.FrameCount;
+        // Game-time waits are nearly all of them: test those here against the clock read once, the rest in Ready.
+        double gameNow = time.TimeSinceStartPrecise;
         for (int i = 0; i < count; i++)
         {
             var r = list[i];
             if (r.body == null || r.yieldFrame >= frame) continue;
-            if (Ready(r)) Advance(r);
+            if (r.wait.Kind == WaitKind.Seconds ? gameNow >= r.resumeAt - TimeEpsilon : Ready(r)) Advance(r);
         }
-        list.RemoveAll(IsFinished);
+        // Most frames end no routine; only then is the list worth a pass.
+        if (_anyEnded)
+        {
+            _anyEnded = false;
+            list.RemoveAll(IsFinished);
+        }
     }
+
+    bool _anyEnded;
+
+    /// <summary>Notes that a routine of this scheduler has ended, so the next tick drops it from the list.</summary>
+    internal void Ended() => _anyEnded = true;
 
     bool Ready(Routine r)
     {
@@ -86,6 +100,7 @@ public sealed class RoutineScheduler
         if (!more)
         {
             r.body = null;
+            _anyEnded = true;
             r.Owner.routines?.Remove(r);
             return;
         }
@@ -106,6 +121,7 @@ public sealed class RoutineScheduler
             var r = list[i];
             r.body?.Dispose();
             r.body = null;
+            r.scheduler?.Ended();
         }
         list.Clear();
     }

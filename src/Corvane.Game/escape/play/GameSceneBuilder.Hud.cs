@@ -4,6 +4,7 @@ namespace Corvane;
 // the on-screen controls, the booster offer, the hint, and the result and pause popups.
 public sealed partial class GameSceneBuilder
 {
+    // The always-on panels are square: under a software renderer a large rounded panel costs milliseconds a frame.
     static readonly Color PanelDark = new(0.06f, 0.08f, 0.14f, 0.72f);
     static readonly Color Gold = new(1f, 0.82f, 0.2f);
 
@@ -16,7 +17,6 @@ public sealed partial class GameSceneBuilder
         startGo.AddComponent<RectTransform>().Stretch();
         var start = startGo.AddComponent<PopupStartGame>();
         var startPanel = Ui.AddImage(startGo.Transform, "Panel", new Vector2(980, 120), color: PanelDark);
-        startPanel.CornerRadius = 24f;
         startPanel.RaycastTarget = false;
         startPanel.RectTransform.Anchor(new Vector2(0.5f, 0.72f), new Vector2(980, 120));
         start.Panel = startPanel.GameObject;
@@ -28,7 +28,6 @@ public sealed partial class GameSceneBuilder
         timeGo.AddComponent<RectTransform>().Stretch();
         var time = timeGo.AddComponent<UI_PanelTime>();
         var clock = Ui.AddImage(timeGo.Transform, "Panel", new Vector2(260, 96), color: PanelDark);
-        clock.CornerRadius = 20f;
         clock.RaycastTarget = false;
         clock.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(260, 96), new Vector2(0.5f, 1f));
         clock.RectTransform.AnchoredPosition = new Vector2(0, -24);
@@ -36,7 +35,6 @@ public sealed partial class GameSceneBuilder
         time.TxtTime = Ui.AddLabel(clock.Transform, "TxtTime", "00:00", 64f, new Vector2(250, 90), color: Color.White);
         clock.GameObject.SetActive(false);
         var survival = Ui.AddImage(timeGo.Transform, "PanelSurvival", new Vector2(520, 70), color: new Color(0.75f, 0.1f, 0.1f, 0.85f));
-        survival.CornerRadius = 18f;
         survival.RaycastTarget = false;
         survival.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(520, 70), new Vector2(0.5f, 1f));
         survival.RectTransform.AnchoredPosition = new Vector2(0, -132);
@@ -49,7 +47,6 @@ public sealed partial class GameSceneBuilder
         missionGo.AddComponent<RectTransform>().Stretch();
         var mission = missionGo.AddComponent<UI_Mission>();
         var counter = Ui.AddImage(missionGo.Transform, "Counter", new Vector2(330, 110), color: PanelDark);
-        counter.CornerRadius = 22f;
         counter.RaycastTarget = false;
         counter.RectTransform.Anchor(new Vector2(1f, 1f), new Vector2(330, 110), new Vector2(1f, 1f));
         counter.RectTransform.AnchoredPosition = new Vector2(-30, -24);
@@ -188,7 +185,6 @@ public sealed partial class GameSceneBuilder
         go.AddComponent<RectTransform>().Stretch();
         var hand = go.AddComponent<UI_HandTutorial>();
         var panel = Ui.AddImage(go.Transform, "Panel", new Vector2(1300, 120), color: PanelDark);
-        panel.CornerRadius = 24f;
         panel.RaycastTarget = false;
         panel.RectTransform.Anchor(new Vector2(0.5f, 0.2f), new Vector2(1300, 120));
         string text = RPlayControls.Scheme == GameEnum.ControllerType.Mobile

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvane.Game.Tests.Escape.Play;
 using static Corvane.Game.Tests.Escape.Popups.PopupSteps;
 
@@ -83,6 +84,27 @@ public sealed class LosePopupTests
         }
         Assert.True(run.LoseShown);
         Assert.Equal(2, Losses(1));
+    }
+
+    [Fact]
+    public void RivalsStandStillBehindTheLosePopupAndMoveAgainAfterMoreTime()
+    {
+        var run = new PlayRun(level: 1, monsters: true).Started();
+        UI_PanelTime.Instance.UpdateTime(3 - UI_PanelTime.Instance.TotalTime);
+        run.Seconds(3.1f);
+        Assert.True(run.LoseShown);
+        var rivals = RGameManager.Instance.RobloxAiList.Where(r => !r.IsDeath).ToList();
+        Assert.NotEmpty(rivals);
+        var before = rivals.Select(r => r.Transform.Position).ToList();
+        run.Seconds(2f);
+        Assert.All(rivals.Zip(before), p => Assert.True(Vector3.Distance(p.First.Transform.Position, p.Second) < 0.3f, p.First.Name + " moved behind the popup"));
+
+        run.Tap(Lose.ButtonAddTime!);
+        run.WatchAd();
+        Assert.All(rivals.Where(r => !r.IsDeath), r => Assert.False(r.Agent!.IsStopped));
+        before = rivals.Select(r => r.Transform.Position).ToList();
+        run.Seconds(2f);
+        Assert.Contains(rivals.Zip(before), p => Vector3.Distance(p.First.Transform.Position, p.Second) > 1f);
     }
 
     [Theory]

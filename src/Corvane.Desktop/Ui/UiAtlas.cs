@@ -4,32 +4,26 @@ namespace Corvane.Desktop;
 
 /// <summary>
 /// One large texture that glyphs and sprite pictures are packed into as they are first needed (rows left to
-/// right), with a white block in its corner for plain shapes. It holds premultiplied alpha. Text, panels,
-/// icons and rounded buttons then all draw from a few textures in one blend mode, so a whole interface goes
-/// out in a few draw calls instead of one per texture switch.
+/// right). It holds premultiplied alpha. Text and icons then draw from a few textures in one blend mode
+/// instead of switching textures (a draw call each) for every glyph page and sprite.
 /// </summary>
 public sealed unsafe class UiAtlas : IDisposable
 {
     public const int Size = 2048;
     const int Gap = 4;
 
-    int _x = 8, _y = 0, _rowHeight = 8;
+    int _x, _y, _rowHeight;
     bool _dirty;
 
     public UiAtlas()
     {
         var img = Raylib.GenImageColor(Size, Size, new Color(0, 0, 0, 0));
-        for (int y = 0; y < 6; y++)
-            for (int x = 0; x < 6; x++) Raylib.ImageDrawPixel(ref img, x, y, Color.White);
         Texture = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         _dirty = true;
     }
 
     public Texture2D Texture { get; }
-
-    /// <summary>A white area inside the atlas, for shapes drawn with it.</summary>
-    public static Rectangle WhiteRect => new(2, 2, 2, 2);
 
     /// <summary>Copies a glyph's coverage (one byte per pixel) in as premultiplied white; false when full.</summary>
     public bool TryAddCoverage(int width, int height, byte* coverage, out Rectangle placed)

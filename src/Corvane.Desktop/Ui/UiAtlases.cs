@@ -7,7 +7,7 @@ public sealed unsafe class UiAtlases : IDisposable
 {
     readonly List<UiAtlas> _pages = new();
 
-    /// <summary>The first page: plain shapes draw from its white block.</summary>
+    /// <summary>The first page (made on first use).</summary>
     public UiAtlas Main
     {
         get

@@ -49,10 +49,10 @@ public sealed partial class UiRenderer : IDisposable
             // New sprites are rasterised and new glyphs packed before drawing starts: a scissor left on while
             // drawing into a render texture would cut a new sprite down to the clip, and the atlas's smaller
             // mip levels are rebuilt once with everything this frame needs. Everything then draws
-            // premultiplied, plain shapes from the atlas's white block, so text, panels and icons share batches.
+            // premultiplied. Plain shapes keep raylib's own one-pixel texture: sampling it unfiltered costs a
+            // software rasteriser far less than the atlas's filtered look-ups, which outweighs the extra draw calls.
             Prepare();
             _atlases.Refresh();
-            Raylib.SetShapesTexture(_atlases.Main.Texture, UiAtlas.WhiteRect);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             var screen = new Rect(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Rect? scissor = null;
@@ -84,7 +84,6 @@ public sealed partial class UiRenderer : IDisposable
             }
             if (scissor != null) Raylib.EndScissorMode();
             Raylib.EndBlendMode();
-            Raylib.SetShapesTexture(default, default);
         }
         finally { previous?.MakeCurrent(); }
     }
@@ -100,10 +99,14 @@ public sealed partial class UiRenderer : IDisposable
         }
     }
 
-    static Vector2 WhiteUv()
+    static uint ShapesTextureId => Raylib.GetShapesTexture().Id;
+
+    /// <summary>The middle of the shapes texture's white area, for plain colours drawn as textured quads.</summary>
+    static Vector2 ShapesUv()
     {
-        var r = UiAtlas.WhiteRect;
-        return new Vector2((r.X + r.Width * 0.5f) / UiAtlas.Size, (r.Y + r.Height * 0.5f) / UiAtlas.Size);
+        var t = Raylib.GetShapesTexture();
+        var r = Raylib.GetShapesTextureRectangle();
+        return new Vector2((r.X + r.Width * 0.5f) / t.Width, (r.Y + r.Height * 0.5f) / t.Height);
     }
 
     public void Dispose()
@@ -130,7 +133,7 @@ public sealed partial class UiRenderer : IDisposable
         {
             var poly = FillOutline(img);
             if (textured) DrawPolygon(pic.Texture, pic.Source, poly, null, rect, m, color);
-            else DrawPolygon(_atlases.Main.Texture, default, poly, WhiteUv(), rect, m, color);
+            else DrawPolygon(Raylib.GetShapesTexture(), default, poly, ShapesUv(), rect, m, color);
             return;
         }
         var scale = UiConvert.Scale(m);
@@ -144,8 +147,7 @@ public sealed partial class UiRenderer : IDisposable
             float r = img.CornerRadius * MathF.Min(scale.X, scale.Y);
             if (r > 0.5f && MathF.Abs(angle) < 0.01f)
             {
-                float minSide = MathF.Min(size.X, size.Y);
-                Raylib.DrawRectangleRounded(new Rectangle(center - origin, size), Maths.Clamp01(r * 2 / MathF.Max(1, minSide)), 16, color);
+                RoundedRect(new Rectangle(center - origin, size), r, color);
             }
             else Raylib.DrawRectanglePro(dst, origin, angle, color);
             return;
@@ -157,6 +159,42 @@ public sealed partial class UiRenderer : IDisposable
         }
         Raylib.DrawTexturePro(pic.Texture, pic.Source, dst, origin, angle, color);
     }
+
+    /// <summary>
+    /// A rounded rectangle drawn as quads (raylib's own switches the batch to triangles, and every switch
+    /// of draw mode costs a draw call).
+    /// </summary>
+    static void RoundedRect(Rectangle box, float radius, RColor color)
+    {
+        radius = MathF.Min(radius, MathF.Min(box.Width, box.Height) * 0.5f);
+        var uv = ShapesUv();
+        Rlgl.SetTexture(ShapesTextureId);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        float x0 = box.X, y0 = box.Y, x1 = box.X + box.Width, y1 = box.Y + box.Height;
+        Quad(new(x0 + radius, y0), new(x1 - radius, y0), new(x1 - radius, y1), new(x0 + radius, y1), uv);
+        Quad(new(x0, y0 + radius), new(x0 + radius, y0 + radius), new(x0 + radius, y1 - radius), new(x0, y1 - radius), uv);
+        Quad(new(x1 - radius, y0 + radius), new(x1, y0 + radius), new(x1, y1 - radius), new(x1 - radius, y1 - radius), uv);
+        int segments = Math.Clamp((int)(radius / 2.5f), 3, 12);
+        Corner(new(x0 + radius, y0 + radius), MathF.PI, segments, radius, uv);
+        Corner(new(x1 - radius, y0 + radius), MathF.PI * 1.5f, segments, radius, uv);
+        Corner(new(x1 - radius, y1 - radius), 0f, segments, radius, uv);
+        Corner(new(x0 + radius, y1 - radius), MathF.PI * 0.5f, segments, radius, uv);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        static void Corner(Vector2 c, float from, int segments, float r, Vector2 uv)
+        {
+            float step = MathF.PI * 0.5f / segments;
+            for (int i = 0; i < segments; i++)
+            {
+                float a = from + i * step, b = a + step;
+                Tri(c, uv, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r, uv, c + new Vector2(MathF.Cos(b), MathF.Sin(b)) * r, uv);
+            }
+        }
+    }
+
+    static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uv) => Tri(a, uv, b, uv, c, uv, d);
 
     static Rect FitAspect(Rect r, Vector2 sprite)
     {
@@ -254,6 +292,19 @@ public sealed partial class UiRenderer : IDisposable
             Tri(P(pts[0]), T(pts[0]), P(pts[i]), T(pts[i]), P(pts[i + 1]), T(pts[i + 1]));
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A plain quad in both windings (one texel for every corner).</summary>
+    static void Tri(Vector2 a, Vector2 ta, Vector2 b, Vector2 tb, Vector2 c, Vector2 tc, Vector2 d)
+    {
+        Rlgl.CheckRenderBatchLimit(8);
+        V(a, ta); V(b, ta); V(c, ta); V(d, ta);
+        V(a, ta); V(d, ta); V(c, ta); V(b, ta);
+        static void V(Vector2 p, Vector2 t)
+        {
+            Rlgl.TexCoord2f(t.X, t.Y);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
     }
 
     /// <summary>One textured triangle in both windings, so face culling keeps exactly one.</summary>

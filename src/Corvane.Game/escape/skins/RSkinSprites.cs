@@ -2,11 +2,12 @@ namespace Corvane;
 
 /// <summary>
 /// The skin shop's pictures, drawn in code into the escape atlas: the card picture of every skin
-/// ("s_" + id), the preview's front and back views, the card frames and the coin icon.
+/// ("s_" + id), the preview's front and back views and the card frames.
 /// </summary>
 public static class RSkinSprites
 {
-    public const string Coin = "r_icon_coin";
+    /// <summary>The coin icon, shared with the result popups.</summary>
+    public const string Coin = RPopupSprites.Coin;
     public const string FrameNormal = "r_skin_frame";
     public const string FrameActive = "r_skin_frame_active";
 
@@ -20,7 +21,7 @@ public static class RSkinSprites
     /// <summary>Registers the pictures once per world and returns the atlas that holds them.</summary>
     public static SpriteAtlas Ensure()
     {
-        var atlas = RFlowSprites.Ensure();
+        var atlas = RPopupSprites.Ensure();
         if (atlas.Contains(Card(0))) return atlas;
         for (int id = 0; id < RSkinLooks.Count; id++)
         {
@@ -31,7 +32,6 @@ public static class RSkinSprites
         }
         atlas.Register(FrameNormal, 220, 270, c => DrawFrame(c, new Color(0.24f, 0.22f, 0.40f), new Color(0.40f, 0.38f, 0.62f)));
         atlas.Register(FrameActive, 220, 270, c => DrawFrame(c, new Color(0.36f, 0.30f, 0.12f), Gold));
-        atlas.Register(Coin, 96, 96, DrawCoin);
         return atlas;
     }
 
@@ -40,20 +40,6 @@ public static class RSkinSprites
         var s = c.Size;
         c.RoundedRect(new Rect(0, 0, s.X, s.Y), 26, rim);
         c.Gradient(new Rect(7, 7, s.X - 14, s.Y - 14), Color.Lerp(face, Color.White, 0.12f), face, true, 20);
-    }
-
-    static void DrawCoin(ISpriteCanvas c)
-    {
-        c.Circle(new Vector2(48, 50), 42, new Color(0.80f, 0.52f, 0.08f));
-        c.Circle(new Vector2(48, 46), 42, Gold);
-        c.Ring(new Vector2(48, 46), 30, 35, new Color(0.92f, 0.64f, 0.10f));
-        Span<Vector2> star = stackalloc Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float a = (i * 36 - 90) * Maths.Deg2Rad, r = i % 2 == 0 ? 20 : 9;
-            star[i] = new Vector2(48 + MathF.Cos(a) * r, 47 + MathF.Sin(a) * r);
-        }
-        c.Polygon(star, new Color(1f, 0.95f, 0.62f));
     }
 
     /// <summary>

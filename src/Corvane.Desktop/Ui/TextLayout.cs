@@ -43,7 +43,7 @@ public static class TextLayout
                     line = next;
                     x = line.Items.Count == 0 ? 0 : line.Items[^1].X + line.Items[^1].Advance;
                 }
-                line.Items.Add(new TextLine.Item(cp, x, adv, size, c, b, index));
+                line.Items.Add(new TextLine.Item(cp, x, adv, size, c, b, index, run.Italic));
             }
         }
         foreach (var line in lines)

@@ -95,7 +95,7 @@ public sealed unsafe class UiFont : IDisposable
     static float PlaceholderAdvance(int codepoint, float size) => size * (codepoint >= 0x2E80 ? 1f : 0.6f);
 
     /// <summary>Draws one codepoint with its line's top-left corner at <paramref name="lineTopLeft"/>.</summary>
-    public void Draw(int codepoint, Vector2 lineTopLeft, float size, RColor color)
+    public void Draw(int codepoint, Vector2 lineTopLeft, float size, RColor color, bool italic = false)
     {
         if (codepoint == ' ' || codepoint == '\t' || codepoint == 0x3000) return;
         if (TryGlyph(codepoint, out var g))
@@ -103,13 +103,34 @@ public sealed unsafe class UiFont : IDisposable
             if (g.Source.Width <= 0) return;
             float k = size / BaseSize;
             var dst = new Rectangle(lineTopLeft.X + g.OffsetX * k, lineTopLeft.Y + g.OffsetY * k, g.Source.Width * k, g.Source.Height * k);
-            Raylib.DrawTexturePro(g.Texture, g.Source, dst, Vector2.Zero, 0f, color);
+            if (italic) DrawSlanted(g, dst, lineTopLeft.Y + size * 0.8f, color);
+            else Raylib.DrawTexturePro(g.Texture, g.Source, dst, Vector2.Zero, 0f, color);
             return;
         }
         if (_missingLogged.Add(codepoint)) Log.Warn($"[UiFont] no glyph for U+{codepoint:X4}; drawing a box");
         float w = PlaceholderAdvance(codepoint, size);
         var box = new Rectangle(lineTopLeft.X + w * 0.12f, lineTopLeft.Y + size * 0.15f, w * 0.76f, size * 0.75f);
         Raylib.DrawRectangleLinesEx(box, MathF.Max(1f, size * 0.06f), color);
+    }
+
+    /// <summary>A glyph leaning right by a fifth of its height, pivoting on the baseline.</summary>
+    static void DrawSlanted(UiGlyph g, Rectangle dst, float baseline, RColor color)
+    {
+        const float slant = 0.2f;
+        float tw = g.Texture.Width, th = g.Texture.Height;
+        float u0 = g.Source.X / tw, u1 = (g.Source.X + g.Source.Width) / tw;
+        float v0 = g.Source.Y / th, v1 = (g.Source.Y + g.Source.Height) / th;
+        float top = (baseline - dst.Y) * slant, bottom = (baseline - dst.Y - dst.Height) * slant;
+        Rlgl.SetTexture(g.Texture.Id);
+        Rlgl.Begin(0x0007);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(dst.X + top, dst.Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(dst.X + bottom, dst.Y + dst.Height);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(dst.X + dst.Width + bottom, dst.Y + dst.Height);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(dst.X + dst.Width + top, dst.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public void Dispose() => _glyphs.Clear();

@@ -49,11 +49,11 @@ public sealed partial class UiRenderer
                     for (int k = 0; k < 8; k++)
                     {
                         float a = k * MathF.PI / 4;
-                        Font.Draw(it.Codepoint, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, it.Size, outlineColor);
+                        Font.Draw(it.Codepoint, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, it.Size, outlineColor, it.Italic);
                     }
                 }
-                Font.Draw(it.Codepoint, at, it.Size, it.Color);
-                if (it.Bold) Font.Draw(it.Codepoint, at + new Vector2(MathF.Max(1f, it.Size * 0.035f), 0), it.Size, it.Color);
+                Font.Draw(it.Codepoint, at, it.Size, it.Color, it.Italic);
+                if (it.Bold) Font.Draw(it.Codepoint, at + new Vector2(MathF.Max(1f, it.Size * 0.035f), 0), it.Size, it.Color, it.Italic);
                 if (label.CaretIndex >= 0 && float.IsNaN(caretX) && it.CharIndex >= label.CaretIndex)
                 {
                     caretX = at.X;

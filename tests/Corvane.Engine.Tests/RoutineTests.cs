@@ -93,17 +93,20 @@ public class RoutineTests
 
     public enum Ending { Finishes, StoppedByHandle, StopAll, OwnerDeactivated, OwnerDestroyed, Throws }
 
-    static IEnumerator<Wait> Ticker(int[] ticks, int lane, int parts = int.MaxValue, bool throws = false)
+    static IEnumerator<Wait> Ticker(int[] ticks, int lane, float period, int parts = int.MaxValue, bool throws = false)
     {
         for (int i = 0; i < parts; i++)
         {
-            yield return Wait.Seconds(0.05f);
+            yield return Wait.Seconds(period);
             if (throws) throw new InvalidOperationException("routine boom");
             ticks[lane]++;
         }
     }
 
-    /// <summary>However a routine ends, the scheduler lets go of it, and routines beside it keep their pace.</summary>
+    /// <summary>
+    /// However a routine ends, the scheduler lets go of it, and routines beside it keep their pace (the one
+    /// ending sleeps longer than the one after it, which takes its place in the scheduler's list).
+    /// </summary>
     [Theory]
     [InlineData(Ending.Finishes)]
     [InlineData(Ending.StoppedByHandle)]
@@ -119,9 +122,9 @@ public class RoutineTests
         var keeper = new GameObject("keeper").AddComponent<Host>();
         var ender = new GameObject("ender").AddComponent<Host>();
         var ticks = new int[3];
-        keeper.StartRoutine(Ticker(ticks, 0));
-        var doomed = ender.StartRoutine(Ticker(ticks, 1, ending == Ending.Finishes ? 2 : int.MaxValue, ending == Ending.Throws));
-        keeper.StartRoutine(Ticker(ticks, 2));
+        keeper.StartRoutine(Ticker(ticks, 0, 0.05f));
+        var doomed = ender.StartRoutine(Ticker(ticks, 1, 0.2f, ending == Ending.Finishes ? 1 : int.MaxValue, ending == Ending.Throws));
+        keeper.StartRoutine(Ticker(ticks, 2, 0.05f));
         world.Frames(6);
         switch (ending)
         {
@@ -133,8 +136,7 @@ public class RoutineTests
         world.Frames(12);
         Assert.False(doomed.IsRunning);
         Assert.Equal(2, world.Routines.Count);
-        Assert.Equal(ticks[0], ticks[2]);
-        Assert.Equal(6, ticks[0]);
-        Assert.Equal(ending == Ending.Throws ? 0 : 2, ticks[1]);
+        Assert.Equal((6, 6), (ticks[0], ticks[2]));
+        Assert.Equal(ending == Ending.Finishes ? 1 : 0, ticks[1]);
     }
 }

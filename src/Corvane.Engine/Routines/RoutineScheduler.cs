@@ -5,7 +5,9 @@ public sealed class RoutineScheduler
 {
     readonly World _world;
     readonly List<Routine> _active = new(256);
-    static readonly Predicate<Routine> IsFinished = r => r.body == null;
+    // Beside each active routine, the game time before which it surely sleeps (minus infinity when it waits
+    // for anything else), so a frame passes over sleeping routines without touching them.
+    double[] _sleepsUntil = new double[256];
 
     // Frame times are sums of binary fractions (1/60 s): without a little slack a 0.5 s wait would
     // sometimes take one frame more than 30.
@@ -27,7 +29,10 @@ public sealed class RoutineScheduler
         r.scheduler = this;
         (owner.routines ??= new List<Routine>(2)).Add(r);
         _active.Add(r);
-        Advance(r);
+        int index = _active.Count - 1;
+        if (index >= _sleepsUntil.Length) Array.Resize(ref _sleepsUntil, _sleepsUntil.Length * 2);
+        _sleepsUntil[index] = double.NegativeInfinity;
+        Advance(r, index);
         return r;
     }
 
@@ -37,20 +42,37 @@ public sealed class RoutineScheduler
         int count = list.Count;
         var time = _world.Time;
         long frame = time.FrameCount;
-        // Game-time waits are nearly all of them: test those here against the clock read once, the rest in Ready.
         double gameNow = time.TimeSinceStartPrecise;
         for (int i = 0; i < count; i++)
         {
+            // Read through the field: a routine started meanwhile may have grown the array.
+            if (gameNow < _sleepsUntil[i]) continue;
             var r = list[i];
             if (r.body == null || r.yieldFrame >= frame) continue;
-            if (r.wait.Kind == WaitKind.Seconds ? gameNow >= r.resumeAt - TimeEpsilon : Ready(r)) Advance(r);
+            if (Ready(r)) Advance(r, i);
         }
         // Most frames end no routine; only then is the list worth a pass.
         if (_anyEnded)
         {
             _anyEnded = false;
-            list.RemoveAll(IsFinished);
+            Sweep();
         }
+    }
+
+    void Sweep()
+    {
+        var list = _active;
+        var sleeps = _sleepsUntil;
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (r.body == null) continue;
+            list[kept] = r;
+            sleeps[kept] = sleeps[i];
+            kept++;
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     bool _anyEnded;
@@ -85,7 +107,7 @@ public sealed class RoutineScheduler
         }
     }
 
-    void Advance(Routine r)
+    void Advance(Routine r, int index)
     {
         var body = r.body!;
         bool more;
@@ -107,8 +129,14 @@ public sealed class RoutineScheduler
         var w = body.Current;
         r.wait = w;
         r.yieldFrame = _world.Time.FrameCount;
-        if (w.Kind == WaitKind.Seconds) r.resumeAt = _world.Time.TimeSinceStartPrecise + w.Duration;
+        double sleeps = double.NegativeInfinity;
+        if (w.Kind == WaitKind.Seconds)
+        {
+            r.resumeAt = _world.Time.TimeSinceStartPrecise + w.Duration;
+            sleeps = r.resumeAt - TimeEpsilon;
+        }
         else if (w.Kind == WaitKind.RealSeconds) r.resumeAt = _world.Time.UnscaledTimePrecise + w.Duration;
+        _sleepsUntil[index] = sleeps;
     }
 
     /// <summary>Ends the routines of a component whose object went inactive or was destroyed.</summary>

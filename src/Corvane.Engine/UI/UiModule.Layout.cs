@@ -7,6 +7,7 @@ namespace Corvane.Engine;
 public sealed partial class UiModule
 {
     readonly List<Canvas> _layers = new();
+    readonly List<Canvas> _roots = new();
 
     /// <summary>The canvases drawn as layers in the last layout, in drawing order (the last one is on top).</summary>
     public IReadOnlyList<Canvas> Layers => _layers;
@@ -16,24 +17,24 @@ public sealed partial class UiModule
     {
         var screen = ScreenSize;
         foreach (var c in _canvases) c.laidOut = false;
-        var roots = new List<Canvas>();
+        // Laid out every frame: the lists are kept, and the camera comes from the renderer's own register.
+        var roots = _roots;
+        roots.Clear();
+        bool anyWorld = false;
         foreach (var c in _canvases)
-            if (c.IsActiveAndEnabled && c.IsRoot) roots.Add(c);
-        Camera? camera = roots.Exists(c => c.RenderMode == CanvasRenderMode.WorldSpace) ? MainCamera() : null;
+        {
+            if (!c.IsActiveAndEnabled || !c.IsRoot) continue;
+            roots.Add(c);
+            anyWorld |= c.RenderMode == CanvasRenderMode.WorldSpace;
+        }
+        Camera? camera = anyWorld ? World.TryGetModule<RenderScene>()?.MainCamera : null;
         foreach (var c in roots) LayoutRoot(c, screen, camera);
+        roots.Clear();
 
         _layers.Clear();
         foreach (var c in _canvases)
             if (c.laidOut && c.IsLayer && c.IsVisible) _layers.Add(c);
         _layers.Sort(CompareLayers);
-    }
-
-    Camera? MainCamera()
-    {
-        Camera? best = null;
-        foreach (var c in World.FindObjectsOfType<Camera>())
-            if (c.Enabled && (best == null || c.Depth > best.Depth)) best = c;
-        return best;
     }
 
     static int CompareLayers(Canvas a, Canvas b)

@@ -1,0 +1,149 @@
+using Corvane.Bench;
+using Corvane.Engine;
+using Corvane.Platform;
+
+namespace Corvane.Game.Tests.Escape.EndToEnd;
+
+/// <summary>
+/// One run of the application as a player lives it (test support): booted from the splash on a settings
+/// backend that outlives the run, stepped in frames of 1/60 s, driven only through the input model: taps on
+/// widgets, typed text, the gamepad of the scripted player, and the close button of every full-screen ad.
+/// </summary>
+public sealed class PlayerSession
+{
+    public const float Frame = 1f / 60f;
+
+    public PlayerSession(MemorySettingsBackend backend, int seed, double adFill)
+    {
+        Store = new SettingsStore(backend);
+        var engineLog = new EngineLog();
+        engineLog.AddSink(Log);
+        App = App.Boot(new AppOptions
+        {
+            Settings = Store,
+            Seed = seed,
+            Clock = new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)),
+            Log = engineLog,
+            ThrowHookExceptions = true,
+            Game = App.EscapeGame,
+            AdFill = adFill,
+            Online = true,
+        });
+    }
+
+    public App App { get; }
+    public SettingsStore Store { get; }
+    public MemoryLogSink Log { get; } = new();
+    public World World => App.World;
+    public InputModule Input => World.Module<InputModule>();
+    public HouseAdsScreen Screen => World.Module<PlatformServices>().AdsScreen!;
+    public string Scene => World.Scenes.ActiveScene;
+
+    /// <summary>Every full-screen ad that came on screen, by kind, in order.</summary>
+    public List<HouseAdKind> AdsSeen { get; } = new();
+    FullScreenAd? _lastAd;
+
+    public void Frames(int count)
+    {
+        World.MakeCurrent();
+        for (int i = 0; i < count; i++)
+        {
+            World.Tick(Frame);
+            var ad = Screen.Current;
+            if (ad != null && ad != _lastAd) AdsSeen.Add(ad.Kind);
+            _lastAd = ad;
+        }
+    }
+
+    /// <summary>Lets <paramref name="seconds"/> pass; a full-screen ad that comes up meanwhile is watched out and closed.</summary>
+    public void Wait(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / Frame - 1e-4f);
+        for (int i = 0; i < frames; i++)
+        {
+            Frames(1);
+            CloseAdWhenItLets();
+        }
+    }
+
+    /// <summary>Waits until <paramref name="done"/> holds, closing ads on the way; false when it never did.</summary>
+    public bool WaitUntil(Func<bool> done, float maxSeconds)
+    {
+        for (float t = 0; t < maxSeconds; t += Frame)
+        {
+            if (done()) return true;
+            Frames(1);
+            CloseAdWhenItLets();
+        }
+        return done();
+    }
+
+    void CloseAdWhenItLets()
+    {
+        var ad = Screen.Current;
+        if (ad != null && ad.IsCountdownOver) TapAdClose();
+    }
+
+    /// <summary>Watches the full-screen ad now on screen to the end of its countdown and taps its close button.</summary>
+    public FullScreenAd WatchAd()
+    {
+        var ad = Screen.Current ?? throw new InvalidOperationException("no ad on screen");
+        while (!ad.IsCountdownOver) Frames(1);
+        TapAdClose();
+        Assert.False(Screen.IsShowing, "the ad did not close");
+        return ad;
+    }
+
+    void TapAdClose()
+    {
+        var view = World.FindObjectOfType<HouseAdsView>() ?? throw new InvalidOperationException("no ad view");
+        Tap(view.CloseButton);
+    }
+
+    /// <summary>Taps the middle of a widget on screen through the input model and lets the tap land.</summary>
+    public void Tap(Component widget) => Tap(widget.GameObject);
+
+    public void Tap(GameObject widget)
+    {
+        Assert.True(widget.ActiveInHierarchy, widget.Name + " is not on screen");
+        var rect = widget.GetComponent<RectTransform>() ?? throw new InvalidOperationException(widget.Name + " has no rectangle");
+        Input.Tap(rect.ScreenCenter);
+        Frames(3);
+    }
+
+    public static Button ButtonNamed(Component root, string name) =>
+        root.GameObject.GetComponentsInChildren<Button>().Single(b => b.Name == name);
+
+    public Button MenuButton(string name) => World.FindObjectsOfType<Button>().Single(b => b.Name == name);
+
+    public RLevelSlot LevelCard(int level) => World.FindObjectsOfType<RLevelSlot>().Single(s => s.Level == level);
+
+    /// <summary>Clears the name field key by key and types <paramref name="text"/> into it.</summary>
+    public void TypeInto(InputField field, string text)
+    {
+        Tap(field);
+        for (int i = field.Text.Length; i > 0; i--)
+        {
+            Input.Tap(Key.Backspace);
+            Frames(2);
+        }
+        Input.Type(text);
+        Frames(2);
+    }
+
+    /// <summary>Lets the scripted player play the level now open until it ends; true when it was won.</summary>
+    public bool PlayLevel(EscapeBalanceBot.Kind player)
+    {
+        var bot = player == EscapeBalanceBot.Kind.Idle ? null : new EscapeBalanceBot(World, player);
+        // The start countdown, the level's clock, the delay of the win popup and a margin.
+        float limit = 6f + LevelModels.GetTimeByLevel() + 5f;
+        for (float t = 0; t < limit && !RPopupWin.Instance.IsShown && !RPopupLose.Instance.IsShown; t += Frame)
+        {
+            bot?.Steer(Frame);
+            Frames(1);
+            CloseAdWhenItLets();
+        }
+        Input.SetGamepadSticks(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+        return RPopupWin.Instance.IsShown;
+    }
+}

@@ -12,7 +12,10 @@ public static class FrameBench
     // Tiered compilation swaps in optimised code some 100 ms after a method gets hot, so warm up by the
     // clock rather than by a frame count, or the figures measure the quick first compile.
     static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(1.5);
-    const int Frames = 3000;
+    // The two sides take turns in short rounds, so a spell of load from other work on the machine falls on
+    // both alike; each side's figure is its median round (3,000 frames in all, as many for each side).
+    const int Rounds = 15;
+    const int FramesPerRound = 200;
     const float Dt = 1f / 60f;
 
     sealed class Mover : Component
@@ -73,18 +76,34 @@ public static class FrameBench
         var waiters = new GameObject("waiters");
         for (int i = 0; i < Routines; i++) waiters.AddComponent<Waiter>().Period = rng.Range(0.5f, 2f);
 
+        var bare = BareLoop(world.Random);
         WarmUp(() => world.Tick(Dt));
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) world.Tick(Dt);
-        sw.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        double engineMs = sw.Elapsed.TotalMilliseconds / Frames;
+        WarmUp(bare);
 
-        double floorMs = BareLoop(world.Random);
-        Console.WriteLine($"engine frame: {engineMs * 1000:F1} us  ({bytes / (double)Frames:F1} bytes allocated per frame)");
-        Console.WriteLine($"bare loop:    {floorMs * 1000:F1} us");
-        Console.WriteLine($"ratio:        {engineMs / floorMs:F2}x (goal: at most 2x, 0 bytes per frame)");
+        var engineRounds = new double[Rounds];
+        var bareRounds = new double[Rounds];
+        long bytes = 0;
+        var sw = new Stopwatch();
+        for (int r = 0; r < Rounds; r++)
+        {
+            long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            for (int i = 0; i < FramesPerRound; i++) world.Tick(Dt);
+            sw.Stop();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - bytes0;
+            engineRounds[r] = sw.Elapsed.TotalMicroseconds / FramesPerRound;
+
+            sw.Restart();
+            for (int i = 0; i < FramesPerRound; i++) bare();
+            sw.Stop();
+            bareRounds[r] = sw.Elapsed.TotalMicroseconds / FramesPerRound;
+        }
+        Array.Sort(engineRounds);
+        Array.Sort(bareRounds);
+        double engineUs = engineRounds[Rounds / 2], bareUs = bareRounds[Rounds / 2];
+        Console.WriteLine($"engine frame: {engineUs:F1} us  (fastest round {engineRounds[0]:F1} us; {bytes / (double)(Rounds * FramesPerRound):F1} bytes allocated per frame)");
+        Console.WriteLine($"bare loop:    {bareUs:F1} us  (fastest round {bareRounds[0]:F1} us)");
+        Console.WriteLine($"ratio:        {engineUs / bareUs:F2}x  (fastest rounds {engineRounds[0] / bareRounds[0]:F2}x; goal: at most 2x, 0 bytes per frame)");
     }
 
     static void WarmUp(Action frame)
@@ -93,7 +112,7 @@ public static class FrameBench
         while (sw.Elapsed < WarmupTime) frame();
     }
 
-    static double BareLoop(RandomSource rng)
+    static Action BareLoop(RandomSource rng)
     {
         var pos = new Vector3[Objects];
         var vel = new Vector3[Objects];
@@ -126,11 +145,6 @@ public static class FrameBench
             for (int i = 0; i < Routines; i++)
                 if (time >= resumeAt[i]) { resumeAt[i] = time + period[i]; ticks++; }
         }
-        WarmUp(Frame);
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) Frame();
-        sw.Stop();
-        GC.KeepAlive(count);
-        return sw.Elapsed.TotalMilliseconds / Frames + ticks * 0;
+        return Frame;
     }
 }

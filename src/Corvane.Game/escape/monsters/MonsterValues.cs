@@ -1,9 +1,11 @@
 namespace Corvane;
 
 /// <summary>
-/// The tuning the monster and rival rules leave to each game scene, in one place per scene. The player walks
-/// at 6.5 and crawls under the box at 3.2 (the scene's own values): a running blue monster is a little slower
-/// than a walking player, so a lock can be outrun for a while but not shaken off by running alone.
+/// The tuning the monster and rival rules leave to each game scene, in one place per scene, settled with the
+/// balance runner (bench "escape-balance"). The player runs at 9 and crawls under the box at 4.5 (the scenes'
+/// own values): a hunting blue monster is slower than a running player but faster than a hidden one, the red
+/// monster of the survival level can be kited round the ring of corridors but not outrun in a dead end, and the
+/// rivals are slow enough that they alone rarely finish a level's mission.
 /// </summary>
 public sealed record MonsterValues
 {
@@ -25,8 +27,8 @@ public sealed record MonsterValues
 
     // Red: speed of its agent before the first kill, then its run speed.
     public float RedRadiusAttack { get; init; } = 1.5f;
-    public float RedStartSpeed { get; init; } = 4f;
-    public float RedSpeedRun { get; init; } = 5.2f;
+    public float RedStartSpeed { get; init; } = 4.5f;
+    public float RedSpeedRun { get; init; } = 6f;
 
     /// <summary>Seconds for one dash along a lane; the lanes of the hall are 88 long.</summary>
     public float OrangePathTime { get; init; } = 3.2f;

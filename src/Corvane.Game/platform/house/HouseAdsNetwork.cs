@@ -17,6 +17,10 @@ public sealed class HouseAdsNetwork : IAdMediation
     readonly Random _random;
     readonly Dictionary<string, HouseAdUnit> _units = new(StringComparer.Ordinal);
     readonly List<Action> _due = new();
+    readonly List<Action> _running = new();
+    static readonly AdError NoFill = new(204, "no fill");
+    // A unit that finds no ad says so again at every retry; its report is built once.
+    readonly Dictionary<HouseAdUnit, Action> _noFillReports = new();
     bool _isStarting;
 
     public HouseAdsNetwork(World world, HouseAdsScreen screen, int seed)
@@ -236,9 +240,15 @@ public sealed class HouseAdsNetwork : IAdMediation
         // Events decided in the last frame go out now, so an answer never comes in the frame that asked.
         if (_due.Count > 0)
         {
-            var due = _due.ToArray();
+            // Swapped, not copied: an event may queue the next one while these run.
+            var due = _running;
+            due.AddRange(_due);
             _due.Clear();
-            foreach (var action in due) action();
+            try
+            {
+                for (int i = 0; i < due.Count; i++) due[i]();
+            }
+            finally { due.Clear(); }
         }
         foreach (var unit in _units.Values)
         {
@@ -265,9 +275,13 @@ public sealed class HouseAdsNetwork : IAdMediation
         var events = EventsOf(unit.Format);
         if (!RollFill(unit.AdUnitId))
         {
-            var error = new AdError(204, "no fill");
-            string id = unit.AdUnitId;
-            Later(() => events.RaiseLoadFailed(id, error));
+            if (!_noFillReports.TryGetValue(unit, out var report))
+            {
+                string id = unit.AdUnitId;
+                report = () => events.RaiseLoadFailed(id, NoFill);
+                _noFillReports[unit] = report;
+            }
+            Later(report);
             // A view tries again on its own after a while, as real banners do.
             if (unit.Format is HouseAdFormat.Banner or HouseAdFormat.MRec)
             {

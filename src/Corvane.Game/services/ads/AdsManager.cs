@@ -173,15 +173,20 @@ public sealed class AdsManager : SingletonGame<AdsManager>
         _isMRecCreated = true;
     }
 
-    void LoadReward() => Call(() => Ads.LoadRewardedAd(AdRewardId));
+    // While no ad fills, a failed load comes back every second or two and asks again: the calls it makes
+    // are built once, not on every pass.
+    Action? _loadRewardCall, _loadInterCall, _loadReward, _loadInter;
+    Func<bool>? _rewardReadyQuestion, _interReadyQuestion, _isVideoAvailable, _isInterAvailable;
 
-    void LoadInter() => Call(() => Ads.LoadInterstitial(AdInterId));
+    void LoadReward() => Call(_loadRewardCall ??= () => Ads.LoadRewardedAd(AdRewardId));
+
+    void LoadInter() => Call(_loadInterCall ??= () => Ads.LoadInterstitial(AdInterId));
 
     void CheckReward()
     {
         if (IsVideoAvailable()) return;
         StopRoutine(_rewardCheck);
-        _rewardCheck = StartCheck(RepeatCheck(RewardCheckSeconds, IsVideoAvailable, LoadReward));
+        _rewardCheck = StartCheck(RepeatCheck(RewardCheckSeconds, _isVideoAvailable ??= IsVideoAvailable, _loadReward ??= LoadReward));
         LoadReward();
     }
 
@@ -189,7 +194,7 @@ public sealed class AdsManager : SingletonGame<AdsManager>
     {
         if (IsInterAvailable()) return;
         StopRoutine(_interCheck);
-        _interCheck = StartCheck(RepeatCheck(InterCheckSeconds, IsInterAvailable, LoadInter));
+        _interCheck = StartCheck(RepeatCheck(InterCheckSeconds, _isInterAvailable ??= IsInterAvailable, _loadInter ??= LoadInter));
         LoadInter();
     }
 
@@ -215,9 +220,9 @@ public sealed class AdsManager : SingletonGame<AdsManager>
         }
     }
 
-    public bool IsVideoAvailable() => _isServiceReady && Ask(() => Ads.IsRewardedAdReady(AdRewardId));
+    public bool IsVideoAvailable() => _isServiceReady && Ask(_rewardReadyQuestion ??= () => Ads.IsRewardedAdReady(AdRewardId));
 
-    public bool IsInterAvailable() => _isServiceReady && Ask(() => Ads.IsInterstitialReady(AdInterId));
+    public bool IsInterAvailable() => _isServiceReady && Ask(_interReadyQuestion ??= () => Ads.IsInterstitialReady(AdInterId));
 
     /// <summary>A rewarded ad, or an interstitial in its place; <paramref name="success"/> gets the id back once earned.</summary>
     public void ShowRewardVideo(int id, Action<int>? success)

@@ -25,6 +25,13 @@ public sealed class Canvas : Component
     /// <summary>Keeps taking taps while the application is paused (a full-screen ad over the paused game).</summary>
     public bool WorksWhilePaused { get; set; }
 
+    /// <summary>
+    /// For a canvas in the scene: nearer the camera than this many metres, it keeps the size it has at this
+    /// distance, so a name over a head does not fill the screen when its owner walks up to the lens. 0 lets
+    /// it grow without limit.
+    /// </summary>
+    public float NearestScaleDistance { get; set; }
+
     float _scaleFactor = 1f;
 
     /// <summary>

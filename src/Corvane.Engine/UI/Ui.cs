@@ -206,10 +206,11 @@ public static class Ui
     /// <summary>
     /// A label in the 3D scene that always faces the camera, placed <paramref name="offset"/> above
     /// <paramref name="follow"/> (a name over a head). <paramref name="worldUnitsPerCanvasUnit"/> sizes it:
-    /// at 0.01 a 40-unit font is 0.4 m high.
+    /// at 0.01 a 40-unit font is 0.4 m high. Nearer the camera than <paramref name="nearestScaleDistance"/>
+    /// metres it stops growing.
     /// </summary>
     public static Label AddWorldLabel(Transform follow, string text, Vector3 offset, float fontSize = 40f,
-        Color? color = null, float worldUnitsPerCanvasUnit = 0.01f, Vector2? size = null)
+        Color? color = null, float worldUnitsPerCanvasUnit = 0.01f, Vector2? size = null, float nearestScaleDistance = 4f)
     {
         var go = new GameObject("WorldLabel", follow);
         go.Transform.LocalPosition = offset;
@@ -218,6 +219,7 @@ public static class Ui
         go.Transform.LocalScale = new Vector3(worldUnitsPerCanvasUnit, worldUnitsPerCanvasUnit, worldUnitsPerCanvasUnit);
         var canvas = go.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.NearestScaleDistance = nearestScaleDistance;
         var label = AddLabel(go.Transform, "Text", text, fontSize, rt.SizeDelta, color: color ?? Color.White);
         label.OutlineWidth = 3f;
         return label;

@@ -71,7 +71,7 @@ public sealed partial class UiModule
             var p = camera.WorldToScreenPoint(canvas.Transform.Position, screen.X, screen.Y);
             if (p.Z <= camera.NearClip || p.Z > camera.FarClip) return;
             float f = 1f / MathF.Tan(camera.FieldOfView * Maths.Deg2Rad * 0.5f);
-            float s = MathF.Abs(canvas.Transform.LossyScale.X) * screen.Y * 0.5f * f / p.Z;
+            float s = MathF.Abs(canvas.Transform.LossyScale.X) * screen.Y * 0.5f * f / MathF.Max(p.Z, canvas.NearestScaleDistance);
             m = new Matrix3x2(s, 0, 0, -s, p.X, p.Y);
             canvas.ScaleFactor = s;
             canvas.Depth = p.Z;

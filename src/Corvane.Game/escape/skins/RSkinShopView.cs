@@ -32,7 +32,7 @@ public static class RSkinShopView
 
     static void BuildPreview(RPopupSkin shop, Transform panel, SpriteAtlas atlas)
     {
-        var stage = RUiBuild.Panel(panel, "Stage", RUiBuild.Left, new Vector2(60, 40), new Vector2(520, 640), RFlowLook.Night, RFlowLook.PanelRim, 30, RUiBuild.Left);
+        var stage = RUiBuild.Panel(panel, "Stage", RUiBuild.Left, new Vector2(60, 60), new Vector2(520, 600), RFlowLook.Night, RFlowLook.PanelRim, 30, RUiBuild.Left);
         RUiBuild.Box(stage.Transform, "Pedestal", RUiBuild.Bottom, new Vector2(0, 40), new Vector2(360, 60), new Color(0.42f, 0.36f, 0.70f, 0.55f), 30, RUiBuild.Bottom);
 
         var zibbo = RUiBuild.Node(stage.Transform, "Zibbo_Skin", RUiBuild.Center, new Vector2(0, 10), new Vector2(400, 560)).GameObject.AddComponent<Zibbo_Skin>();
@@ -51,8 +51,8 @@ public static class RSkinShopView
         }
         shop.ZibboSkin = zibbo;
 
-        // The one button that fits the selection sits under the stage.
-        var at = new Vector2(320, -380);
+        // The one button that fits the selection sits centred under the stage, clear of the banner ad below.
+        var at = new Vector2(110, -340);
         var buy = RUiBuild.Button(panel, "ButtonBuy", RUiBuild.Left, at, new Vector2(420, 130), new Color(0.30f, 0.75f, 0.35f), shop.OnClickBuy);
         var coin = RUiBuild.Node(buy.Transform, "Icon", RUiBuild.Left, new Vector2(36, 0), new Vector2(72, 72), RUiBuild.Left).GameObject.AddComponent<Image>();
         coin.Sprite = atlas.GetSprite(RSkinSprites.Coin);

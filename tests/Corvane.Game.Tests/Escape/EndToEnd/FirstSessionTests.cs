@@ -149,6 +149,6 @@ public sealed class FirstSessionTests
         var hat = again.World.FindObjectsOfType<AmongUs_Hat>().Single(h => h.IsMine);
         Assert.Equal("Hat_" + SkinBought, hat.Skin?.Name);
 
-        Assert.Empty(run.Log.Lines.Concat(again.Log.Lines).Where(l => l.StartsWith("error: ") || l.StartsWith("warning: ")));
+        Assert.DoesNotContain(run.Log.Lines.Concat(again.Log.Lines), l => l.StartsWith("error: ") || l.StartsWith("warning: "));
     }
 }

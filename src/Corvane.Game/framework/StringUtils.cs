@@ -27,7 +27,16 @@ public static class StringUtils
     public static string ConvertSecondTo_M_S(int seconds)
     {
         var t = TimeSpan.FromSeconds(seconds);
-        return F("{0:00}:{1:00}", t.Minutes, t.Seconds);
+        if (seconds < 0) return F("{0:00}:{1:00}", t.Minutes, t.Seconds);
+        // The level clock writes this every second: one string of five characters, no boxing or format parsing.
+        return string.Create(5, (m: t.Minutes, s: t.Seconds), static (span, v) =>
+        {
+            span[0] = (char)('0' + v.m / 10);
+            span[1] = (char)('0' + v.m % 10);
+            span[2] = ':';
+            span[3] = (char)('0' + v.s / 10);
+            span[4] = (char)('0' + v.s % 10);
+        });
     }
 
     public static string ConvertSecondTo_M_S_MS(float seconds)

@@ -19,6 +19,8 @@ public sealed class RPopupSkin : SingletonGame<RPopupSkin>
     public Label TxtCoin = null!;
     public Zibbo_Skin ZibboSkin = null!;
     public List<RSkinSlot> Slots = new();
+    /// <summary>The coin balance inside the shop, since the shop covers the menu's counter.</summary>
+    public Label? TxtBalance;
 
     RSkinConfig? _c;
 
@@ -27,6 +29,7 @@ public sealed class RPopupSkin : SingletonGame<RPopupSkin>
     public void Show()
     {
         PopupBase.Show();
+        ShowBalance();
         ConfigAll();
         var c = RSkinModels.GetConfig(RSkinModels.GetData.EquipId) ?? Slots[0].GetSkinConfig ?? RSkinModels.DataList[0];
         UnActiveAll();
@@ -74,6 +77,7 @@ public sealed class RPopupSkin : SingletonGame<RPopupSkin>
         RSkinModels.Buy(c.Id);
         CheckButtonGroup(c);
         SpendCoin(c.Coin);
+        ShowBalance();
         // The cards carry lock and equipped marks: redraw them all, as equipping does.
         ConfigAll();
     }
@@ -106,6 +110,11 @@ public sealed class RPopupSkin : SingletonGame<RPopupSkin>
     /// <summary>What a card says under a skin not owned yet: its price, or that one ad earns it.</summary>
     public static string PriceText(RSkinConfig c) =>
         c.NumberWatchAds > 0 ? "看广告" : c.Coin > 0 ? c.Coin.ToString("N0", CultureInfo.InvariantCulture) : "";
+
+    void ShowBalance()
+    {
+        if (TxtBalance != null) TxtBalance.Text = UI_PanelCoinMenu.Format(RGameModels.GetData.Coin);
+    }
 
     void ConfigAll()
     {

@@ -25,6 +25,7 @@ public static class RSkinShopView
         var close = RUiBuild.Button(panel, "ButtonClose", RUiBuild.TopRight, new Vector2(-70, -70), new Vector2(96, 96), new Color(0.85f, 0.3f, 0.25f), shop.Hide);
         RUiBuild.Picture(close.Transform, "Icon", RFlowSprites.Close, RUiBuild.Center, Vector2.Zero, new Vector2(64, 64));
 
+        shop.TxtBalance = UI_PanelCoinMenu.Chip(panel, "Balance", RUiBuild.TopRight, new Vector2(-190, -34));
         BuildPreview(shop, panel, atlas);
         BuildCards(shop, panel, atlas);
         return shop;

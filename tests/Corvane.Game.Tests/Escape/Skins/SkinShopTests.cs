@@ -73,6 +73,7 @@ public sealed class SkinShopTests
         app.Tap(Card(2).FrameImg);
         Assert.Equal("buy", Shown());
         Assert.Equal("5,000", Shop.TxtCoin.Text);
+        Assert.Equal(UI_PanelCoinMenu.Format(coins), Shop.TxtBalance!.Text);
         Assert.Same(Card(2).ActiveSprite, Card(2).FrameImg.Sprite);
         Assert.Same(Card(0).NormalSprite, Card(0).FrameImg.Sprite);
 
@@ -84,6 +85,7 @@ public sealed class SkinShopTests
             Assert.False(confirm.PopupBase.IsShow);
             Assert.Equal(0, RGameModels.GetData.Coin);
             Assert.Equal("0", UI_PanelCoinMenu.Instance.TxtValue.Text);
+            Assert.Equal("0", Shop.TxtBalance!.Text);
             Assert.True(RSkinModels.IsBuy(2));
             Assert.Equal(2, RSkinModels.GetData.EquipId);
             Assert.Equal("equipped", Shown());

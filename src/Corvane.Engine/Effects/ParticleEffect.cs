@@ -206,6 +206,7 @@ public sealed class ParticleEffect : Component
             while (_nextBurst < _bursts.Count && SortedBurst(_nextBurst).Time <= reach + 1e-6f)
             {
                 int n = SortedBurst(_nextBurst).Count;
+                Reserve(_count + n);
                 for (int i = 0; i < n; i++) Spawn(random);
                 _nextBurst++;
             }
@@ -230,6 +231,13 @@ public sealed class ParticleEffect : Component
     {
         if (i == 0 && _bursts.Count > 1) _bursts.Sort((a, b) => a.Time.CompareTo(b.Time));
         return _bursts[i];
+    }
+
+    // A burst gets its room in one go, not by doubling two or three times while it goes out.
+    void Reserve(int count)
+    {
+        count = Math.Min(Math.Max(0, MaxParticles), count);
+        if (_particles.Length < count) Array.Resize(ref _particles, Math.Max(count, Math.Min(Math.Max(0, MaxParticles), 16)));
     }
 
     void Spawn(RandomSource random)

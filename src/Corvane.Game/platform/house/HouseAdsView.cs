@@ -9,8 +9,15 @@ namespace Corvane.Platform;
 public sealed class HouseAdsView : Component
 {
     public const int SortingOrder = 32000;
+
+    /// <summary>
+    /// The banner and the medium rectangle sit over the game's own popups but under the message and rating
+    /// dialogs, which must stay readable; only a full-screen ad covers everything.
+    /// </summary>
+    public const int StripSortingOrder = 29000;
     static readonly Vector2 BannerSize = new(960, 120);
-    static readonly Vector2 MRecSize = new(450, 375);
+    // Small enough to sit at the left edge beside a centred result popup without covering it.
+    static readonly Vector2 MRecSize = new(330, 275);
 
     HouseAdsScreen _screen = null!;
     HouseAdsNetwork _network = null!;
@@ -61,8 +68,10 @@ public sealed class HouseAdsView : Component
     void Build()
     {
         var root = Transform;
-        _banner = BuildStrip(root, "Banner", BannerSize, new Vector2(0.5f, 0f), horizontal: true);
-        _mrec = BuildStrip(root, "MRec", MRecSize, new Vector2(0f, 0.5f), horizontal: false);
+        var strips = Ui.AddCanvas("HouseAdStrips", StripSortingOrder, Transform.Parent);
+        strips.WorksWhilePaused = true;
+        _banner = BuildStrip(strips.Transform, "Banner", BannerSize, new Vector2(0.5f, 0f), horizontal: true);
+        _mrec = BuildStrip(strips.Transform, "MRec", MRecSize, new Vector2(0f, 0.5f), horizontal: false);
 
         var backdrop = Ui.AddPanel(root, "FullScreenAd", new Color(0.02f, 0.02f, 0.05f, 0.96f));
         _full = backdrop.GameObject;
@@ -91,13 +100,13 @@ public sealed class HouseAdsView : Component
     {
         var panel = Ui.AddImage(root, name, size);
         panel.RectTransform.Anchor(anchor, size);
-        panel.RectTransform.AnchoredPosition = horizontal ? new Vector2(0, 8) : new Vector2(40, 0);
+        panel.RectTransform.AnchoredPosition = horizontal ? new Vector2(0, 8) : new Vector2(20, 0);
         panel.CornerRadius = 14f;
-        var product = Ui.AddLabel(panel.Transform, "Product", "", horizontal ? 46f : 58f,
-            horizontal ? new Vector2(560, 100) : new Vector2(420, 200), horizontal ? new Vector2(-170, 0) : new Vector2(0, 60));
+        var product = Ui.AddLabel(panel.Transform, "Product", "", horizontal ? 46f : 44f,
+            horizontal ? new Vector2(560, 100) : new Vector2(300, 140), horizontal ? new Vector2(-170, 0) : new Vector2(0, 45));
         product.Bold = true;
         product.ShrinkToFit = true;
-        var actionBack = Ui.AddImage(panel.Transform, "Action", new Vector2(300, 80), horizontal ? new Vector2(300, 0) : new Vector2(0, -110));
+        var actionBack = Ui.AddImage(panel.Transform, "Action", horizontal ? new Vector2(300, 80) : new Vector2(240, 64), horizontal ? new Vector2(300, 0) : new Vector2(0, -80));
         actionBack.CornerRadius = 18f;
         var action = Ui.AddLabel(actionBack.Transform, "Text", "", 36f);
         action.RectTransform.Stretch();

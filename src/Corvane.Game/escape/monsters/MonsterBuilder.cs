@@ -138,7 +138,7 @@ public static class MonsterBuilder
     public const int ArmCount = 6;
 
     /// <summary>How far past the water's edge the hands reach, and the kill volume with them.</summary>
-    public const float ArmSweep = 1f;
+    public const float ArmSweep = 0.5f;
 
     /// <summary>
     /// The purple monster's pool, centred on <paramref name="center"/> with the given half size: the water

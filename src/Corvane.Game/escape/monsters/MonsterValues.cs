@@ -21,21 +21,21 @@ public sealed record MonsterValues
     public float YellowSpeedRun { get; init; } = 5.2f;
 
     // Green: blind, slow, pauses.
-    public float GreenRadiusAttack { get; init; } = 1.7f;
+    public float GreenRadiusAttack { get; init; } = 1.5f;
     public float GreenTimeIdle { get; init; } = 3f;
     public float GreenSpeedWalk { get; init; } = 2.6f;
 
     // Red: speed of its agent before the first kill, then its run speed.
     public float RedRadiusAttack { get; init; } = 1.5f;
-    public float RedStartSpeed { get; init; } = 4.5f;
-    public float RedSpeedRun { get; init; } = 6f;
+    public float RedStartSpeed { get; init; } = 5f;
+    public float RedSpeedRun { get; init; } = 7.3f;
 
     /// <summary>Seconds for one dash along a lane; the lanes of the hall are 88 long.</summary>
     public float OrangePathTime { get; init; } = 3.2f;
 
     // Rivals.
-    public float RivalSpeedBody { get; init; } = 3.4f;
-    public float RivalSpeedCardBoard { get; init; } = 2.2f;
+    public float RivalSpeedBody { get; init; } = 2.6f;
+    public float RivalSpeedCardBoard { get; init; } = 1.6f;
     public int RivalCarryPoints { get; init; } = 2;
 
     // Agents.
@@ -46,7 +46,14 @@ public sealed record MonsterValues
     public float MonsterScale { get; init; } = 1.6f;
 
     /// <summary>"_GameScene": the play hall of levels 1 to 4.</summary>
-    public static readonly MonsterValues PlayHall = new();
+    public static readonly MonsterValues PlayHall = new()
+    {
+        // The hall serves the first levels: its sight hunter sees less and runs slower, its dashes are slower.
+        BlueRadius = 7f,
+        BlueSpeedRun = 4.8f,
+        GreenSpeedWalk = 2.3f,
+        OrangePathTime = 4f,
+    };
 
     /// <summary>"_GameScene_Yellow": the warehouse of the crate level and the survival arena.</summary>
     public static readonly MonsterValues YellowWarehouse = new()
@@ -57,7 +64,7 @@ public sealed record MonsterValues
     /// <summary>"_GameScene_Easter": the garden of the egg hunt, the gentlest level after the first.</summary>
     public static readonly MonsterValues EasterGarden = new()
     {
-        BlueRadius = 7f,
+        BlueRadius = 8f,
     };
 
     /// <summary>The values of a game scene; an unknown scene gets the hall's.</summary>

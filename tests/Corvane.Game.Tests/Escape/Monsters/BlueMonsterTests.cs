@@ -42,7 +42,7 @@ public sealed class BlueMonsterTests
     [Fact]
     public void HidingAfterTheLockStillEndsInAKill()
     {
-        var (w, blue) = Hunt(new Vector3(8f, 0f, 0f));
+        var (w, blue) = Hunt(new Vector3(6f, 0f, 0f));
         Assert.True(w.Until(() => blue.Target != null, 1f));
         w.HidePlayer();
         Assert.True(w.Until(() => w.Player!.IsDeath, 4f));
@@ -51,7 +51,7 @@ public sealed class BlueMonsterTests
     [Fact]
     public void TheLockEndsFiveToEightSecondsAfterItBegan()
     {
-        var (w, blue) = Hunt(new Vector3(8f, 0f, 0f));
+        var (w, blue) = Hunt(new Vector3(6f, 0f, 0f));
         Assert.True(w.Until(() => blue.Target != null, 1f));
         float locked = w.Now;
         // Out of reach and out of sight: the hunt runs out on its own.
@@ -67,13 +67,13 @@ public sealed class BlueMonsterTests
     [Theory]
     [InlineData(1, false, 3f)]
     [InlineData(2, false, 3f)]
-    [InlineData(3, false, 11f)]
+    [InlineData(3, false, 0f)]
     [InlineData(1, true, 3f)]
     [InlineData(2, true, 3f)]
     public void TheFirstTwoPlaysSenseOnlyThreeUnits(int plays, bool yellow, float radius)
     {
         var (w, blue) = Hunt(new Vector3(5f, 0f, 0f), plays: plays, yellow: yellow);
-        float expected = radius == 11f ? w.Values.BlueRadius : radius;
+        float expected = radius == 0f ? w.Values.BlueRadius : radius; // 0: the scene's own radius
         Assert.Equal(expected, blue.Radius);
         // At 5 units a beginner is out of sight.
         Assert.Equal(expected > 5f, w.Until(() => blue.Target != null, 2f));

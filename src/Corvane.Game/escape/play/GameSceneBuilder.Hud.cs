@@ -78,7 +78,8 @@ public sealed partial class GameSceneBuilder
         // The on-screen controls wait behind the booster offer; they come back when it closes.
         booster.HideList.Add(controls);
         var hand = BuildHandHint(canvas);
-        BuildResultPopups(canvas, new List<GameObject> { clock.GameObject, survival.GameObject, counter.GameObject, avatarsGo, controls });
+        // The control hint goes too: the result and pause popups cover play, and its bar would show through.
+        BuildResultPopups(canvas, new List<GameObject> { clock.GameObject, survival.GameObject, counter.GameObject, avatarsGo, controls, hand.Panel! });
         RivalBuilder.BuildNotice(canvas);
 
         return new GameHud

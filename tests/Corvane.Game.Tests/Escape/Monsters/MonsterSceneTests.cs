@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.Game.Tests.Escape.Play;
+using Corvane.Game.Tests.Escape.Popups;
 
 namespace Corvane.Game.Tests.Escape.Monsters;
 
@@ -59,5 +60,40 @@ public sealed class MonsterSceneTests
         Assert.True(UI_WasFound.Instance.TxtMessage.RichText);
         run.Seconds(1.6f);
         Assert.False(UI_WasFound.Instance.IsShown);
+    }
+
+    [Fact]
+    public void TimeRunningOutFreezesTheLivingRivalsAndTheExtraTimeSetsThemGoing()
+    {
+        var run = new PlayRun(1, plays: 5, monsters: true).Started();
+        // Out of the monsters' way, in a corner of the hall.
+        run.Body.Transform.Position = new Vector3(-GameSceneLayout.U(43f), 0.05f, -GameSceneLayout.U(43f));
+        UI_PanelTime.Instance.UpdateTime(-(UI_PanelTime.Instance.TotalTime - 6));
+        Assert.True(Until(run, () => run.LoseShown, 9f));
+        run.CloseAnyAd();
+        run.Frames(2);
+        var living = RGameManager.Instance.RobloxAiList.Where(r => !r.IsDeath && r.GameObject.ActiveSelf).ToList();
+        Assert.NotEmpty(living);
+        var stood = living.Select(r => r.Transform.Position).ToList();
+        run.Seconds(2f);
+        Assert.All(living, r => Assert.True(r.Agent!.IsStopped));
+        Assert.Equal(stood, living.Select(r => r.Transform.Position));
+
+        RPopupLose.Instance.OnClickAddTime();
+        run.WatchAd();
+        Assert.False(run.LoseShown);
+        run.Seconds(2f);
+        Assert.Contains(living, r => !r.IsDeath && Vector3.Distance(stood[living.IndexOf(r)], r.Transform.Position) > 1f);
+        Assert.All(living.Where(r => !r.IsDeath), r => Assert.False(r.Agent!.IsStopped));
+    }
+
+    static bool Until(PlayRun run, Func<bool> condition, float seconds)
+    {
+        for (int i = 0; i < seconds / PlayRun.Frame; i++)
+        {
+            if (condition()) return true;
+            run.Frames(1);
+        }
+        return condition();
     }
 }

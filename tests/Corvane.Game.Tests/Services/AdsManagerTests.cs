@@ -297,4 +297,22 @@ public sealed class AdsManagerTests
         public bool IsOver => Left <= 0f;
         public override void Update() => Left -= Time.DeltaTime;
     }
+
+    [Fact]
+    public void WhileNoAdFillsTheRetriesKeepAskingWithoutFeedingTheCollector()
+    {
+        var run = new ServicesRun(adFill: 0).Ready();
+        if (run.Screen.IsShowing) run.WatchAndClose();
+        run.Seconds(40f); // every retry path has run at least once
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Seconds(30f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(run.Ads.IsVideoAvailable());
+
+        run.Network.FillRate = 1;
+        run.WatchOut();
+        Assert.True(run.Ads.IsVideoAvailable());
+        Assert.True(run.Ads.IsInterAvailable());
+        Assert.Equal(0, allocated);
+    }
 }

@@ -272,16 +272,9 @@ public sealed class HouseAdsNetwork : IAdMediation
     void FinishLoad(HouseAdUnit unit)
     {
         unit.IsLoading = false;
-        var events = EventsOf(unit.Format);
         if (!RollFill(unit.AdUnitId))
         {
-            if (!_noFillReports.TryGetValue(unit, out var report))
-            {
-                string id = unit.AdUnitId;
-                report = () => events.RaiseLoadFailed(id, NoFill);
-                _noFillReports[unit] = report;
-            }
-            Later(report);
+            Later(NoFillReport(unit));
             // A view tries again on its own after a while, as real banners do.
             if (unit.Format is HouseAdFormat.Banner or HouseAdFormat.MRec)
             {
@@ -291,8 +284,26 @@ public sealed class HouseAdsNetwork : IAdMediation
             return;
         }
         unit.Card = NextCard();
+        ReportLoaded(unit);
+        if (unit.IsVisible) PayImpression(unit);
+    }
+
+    // The events are built in methods of their own: what a lambda captures is allocated when its scope is
+    // entered, so the failing path, taken at every retry, would pay for the succeeding one's too.
+    Action NoFillReport(HouseAdUnit unit)
+    {
+        if (_noFillReports.TryGetValue(unit, out var report)) return report;
+        report = NoFillEvent(EventsOf(unit.Format), unit.AdUnitId);
+        _noFillReports[unit] = report;
+        return report;
+    }
+
+    static Action NoFillEvent(MediationAdEvents events, string id) => () => events.RaiseLoadFailed(id, NoFill);
+
+    void ReportLoaded(HouseAdUnit unit)
+    {
+        var events = EventsOf(unit.Format);
         var info = Info(unit.AdUnitId, unit.Format, null, 0);
         Later(() => events.RaiseLoaded(unit.AdUnitId, info));
-        if (unit.IsVisible) PayImpression(unit);
     }
 }

@@ -175,26 +175,32 @@ public sealed class AdsManager : SingletonGame<AdsManager>
 
     // While no ad fills, a failed load comes back every second or two and asks again: the calls it makes
     // are built once, not on every pass.
-    Action? _loadRewardCall, _loadInterCall, _loadReward, _loadInter;
-    Func<bool>? _rewardReadyQuestion, _interReadyQuestion, _isVideoAvailable, _isInterAvailable;
+    Action? _loadRewardCall, _loadInterCall;
+    Func<bool>? _rewardReadyQuestion, _interReadyQuestion;
 
     void LoadReward() => Call(_loadRewardCall ??= () => Ads.LoadRewardedAd(AdRewardId));
 
     void LoadInter() => Call(_loadInterCall ??= () => Ads.LoadInterstitial(AdInterId));
 
+    // When each repeating check next asks again. A new check moves the time on instead of building another
+    // routine: with no fill that happens at every failed load.
+    double _rewardCheckDue, _interCheckDue;
+
+    double GameNow => GameObject.World.Time.TimeSinceStartPrecise;
+
     void CheckReward()
     {
         if (IsVideoAvailable()) return;
-        StopRoutine(_rewardCheck);
-        _rewardCheck = StartCheck(RepeatCheck(RewardCheckSeconds, _isVideoAvailable ??= IsVideoAvailable, _loadReward ??= LoadReward));
+        _rewardCheckDue = GameNow + RewardCheckSeconds;
+        if (_rewardCheck is not { IsRunning: true }) _rewardCheck = StartCheck(RepeatCheck(rewarded: true));
         LoadReward();
     }
 
     void CheckInter()
     {
         if (IsInterAvailable()) return;
-        StopRoutine(_interCheck);
-        _interCheck = StartCheck(RepeatCheck(InterCheckSeconds, _isInterAvailable ??= IsInterAvailable, _loadInter ??= LoadInter));
+        _interCheckDue = GameNow + InterCheckSeconds;
+        if (_interCheck is not { IsRunning: true }) _interCheck = StartCheck(RepeatCheck(rewarded: false));
         LoadInter();
     }
 
@@ -202,12 +208,26 @@ public sealed class AdsManager : SingletonGame<AdsManager>
 
     // The repeating check: every period, an ad that is not ready is asked for again. It keeps running after
     // an ad has loaded and then finds it ready until the ad has been used.
-    static IEnumerator<Wait> RepeatCheck(float period, Func<bool> isReady, Action load)
+    IEnumerator<Wait> RepeatCheck(bool rewarded)
     {
         while (true)
         {
-            yield return Wait.Seconds(period);
-            if (!isReady()) load();
+            double left = (rewarded ? _rewardCheckDue : _interCheckDue) - GameNow;
+            if (left > 1e-5)
+            {
+                yield return Wait.Seconds((float)left);
+                continue;
+            }
+            if (rewarded)
+            {
+                _rewardCheckDue = GameNow + RewardCheckSeconds;
+                if (!IsVideoAvailable()) LoadReward();
+            }
+            else
+            {
+                _interCheckDue = GameNow + InterCheckSeconds;
+                if (!IsInterAvailable()) LoadInter();
+            }
         }
     }
 

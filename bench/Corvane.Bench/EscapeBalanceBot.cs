@@ -19,10 +19,12 @@ public sealed class EscapeBalanceBot
     const float Arrive = 0.7f;
     const float ReplanSeconds = 0.5f;
     const float HunterMargin = 2.5f;
-    const float GreenKeepAway = 4.5f;
+    const float GreenKeepAway = 6f;
     const float RedKeepAway = 9f;
-    const float LaneHalfWidth = 2.2f;
-    const float PoolMargin = 1.5f;
+    const float LaneHalfWidth = 3f;
+    const float PoolMargin = 0.9f;
+    const float PoolDetour = 2.5f;
+    const float ItemReach = 1.1f;
 
     readonly World _world;
     readonly InputModule _input;
@@ -35,6 +37,13 @@ public sealed class EscapeBalanceBot
     float _replan;
     float _laneCheck;
     ItemBase? _goal;
+    bool _poolDash;
+
+    /// <summary>Where the bot was heading last frame, for a trace of a run.</summary>
+    public string LastWay { get; private set; } = "";
+
+    /// <summary>Keeps <see cref="LastWay"/> up to date (off by default: it costs a string a frame).</summary>
+    public bool Traced { get; set; }
 
     public EscapeBalanceBot(World world, Kind kind)
     {
@@ -86,7 +95,7 @@ public sealed class EscapeBalanceBot
         else if (_hides && chased && body.IsChangeBody) _input.Tap(Key.F);
 
         foreach (var green in _world.FindObjectsOfType<DizazozOvoveva_Green>())
-            threat += Away(me, Vec3.Flat(green.Transform.Position), GreenKeepAway) * 2f;
+            threat += Away(me, Vec3.Flat(green.Transform.Position), GreenKeepAway) * 3f;
         var red = _world.FindObjectOfType<DizazozOvoveva_Red>();
         if (red != null)
         {
@@ -100,7 +109,7 @@ public sealed class EscapeBalanceBot
         else target = Goal();
 
         // Pool and lane: never step in; off at once if inside.
-        foreach (var collide in _world.FindObjectsOfType<PurpleCollide>(true))
+        foreach (var collide in _poolDash ? new List<PurpleCollide>() : _world.FindObjectsOfType<PurpleCollide>(true))
         {
             var box = collide.GetComponent<BoxCollider>();
             if (box == null) continue;
@@ -118,6 +127,13 @@ public sealed class EscapeBalanceBot
         var dir = Vector3.Zero;
         if (target != Vector3.Zero || _goal != null) dir = Follow(me, target);
         dir += threat;
+        // Outside a live lane, the way across it waits until the lane is gone.
+        if (_lane.Count > 0 && LaneLive() && !InLane(me) && dir.LengthSquared() > 1e-6f)
+        {
+            var step = me + Vec3.Normalized(dir) * 1.2f;
+            if (LaneDistance(step) < LaneHalfWidth && LaneDistance(step) < LaneDistance(me) - 0.05f) dir = Vector3.Zero;
+        }
+        if (Traced) LastWay += $" threat={threat} dir={dir}";
         Stick(dir.LengthSquared() > 1e-6f ? Vec3.Normalized(dir) : Vector3.Zero);
     }
 
@@ -130,12 +146,15 @@ public sealed class EscapeBalanceBot
         float home = Vector3.Distance(Me, DeliveryPoint) * 1.5f / MathF.Max(1f, speed) + 2.5f;
         bool late = UI_PanelTime.Instance.TotalTime <= home;
         var next = Arrowed();
+        // The pool's items are the last chance, taken with empty hands once all else is home.
+        if (next != null && carrier.IsHasCatch && InPool(Vec3.Flat(next.Transform.Position))) next = null;
         if (carrier.IsHasCatch && (next == null || late || carrier.Carried.Count >= carrier.PointList.Count))
         {
             _goal = null;
             return DeliveryPoint;
         }
         _goal = next;
+        _poolDash = next != null && InPool(Vec3.Flat(next.Transform.Position));
         return next == null ? Me : Vec3.Flat(next.Transform.Position);
     }
 
@@ -154,7 +173,8 @@ public sealed class EscapeBalanceBot
             float d = Vector3.DistanceSquared(at, Me);
             if (d < bestD) { bestD = d; best = i; }
         }
-        return best;
+        // With only the pool's items left, the last chance is worth the risk.
+        return best ?? (item.Alive() && item.IsFree ? item : null);
     }
 
     bool InPool(Vector3 at)
@@ -164,7 +184,7 @@ public sealed class EscapeBalanceBot
             var box = collide.GetComponent<BoxCollider>();
             if (box == null) continue;
             var rel = at - Vec3.Flat(collide.Transform.Position);
-            if (MathF.Abs(rel.X) < box.Size.X * 0.5f && MathF.Abs(rel.Z) < box.Size.Z * 0.5f) return true;
+            if (MathF.Abs(rel.X) < box.Size.X * 0.5f + ItemReach && MathF.Abs(rel.Z) < box.Size.Z * 0.5f + ItemReach) return true;
         }
         return false;
     }
@@ -187,19 +207,42 @@ public sealed class EscapeBalanceBot
         return best;
     }
 
+    static bool LaneLive()
+    {
+        var manager = PathOrangeManager.Exists ? PathOrangeManager.Instance : null;
+        return manager?.CurrentPath != null && (manager.IsWarning || (manager.OrangeMonster != null && manager.OrangeMonster.IsRunning));
+    }
+
+    bool InLane(Vector3 at) => LaneDistance(at) < LaneHalfWidth;
+
+    float LaneDistance(Vector3 at)
+    {
+        float best = float.MaxValue;
+        for (int i = 0; i + 1 < _lane.Count; i++)
+        {
+            var a = _lane[i];
+            var ab = _lane[i + 1] - a;
+            float t = Math.Clamp(Vector3.Dot(at - a, ab) / MathF.Max(1e-4f, ab.LengthSquared()), 0f, 1f);
+            best = MathF.Min(best, Vector3.Distance(at, a + ab * t));
+        }
+        return best;
+    }
+
     // While a lane is shown or run, the way off it is the shortest sideways one.
     Vector3 LanePush(Vector3 me, float dt)
     {
-        var manager = PathOrangeManager.Exists ? PathOrangeManager.Instance : null;
-        if (manager?.CurrentPath == null) return Vector3.Zero;
-        bool live = manager.IsWarning || (manager.OrangeMonster != null && manager.OrangeMonster.IsRunning);
-        if (!live) return Vector3.Zero;
+        if (!LaneLive())
+        {
+            _lane.Clear();
+            return Vector3.Zero;
+        }
+        var manager = PathOrangeManager.Instance;
         _laneCheck -= dt;
         if (_laneCheck <= 0f || _lane.Count == 0)
         {
             _laneCheck = 0.25f;
             _lane.Clear();
-            foreach (var p in manager.CurrentPath.Points) _lane.Add(Vec3.Flat(p.Position));
+            foreach (var p in manager.CurrentPath!.Points) _lane.Add(Vec3.Flat(p.Position));
         }
         var push = Vector3.Zero;
         for (int i = 0; i + 1 < _lane.Count; i++)
@@ -231,7 +274,70 @@ public sealed class EscapeBalanceBot
             _route.Add(target);
         }
         while (_route.Count > 1 && Vector3.Distance(me, _route[0]) < Arrive) _route.RemoveAt(0);
-        return Vec3.Normalized(_route[0] - me);
+        // A navigation corner inside the pool's reach is no place to head for: the next one beyond it is.
+        int n = 0;
+        while (!_poolDash && n + 1 < _route.Count && NearPool(_route[n])) n++;
+        var way = Detour(me, _route[n]);
+        if (Traced) LastWay = $"goal={target} next={_route[n]} way={way} dash={_poolDash}";
+        return Vec3.Normalized(way - me);
+    }
+
+    // A way that cuts across the pool's kill volume goes round it by the corner that makes it shortest.
+    Vector3 Detour(Vector3 me, Vector3 next)
+    {
+        if (_poolDash) return next;
+        foreach (var collide in _world.FindObjectsOfType<PurpleCollide>(true))
+        {
+            var box = collide.GetComponent<BoxCollider>();
+            if (box == null) continue;
+            var c = Vec3.Flat(collide.Transform.Position);
+            var half = new Vector2(box.Size.X * 0.5f + PoolMargin, box.Size.Z * 0.5f + PoolMargin);
+            if (!Crosses(me, next, c, half)) continue;
+            var round = new Vector2(box.Size.X * 0.5f + PoolDetour, box.Size.Z * 0.5f + PoolDetour);
+            Vector3 best = next;
+            float bestLen = float.MaxValue;
+            foreach (var (sx, sz) in GameSceneLayout.Corners)
+            {
+                var corner = c + new Vector3(sx * round.X, 0f, sz * round.Y);
+                if (Vector3.Distance(me, corner) < Arrive) continue;
+                // A corner from which the way on is clear beats one that needs a second corner.
+                float len = Vector3.Distance(me, corner) + Vector3.Distance(corner, next)
+                    + (Crosses(me, corner, c, half) ? 1000f : 0f) + (Crosses(corner, next, c, half) ? 100f : 0f);
+                if (len < bestLen) { bestLen = len; best = corner; }
+            }
+            return best;
+        }
+        return next;
+    }
+
+    bool NearPool(Vector3 at)
+    {
+        foreach (var collide in _world.FindObjectsOfType<PurpleCollide>(true))
+        {
+            var box = collide.GetComponent<BoxCollider>();
+            if (box == null) continue;
+            var rel = at - Vec3.Flat(collide.Transform.Position);
+            if (MathF.Abs(rel.X) < box.Size.X * 0.5f + PoolMargin && MathF.Abs(rel.Z) < box.Size.Z * 0.5f + PoolMargin) return true;
+        }
+        return false;
+    }
+
+    // Whether the flat segment from a to b passes through the rectangle round c (slab test).
+    static bool Crosses(Vector3 a, Vector3 b, Vector3 c, Vector2 half)
+    {
+        float t0 = 0f, t1 = 1f;
+        var d = b - a;
+        return Slab(a.X - c.X, d.X, half.X, ref t0, ref t1) && Slab(a.Z - c.Z, d.Z, half.Y, ref t0, ref t1);
+    }
+
+    static bool Slab(float from, float delta, float half, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(delta) < 1e-6f) return MathF.Abs(from) < half;
+        float ta = (-half - from) / delta, tb = (half - from) / delta;
+        if (ta > tb) (ta, tb) = (tb, ta);
+        t0 = MathF.Max(t0, ta);
+        t1 = MathF.Min(t1, tb);
+        return t0 < t1;
     }
 
     static Vector3 Away(Vector3 me, Vector3 from, float within)

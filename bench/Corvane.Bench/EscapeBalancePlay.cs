@@ -35,7 +35,7 @@ public static class EscapeBalancePlay
         world.Scenes.LoadNow(RLoadingManager.GetGameScene(level));
         world.Tick(Dt);
 
-        var bot = player == EscapeBalanceBot.Kind.Idle ? null : new EscapeBalanceBot(world, player);
+        var bot = player == EscapeBalanceBot.Kind.Idle ? null : new EscapeBalanceBot(world, player) { Traced = Trace };
         // The start countdown, the level's clock, the win delay and a margin.
         int frames = (int)((6f + LevelModels.GetTimeByLevel() + 5f) / Dt);
         string killer = "killed";
@@ -47,17 +47,19 @@ public static class EscapeBalancePlay
             var seen = alive ? Killer(world, before!) : "";
             world.Tick(Dt);
             if (alive && before!.IsDeath) killer = "by-" + seen;
-            if (Trace && f % 15 == 0 && before != null) TraceFrame(world, before, f);
+            if (Trace && f % 15 == 0 && before != null) TraceFrame(world, before, f, bot);
             if (RPopupWin.Instance.IsShown || RPopupLose.Instance.IsShown) break;
         }
         var body = RobloxManager.Instance.RobloxBody;
-        string end = RPopupWin.Instance.IsShown ? "won" : body != null && body.IsDeath ? killer : RPopupLose.Instance.IsShown ? "time" : "unfinished";
+        string end = RPopupWin.Instance.IsShown ? "won"
+            : !RPopupLose.Instance.IsShown ? "unfinished"
+            : RPopupLose.Instance.LoseType == RGameEnum.LoseType.Die ? killer : "time";
         return new Outcome(RPopupWin.Instance.IsShown, UI_Mission.Instance.TotalItem, UI_PanelTime.Instance.TotalTime, end);
     }
 
     static readonly bool Trace = Environment.GetEnvironmentVariable("BALANCE_TRACE") == "1";
 
-    static void TraceFrame(World world, RobloxBody body, int frame)
+    static void TraceFrame(World world, RobloxBody body, int frame, EscapeBalanceBot? bot)
     {
         var me = body.Transform.Position;
         var line = $"t={frame * Dt:F2} me=({me.X:F1},{me.Z:F1}) hid={body.IsChangeBody} dead={body.IsDeath} carry={body.GetComponent<RobloxPlayerCatch>()!.Carried.Count} done={UI_Mission.Instance.TotalItem}";
@@ -66,7 +68,8 @@ public static class EscapeBalancePlay
             var at = h.Transform.Position;
             line += $" | {h.GetType().Name[^4..]} d={Vector3.Distance(me, at):F1} tgt={(h.Target == null ? "-" : h.Target == body.Transform ? "ME" : h.Target.GameObject.Name)} atk={h.IsAttack}";
         }
-        Console.Error.WriteLine(line);
+        foreach (var g in world.FindObjectsOfType<DizazozOvoveva_Green>()) line += $" | green d={Vector3.Distance(me, g.Transform.Position):F1}";
+        Console.Error.WriteLine(line + " | " + bot?.LastWay);
     }
 
     // The nearest harm to the player just before a death, for the report of how levels are lost.

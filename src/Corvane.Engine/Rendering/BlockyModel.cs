@@ -86,6 +86,15 @@ public sealed class BlockyModel : Component
 
     public IReadOnlyList<MeshRenderer> Parts => _parts;
 
+    /// <summary>
+    /// Builds the parts now instead of when the object first wakes: a model that starts hidden and comes on
+    /// in the middle of play then costs nothing to show.
+    /// </summary>
+    public void BuildNow()
+    {
+        if (_model == null) Build();
+    }
+
     public override void Awake()
     {
         if (_model == null) Build();

@@ -147,4 +147,22 @@ public class BlockyModelTests
         Assert.Equal("Head", head.Name);
         Assert.True(Quat.Angle(head.LocalRotation, Quat.Euler(0, 45f, 0)) < 0.5f);
     }
+
+    [Fact]
+    public void A_model_built_while_hidden_shows_without_building_again()
+    {
+        var world = TestWorld.Create();
+        var go = new GameObject("monster");
+        go.SetActive(false);
+        var model = go.AddComponent<BlockyModel>();
+        model.BuildNow();
+        int parts = model.Parts.Count;
+        Assert.True(parts > 0);
+        world.Frames(1);
+
+        go.SetActive(true);
+        world.Frames(1);
+        Assert.Equal(parts, model.Parts.Count);
+        Assert.Single(go.Transform.children, c => c.Name == "Model");
+    }
 }

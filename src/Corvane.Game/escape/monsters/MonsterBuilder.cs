@@ -125,7 +125,8 @@ public static class MonsterBuilder
         body.IsKinematic = true;
         body.UseGravity = false;
         var anim = monster.AddComponent<Animator>();
-        Model(monster.Transform, Orange, v, anim);
+        // Hidden until its first dash: built with the level, so the dash does not build it mid-game.
+        Model(monster.Transform, Orange, v, anim).BuildNow();
         monster.AddComponent<BlobShadow>();
         var orange = monster.AddComponent<DizazozOvoveva_Orange>();
         orange.Anim = anim;

@@ -52,7 +52,7 @@ public sealed record MonsterValues
         BlueRadius = 7f,
         BlueSpeedRun = 4.8f,
         GreenSpeedWalk = 2.3f,
-        OrangePathTime = 4f,
+        OrangePathTime = 3f,
     };
 
     /// <summary>"_GameScene_Yellow": the warehouse of the crate level and the survival arena.</summary>

@@ -233,6 +233,14 @@ public sealed class ParticleEffect : Component
         return _bursts[i];
     }
 
+    /// <summary>Makes room now for every burst of a cycle at once (a pooled effect then plays without allocating).</summary>
+    public void ReserveForBursts()
+    {
+        int n = 0;
+        foreach (var b in _bursts) n += b.Count;
+        Reserve(n);
+    }
+
     // A burst gets its room in one go, not by doubling two or three times while it goes out.
     void Reserve(int count)
     {

@@ -32,6 +32,27 @@ public sealed class ObjectPool : Component
         return this;
     }
 
+    /// <summary>
+    /// Builds <paramref name="count"/> given-back copies of a template ahead of time, so the first spawns
+    /// in play take a ready copy instead of building one.
+    /// </summary>
+    public void Prewarm(string templateName, int count)
+    {
+        if (!_templates.TryGetValue(templateName, out var template))
+        {
+            Log.Error($"pools: '{PoolName}' has no template named '{templateName}' to prepare");
+            return;
+        }
+        if (!_free.TryGetValue(template, out var stack)) _free[template] = stack = new Stack<Transform>();
+        for (int i = 0; i < count; i++)
+        {
+            var go = template.Instantiate(Transform.Position, Quaternion.Identity, Transform);
+            go.SetActive(false);
+            _owner[go.Transform] = template;
+            stack.Push(go.Transform);
+        }
+    }
+
     public override void Awake() => GameObject.World.Module<PoolRegistry>().Add(this);
     public override void OnDestroy() => GameObject.World.Module<PoolRegistry>().Remove(this);
 

@@ -63,6 +63,8 @@ public sealed partial class GameSceneBuilder
 
     static Vector3 Plan(float x, float z) => new(GameSceneLayout.U(x), 0f, GameSceneLayout.U(z));
 
+    const int ExplosionsPrepared = 4;
+
     void BuildPools()
     {
         var go = new GameObject("Pools");
@@ -82,7 +84,10 @@ public sealed partial class GameSceneBuilder
             p.StartColor = new Color(1f, 0.5f, 0.15f);
             p.EndColor = new Color(0.3f, 0.3f, 0.3f, 0f);
             p.ShapeRadius = 0.5f;
+            p.ReserveForBursts();
             return fx;
         }));
+        // Bodies burst in quick succession when a monster strikes a crowd: the copies are made with the level.
+        pool.Prewarm(RobloxBody.ExplosionPoolEntry, ExplosionsPrepared);
     }
 }

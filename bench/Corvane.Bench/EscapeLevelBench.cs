@@ -48,16 +48,24 @@ public static class EscapeLevelBench
         for (int i = 0; i < 120; i++) world.Tick(Dt);
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         var times = new double[Frames];
+        // Which frames allocate tells a steady per-frame cost (every frame) from game events (a few frames).
+        int allocatingFrames = 0;
+        long largestFrame = 0;
         for (int i = 0; i < Frames; i++)
         {
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             world.Tick(Dt);
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            long a = GC.GetAllocatedBytesForCurrentThread() - a0;
+            if (a > 0) allocatingFrames++;
+            if (a > largestFrame) largestFrame = a;
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         Array.Sort(times);
         Console.WriteLine($"escape level 4 frame: mean {times.Average():F3} ms, median {times[Frames / 2]:F3} ms, 99th {times[Frames * 99 / 100]:F3} ms");
         Console.WriteLine($"allocated: {bytes / (double)Frames:F1} bytes per frame (goal: at most 0.5 ms, 0 bytes)");
+        Console.WriteLine($"frames that allocated: {allocatingFrames} of {Frames} (the largest {largestFrame} bytes)");
         var body = RobloxManager.Instance.RobloxBody!;
         int rivalsMoving = world.FindObjectsOfType<RobloxAI>().Count(r => r.Agent != null && r.Agent.Velocity.LengthSquared() > 0.01f);
         Console.WriteLine($"objects: {world.ObjectCount}; at the end the player is {(body.IsDeath ? "dead" : "alive")} at {body.Transform.Position}, {rivalsMoving} rivals moving, {UI_Mission.Instance.TotalItem} items delivered");

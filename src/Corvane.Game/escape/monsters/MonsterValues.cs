@@ -58,7 +58,9 @@ public sealed record MonsterValues
     /// <summary>"_GameScene_Yellow": the warehouse of the crate level and the survival arena.</summary>
     public static readonly MonsterValues YellowWarehouse = new()
     {
-        BlueRadius = 8f,
+        // The crate level gives 100 s: its two sight hunters look a little farther.
+        BlueRadius = 9f,
+        YellowRadius = 9f,
     };
 
     /// <summary>"_GameScene_Easter": the garden of the egg hunt, the gentlest level after the first.</summary>

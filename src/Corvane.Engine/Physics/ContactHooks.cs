@@ -43,6 +43,19 @@ internal static class ContactHookMasks
     static bool Overrides(Type type, string name, Type arg)
     {
         var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public, null, new[] { arg }, null);
-        return m != null && m.DeclaringType != typeof(Component);
+        return m != null && m.DeclaringType != typeof(Component) && !IsEmpty(m);
+    }
+
+    // A base class may offer every hook as an empty override for its subclasses to extend; a type that
+    // leaves such a hook alone still listens to nothing, and its contacts should cost nothing.
+    static bool IsEmpty(MethodInfo m)
+    {
+        byte[]? il;
+        try { il = m.GetMethodBody()?.GetILAsByteArray(); }
+        catch (Exception) { return false; }
+        if (il == null) return false;
+        foreach (var op in il)
+            if (op != 0x00 && op != 0x2A) return false; // only nop and ret
+        return true;
     }
 }

@@ -53,9 +53,11 @@ public sealed class RobloxCatch : MonoBase, IItemCarrier
         if (table == null) return;
         var list = _itemCatchList!;
         // A table already full refuses the rest; those stay in hand on the first points.
+        // By index: the kept items move down the same list as it is walked.
         int kept = 0;
-        foreach (var item in list)
+        for (int i = 0; i < list.Count; i++)
         {
+            var item = list[i];
             if (table.PutItem(item)) continue;
             list[kept] = item;
             if (kept < PointList.Count) item.Transform.SetParent(PointList[kept], false);

@@ -151,4 +151,22 @@ public sealed class RivalTests
         Assert.True(Vector3.Distance(at[1], green.Transform.Position) < 0.05f);
         Assert.True(Vector3.Distance(at[2], rival.Transform.Position) < 0.05f);
     }
+
+    [Fact]
+    public void AtAFullTableARivalKeepsWhatDoesNotFitOnItsFirstCarryPoint()
+    {
+        var w = new MonsterWorld(level: 1, tablePoints: 1, items: 3);
+        var rival = w.AddRival(new Vector3(10f, 0f, 0f));
+        w.Frames(1);
+        var carrier = rival.GetComponent<RobloxCatch>()!;
+        carrier.Catch(w.Items[0]);
+        carrier.Catch(w.Items[1]);
+
+        carrier.OnTriggerEnter(w.Table!.GetComponent<Collider>()!);
+
+        Assert.True(w.Items[0].IsComplete);
+        Assert.Equal(new[] { w.Items[1] }, carrier.Carried);
+        Assert.Same(carrier.PointList[0], w.Items[1].Transform.Parent);
+        Assert.True(rival.IsGotoTable);
+    }
 }

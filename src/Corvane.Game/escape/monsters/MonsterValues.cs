@@ -69,11 +69,20 @@ public sealed record MonsterValues
         BlueRadius = 8f,
     };
 
-    /// <summary>The values of a game scene; an unknown scene gets the hall's.</summary>
-    public static MonsterValues For(string? sceneName) => sceneName switch
+    /// <summary>
+    /// Level 2 in the hall: its blue and green pair let a careful player through too easily at the hall's
+    /// gentle pace, so its blue sees and runs as the other scenes' do; levels 3 and 4 add the orange dashes
+    /// and keep the hall's pace.
+    /// </summary>
+    public static readonly MonsterValues PlayHallLevel2 = PlayHall with { BlueRadius = 8f, BlueSpeedRun = 5.2f };
+
+    /// <summary>The values of a game scene for the current level; an unknown scene gets the hall's.</summary>
+    public static MonsterValues For(string? sceneName) => For(sceneName, RGameModels.GetCurrentLevel);
+
+    public static MonsterValues For(string? sceneName, int level) => sceneName switch
     {
         RConstants.GameSceneYellow => YellowWarehouse,
         RConstants.GameSceneEaster => EasterGarden,
-        _ => PlayHall,
+        _ => level == 2 ? PlayHallLevel2 : PlayHall,
     };
 }

@@ -29,6 +29,8 @@ public abstract class Component : EngineObject
     internal bool startQueued;
     internal HookMask hooks;
     internal List<Routine>? routines;
+    // Timers of this component not yet run, so deactivation only searches the timer table when there are some.
+    internal int timers;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
     public Transform Transform => _transform ?? throw new InvalidOperationException("component is not attached");
@@ -96,8 +98,17 @@ public abstract class Component : EngineObject
         if (routine != null && routine.Owner == this) routine.Stop();
     }
 
+    /// <summary>
+    /// Calls <paramref name="callback"/> once, after this many seconds of game time, when routines resume (never
+    /// in this frame). Like a routine it ends with this object going inactive or being destroyed; unlike one it
+    /// allocates nothing, so keep the callback in a field rather than writing a new lambda at every call.
+    /// </summary>
+    public Timer After(float seconds, Action callback) => GameObject.world.Routines.After(this, seconds, callback);
+
+    /// <summary>Stops this component's routines and its timers.</summary>
     public void StopAllRoutines()
     {
+        if (timers > 0) GameObject.world.Routines.StopTimersOf(this);
         if (routines == null) return;
         for (int i = routines.Count - 1; i >= 0; i--) routines[i].Stop();
         routines.Clear();

@@ -1,7 +1,7 @@
 namespace Corvane.Engine;
 
 /// <summary>Resumes routines once per frame, after <see cref="Component.Update"/>.</summary>
-public sealed class RoutineScheduler
+public sealed partial class RoutineScheduler
 {
     readonly World _world;
     readonly List<Routine> _active = new(256);
@@ -51,6 +51,7 @@ public sealed class RoutineScheduler
             if (r.body == null || r.yieldFrame >= frame) continue;
             if (Ready(r)) Advance(r, i);
         }
+        if (_timersLive > 0) TickTimers(frame, gameNow);
         // Most frames end no routine; only then is the list worth a pass.
         if (_anyEnded)
         {
@@ -142,6 +143,7 @@ public sealed class RoutineScheduler
     /// <summary>Ends the routines of a component whose object went inactive or was destroyed.</summary>
     internal static void StopOwned(Component c)
     {
+        if (c.timers > 0) c.GameObject.world.Routines.StopTimersOf(c);
         var list = c.routines;
         if (list == null || list.Count == 0) return;
         for (int i = list.Count - 1; i >= 0; i--)

@@ -1,0 +1,96 @@
+namespace Corvane.Engine;
+
+// Timers: delayed calls kept in a table of slots that are reused, so a game event that only needs "do this in
+// a moment" costs no routine object, no enumerator and no list growth once the table has grown to its size.
+public sealed partial class RoutineScheduler
+{
+    struct TimerSlot
+    {
+        public Component? Owner;
+        public Action? Callback;
+        public double DueAt;
+        public long SetFrame;
+        public int Generation;
+    }
+
+    TimerSlot[] _timers = new TimerSlot[64];
+    int[] _freeTimers = new int[64];
+    int _freeCount;
+    // Slots at and above this index have never been used.
+    int _timersUsed;
+    int _timersLive;
+
+    /// <summary>Timers set and not yet run or stopped.</summary>
+    public int TimerCount => _timersLive;
+
+    internal Timer After(Component owner, float seconds, Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        if (owner.destroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Warn($"timer not set: {owner} is inactive");
+            return default;
+        }
+        int slot;
+        if (_freeCount > 0) slot = _freeTimers[--_freeCount];
+        else
+        {
+            if (_timersUsed == _timers.Length)
+            {
+                Array.Resize(ref _timers, _timers.Length * 2);
+                Array.Resize(ref _freeTimers, _timers.Length);
+            }
+            slot = _timersUsed++;
+        }
+        ref var t = ref _timers[slot];
+        t.Owner = owner;
+        t.Callback = callback;
+        t.DueAt = _world.Time.TimeSinceStartPrecise + (float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f);
+        t.SetFrame = _world.Time.FrameCount;
+        t.Generation++;
+        owner.timers++;
+        _timersLive++;
+        return new Timer(this, slot, t.Generation);
+    }
+
+    internal bool IsTimerAlive(int slot, int generation) =>
+        slot < _timersUsed && _timers[slot].Generation == generation && _timers[slot].Callback != null;
+
+    internal void StopTimer(int slot, int generation)
+    {
+        if (IsTimerAlive(slot, generation)) Free(slot);
+    }
+
+    void Free(int slot)
+    {
+        ref var t = ref _timers[slot];
+        if (t.Owner != null) t.Owner.timers--;
+        t.Owner = null;
+        t.Callback = null;
+        _timersLive--;
+        _freeTimers[_freeCount++] = slot;
+    }
+
+    // Like a routine's wait, a timer never runs in the frame it was set, even when set for 0 seconds.
+    void TickTimers(long frame, double gameNow)
+    {
+        int used = _timersUsed;
+        for (int i = 0; i < used; i++)
+        {
+            ref var t = ref _timers[i];
+            if (t.Callback == null || t.SetFrame >= frame || gameNow < t.DueAt - TimeEpsilon) continue;
+            var callback = t.Callback;
+            var owner = t.Owner!;
+            // Freed before the call, so the call may set the next timer (in this very slot, perhaps).
+            Free(i);
+            try { callback(); }
+            catch (Exception e) { _world.ReportHookException(e, $"timer of {owner}"); }
+        }
+    }
+
+    internal void StopTimersOf(Component c)
+    {
+        for (int i = 0; i < _timersUsed && c.timers > 0; i++)
+            if (_timers[i].Callback != null && ReferenceEquals(_timers[i].Owner, c)) Free(i);
+    }
+}

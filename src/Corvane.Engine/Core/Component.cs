@@ -103,7 +103,7 @@ public abstract class Component : EngineObject
     /// in this frame). Like a routine it ends with this object going inactive or being destroyed; unlike one it
     /// allocates nothing, so keep the callback in a field rather than writing a new lambda at every call.
     /// </summary>
-    public Timer After(float seconds, Action callback) => GameObject.world.Routines.After(this, seconds, callback);
+    public DelayedCall After(float seconds, Action callback) => GameObject.world.Routines.After(this, seconds, callback);
 
     /// <summary>Stops this component's routines and its timers.</summary>
     public void StopAllRoutines()

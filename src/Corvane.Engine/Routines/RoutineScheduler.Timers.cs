@@ -23,7 +23,7 @@ public sealed partial class RoutineScheduler
     /// <summary>Timers set and not yet run or stopped.</summary>
     public int TimerCount => _timersLive;
 
-    internal Timer After(Component owner, float seconds, Action callback)
+    internal DelayedCall After(Component owner, float seconds, Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
         if (owner.destroyed || !owner.GameObject.ActiveInHierarchy)
@@ -50,7 +50,7 @@ public sealed partial class RoutineScheduler
         t.Generation++;
         owner.timers++;
         _timersLive++;
-        return new Timer(this, slot, t.Generation);
+        return new DelayedCall(this, slot, t.Generation);
     }
 
     internal bool IsTimerAlive(int slot, int generation) =>

@@ -30,7 +30,8 @@ public sealed class DizazozOvoveva_Green : MonoBase
     bool _isIdle;
     bool _isFootStep;
     bool _isSet;
-    Routine? _attackRoutine;
+    DelayedCall _attackTimer;
+    Action? _endAttack, _endIdle;
     readonly List<Collider> _attack = new();
 
     public bool IsAttack => _isAttack;
@@ -73,7 +74,7 @@ public sealed class DizazozOvoveva_Green : MonoBase
             _isIdle = true;
             _isFootStep = false;
             _steer.SetSpeed(0f);
-            StartRoutine(RoutineUtils.Run(TimeIdle, () => _isIdle = false));
+            After(TimeIdle, _endIdle ??= EndIdle);
             _anim?.Play(StateIdle);
         }
     }
@@ -101,8 +102,8 @@ public sealed class DizazozOvoveva_Green : MonoBase
             _anim?.Play(StateAttack);
             _isAttack = true;
             _isFootStep = false;
-            StopRoutine(_attackRoutine);
-            _attackRoutine = StartRoutine(AttackRoutine());
+            _attackTimer.Stop();
+            _attackTimer = After(AttackSeconds, _endAttack ??= EndAttack);
             _steer.SetSpeed(0f);
         }
         if (_isAttack) return;
@@ -119,9 +120,10 @@ public sealed class DizazozOvoveva_Green : MonoBase
         if (_steer.RemainingDistance <= MonsterUtils.ArriveDistance) _nextPosition = MonsterUtils.RandomPatrolPoint();
     }
 
-    IEnumerator<Wait> AttackRoutine()
+    void EndIdle() => _isIdle = false;
+
+    void EndAttack()
     {
-        yield return Wait.Seconds(AttackSeconds);
         _target = null;
         _isAttack = false;
     }

@@ -39,10 +39,14 @@ public sealed class DizazozOvoveva_Purple : MonoBase
         _isAction = true;
         PurpleCollide?.SetActive(true);
         foreach (var arm in ArmList) arm?.Action();
-        StartRoutine(RoutineUtils.Run(StrikeSeconds, () =>
-        {
-            _isAction = false;
-            PurpleCollide?.SetActive(false);
-        }));
+        After(StrikeSeconds, _endStrike ??= EndStrike);
+    }
+
+    Action? _endStrike;
+
+    void EndStrike()
+    {
+        _isAction = false;
+        PurpleCollide?.SetActive(false);
     }
 }

@@ -101,7 +101,7 @@ public sealed class DizazozOvoveva_Red : MonoBase
             MonsterUtils.Kill(victim);
             _anim?.Play(StateAttack);
             _isAttack = true;
-            StartRoutine(AttackRoutine());
+            After(AttackSeconds, _endAttack ??= EndAttack);
             _steer.SetSpeed(0f);
         }
         if (!_isAttack && _target != null)
@@ -111,9 +111,10 @@ public sealed class DizazozOvoveva_Red : MonoBase
         }
     }
 
-    IEnumerator<Wait> AttackRoutine()
+    Action? _endAttack;
+
+    void EndAttack()
     {
-        yield return Wait.Seconds(AttackSeconds);
         _steer.SetSpeed(SpeedRun);
         _target = null;
         _isAttack = false;

@@ -12,6 +12,7 @@ public sealed class LineOrange : MonoBase
     public Color StripeColor = new(1f, 0.45f, 0.05f, 0.85f);
 
     readonly List<MeshRenderer> _stripes = new();
+    readonly List<Vector3> _flat = new();
 
     public void Show() => SetActive(true);
     public void Hide() => SetActive(false);
@@ -20,7 +21,8 @@ public sealed class LineOrange : MonoBase
     public void SetPath(List<Transform> points)
     {
         if (Line == null) return;
-        var flat = new List<Vector3>(points.Count);
+        var flat = _flat;
+        flat.Clear();
         foreach (var p in points)
         {
             if (p == null || !p.GameObject.Alive()) continue;

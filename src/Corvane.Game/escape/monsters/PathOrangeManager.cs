@@ -17,13 +17,14 @@ public sealed class PathOrangeManager : SingletonGame<PathOrangeManager>
     public List<PathOrange> PathList = new();
 
     PathOrange? _currentPath;
-    Routine? _cycle;
+    DelayedCall _cycle;
+    Action? _warn, _dash, _again;
     bool _isEndGame;
     bool _isSubscribed;
 
     public PathOrange? CurrentPath => _currentPath;
     public bool IsWarning { get; private set; }
-    public bool IsCycleRunning => _cycle != null && _cycle.IsRunning || (OrangeMonster != null && OrangeMonster.IsRunning);
+    public bool IsCycleRunning => _cycle.IsRunning || (OrangeMonster != null && OrangeMonster.IsRunning);
     public bool IsEndGame => _isEndGame;
 
     /// <summary>Starts the dash cycle (a running one starts over).</summary>
@@ -35,8 +36,8 @@ public sealed class PathOrangeManager : SingletonGame<PathOrangeManager>
             MonsterUtils.OnMissionSuccess(OnSuccess);
         }
         if (_isEndGame) return;
-        StopRoutine(_cycle);
-        _cycle = StartRoutine(Cycle());
+        _cycle.Stop();
+        _cycle = After(Rng.Range(WaitMin, WaitMax), _warn ??= Warn);
     }
 
     /// <summary>The same cycle under its other name.</summary>
@@ -46,26 +47,30 @@ public sealed class PathOrangeManager : SingletonGame<PathOrangeManager>
     {
         _isEndGame = true;
         IsWarning = false;
-        StopRoutine(_cycle);
+        _cycle.Stop();
         if (OrangeMonster != null) OrangeMonster.IsHarmless = true;
     }
 
-    IEnumerator<Wait> Cycle()
+    // After the short wait: a lane drawn and shown, and the warning time set.
+    void Warn()
     {
-        yield return Wait.Seconds(Rng.Range(WaitMin, WaitMax));
         if (PathList.Count == 0 || OrangeMonster == null)
         {
             Log.Error("[PathOrangeManager] - no orange monster or no path; the dashes are off");
-            yield break;
+            return;
         }
         _currentPath = PathList[Rng.Range(0, PathList.Count)];
         LineOrange?.Show();
         LineOrange?.SetPath(_currentPath.Points);
         IsWarning = true;
-        yield return Wait.Seconds(Rng.Range(WarningMin, WarningMax));
+        _cycle = After(Rng.Range(WarningMin, WarningMax), _dash ??= Dash);
+    }
+
+    void Dash()
+    {
         IsWarning = false;
-        if (MonsterUtils.IsPlayerDeath || _isEndGame) yield break;
+        if (MonsterUtils.IsPlayerDeath || _isEndGame || OrangeMonster == null || _currentPath == null) return;
         MonsterSounds.OrangeRun();
-        OrangeMonster.Run(_currentPath, MonsterRunRoutine);
+        OrangeMonster.Run(_currentPath, _again ??= MonsterRunRoutine);
     }
 }

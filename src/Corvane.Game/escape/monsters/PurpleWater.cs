@@ -7,13 +7,16 @@ public sealed class PurpleWater : MonoBase
 
     public DizazozOvoveva_Purple? Purple;
 
-    Routine? _routine;
+    DelayedCall _strike;
+    Action? _setOff;
 
     public override void OnTriggerEnter(Collider other)
     {
         base.OnTriggerEnter(other);
         if (!other.CompareTag(RTags.Player) && !other.CompareTag(RTags.AI)) return;
-        StopRoutine(_routine);
-        _routine = StartRoutine(RoutineUtils.Run(StrikeDelay, () => Purple?.Action()));
+        _strike.Stop();
+        _strike = After(StrikeDelay, _setOff ??= SetOff);
     }
+
+    void SetOff() => Purple?.Action();
 }

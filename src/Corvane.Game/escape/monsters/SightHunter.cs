@@ -38,7 +38,8 @@ public abstract class SightHunter : MonoBase
     bool _isAttack;
     bool _isEndGame;
     bool _isSet;
-    Routine? _attackRoutine, _lockRoutine;
+    DelayedCall _attackTimer, _lockTimer;
+    Action? _endAttack, _endLock;
     readonly List<Collider> _sense = new();
     readonly List<Collider> _attack = new();
 
@@ -98,8 +99,8 @@ public abstract class SightHunter : MonoBase
             MonsterUtils.Kill(victim);
             _anim?.Play(StateAttack);
             _isAttack = true;
-            StopRoutine(_attackRoutine);
-            _attackRoutine = StartRoutine(AttackRoutine());
+            _attackTimer.Stop();
+            _attackTimer = After(AttackSeconds, _endAttack ??= EndAttack);
             _steer.SetSpeed(0f);
         }
         if (_isAttack) return;
@@ -112,8 +113,8 @@ public abstract class SightHunter : MonoBase
             {
                 _target = pick.Transform;
                 _steer.SetSpeed(SpeedRun);
-                StopRoutine(_lockRoutine);
-                _lockRoutine = StartRoutine(LockRoutine());
+                _lockTimer.Stop();
+                _lockTimer = After(Rng.Range(LockSecondsMin, LockSecondsMax), _endLock ??= EndLock);
             }
         }
 
@@ -130,16 +131,11 @@ public abstract class SightHunter : MonoBase
         if (_steer.RemainingDistance <= MonsterUtils.ArriveDistance) _nextPosition = MonsterUtils.RandomPatrolPoint();
     }
 
-    IEnumerator<Wait> AttackRoutine()
+    void EndAttack()
     {
-        yield return Wait.Seconds(AttackSeconds);
         _target = null;
         _isAttack = false;
     }
 
-    IEnumerator<Wait> LockRoutine()
-    {
-        yield return Wait.Seconds(Rng.Range(LockSecondsMin, LockSecondsMax));
-        _target = null;
-    }
+    void EndLock() => _target = null;
 }

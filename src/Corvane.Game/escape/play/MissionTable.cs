@@ -27,35 +27,40 @@ public sealed class MissionTable : MonoBase
         {
             case 1:
             case 4:
-                return Place(item, BlockPointList, BlueIndexItem, i => BlueIndexItem = i);
+                if (BlueIndexItem >= BlockPointList.Count) return false;
+                Place(item, BlockPointList, BlueIndexItem++);
+                return true;
             case 3:
-                return Place(item, FusePointList, OrangeIndexItem, i => OrangeIndexItem = i);
+                if (OrangeIndexItem >= FusePointList.Count) return false;
+                Place(item, FusePointList, OrangeIndexItem++);
+                return true;
             case 7:
-                return Place(item, EasterPointList, EasterIndexItem, i => EasterIndexItem = i);
+                if (EasterIndexItem >= EasterPointList.Count) return false;
+                Place(item, EasterPointList, EasterIndexItem++);
+                return true;
             case 2:
                 if (FoodMachine == null || FoodMachine.IsFull) return false;
                 item.Complete();
-                FoodMachine.Put(RaiseSuccess);
+                FoodMachine.Put(_raiseSuccess ??= RaiseSuccess);
                 return true;
             case 5:
                 if (CrateMachine == null || CrateMachine.IsFull) return false;
                 item.Complete();
-                CrateMachine.Put(RaiseSuccess);
+                CrateMachine.Put(_raiseSuccess ??= RaiseSuccess);
                 return true;
             default:
                 return false;
         }
     }
 
-    bool Place(ItemBase item, List<Transform> points, int index, Action<int> setIndex)
+    // The caller has counted the item already; the last point filled is the success.
+    void Place(ItemBase item, List<Transform> points, int index)
     {
-        if (index >= points.Count) return false;
         item.Complete(points[index]);
-        index++;
-        setIndex(index);
-        if (index > points.Count - 1) RaiseSuccess();
-        return true;
+        if (index >= points.Count - 1) RaiseSuccess();
     }
+
+    Action? _raiseSuccess;
 
     void RaiseSuccess()
     {

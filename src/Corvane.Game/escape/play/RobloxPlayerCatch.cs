@@ -6,7 +6,8 @@ public sealed class RobloxPlayerCatch : MonoBase, IItemCarrier
     public List<Transform> PointList = new();
 
     int _index;
-    readonly List<ItemBase> _itemCatchList = new();
+    // Sized for every carry point a scene gives the player, so a pick-up never grows it mid-play.
+    readonly List<ItemBase> _itemCatchList = new(16);
 
     public bool IsHasCatch => _itemCatchList.Count > 0;
     public IReadOnlyList<ItemBase> Carried => _itemCatchList;

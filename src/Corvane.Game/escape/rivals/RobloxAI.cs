@@ -38,7 +38,9 @@ public sealed class RobloxAI : MonoBase
     bool _isStartFind;
     Vector3 _movingRandomPoint;
     bool _isSet;
-    Routine? _waitingRoutine, _watchRoutine, _deathRoutine;
+    Routine? _waitingRoutine;
+    DelayedCall _watchTimer, _deathTimer;
+    Action? _watch, _explode, _vanish;
 
     /// <summary>Raised once, at death (the carrier drops its items).</summary>
     public event Action? DeathCallback;
@@ -109,22 +111,20 @@ public sealed class RobloxAI : MonoBase
     public void FindItem()
     {
         _target = ItemGenerate.Exists ? ItemGenerate.Instance.FindItemRandom() : null;
-        StopRoutine(_watchRoutine);
-        _watchRoutine = StartRoutine(WatchRoutine());
+        _watchTimer.Stop();
+        _watchTimer = After(WatchSeconds, _watch ??= Watch);
     }
 
-    IEnumerator<Wait> WatchRoutine()
+    // Every few seconds: has someone else taken the chosen item? Then another one.
+    void Watch()
     {
-        while (true)
+        if (_target != null && (!_target.Alive() || _target.IsCatch || _target.IsComplete) && !_isGotoTable)
         {
-            yield return Wait.Seconds(WatchSeconds);
-            if (_target != null && (!_target.Alive() || _target.IsCatch || _target.IsComplete) && !_isGotoTable)
-            {
-                _target = null;
-                FindItem();
-                yield break;
-            }
+            _target = null;
+            FindItem();
+            return;
         }
+        _watchTimer = After(WatchSeconds, _watch!);
     }
 
     public override void Update()
@@ -177,11 +177,11 @@ public sealed class RobloxAI : MonoBase
         if (_isDeath) return;
         _isDeath = true;
         StopRoutine(_waitingRoutine);
-        StopRoutine(_watchRoutine);
+        _watchTimer.Stop();
         if (Box != null) Box.Enabled = false;
         DeathCallback?.Invoke();
         if (_agent != null) _agent.Enabled = false;
-        _deathRoutine = StartRoutine(DeathRoutine());
+        _deathTimer = After(ExplodeDelay, _explode ??= Explode);
         UI_WasFound.Instance.Show(MyName);
         MonsterSounds.Kill();
         UI_AvatarManager.Instance.Death(Id);
@@ -192,17 +192,17 @@ public sealed class RobloxAI : MonoBase
         }
     }
 
-    IEnumerator<Wait> DeathRoutine()
+    void Explode()
     {
-        yield return Wait.Seconds(ExplodeDelay);
         Body?.ChangeBody(RGameEnum.RobloxBodyType.Body);
         Body?.Explode();
         var explosion = PoolUtils.Spawn(RobloxBody.ExplosionPoolEntry, trans.Position, Quaternion.Identity);
         if (explosion != null) PoolUtils.Despawn(explosion, ExplosionSeconds);
         MonsterSounds.ZibboDeath();
-        yield return Wait.Seconds(VanishDelay);
-        SetActive(false);
+        _deathTimer = After(VanishDelay, _vanish ??= Vanish);
     }
 
-    public bool IsDying => _deathRoutine != null && _deathRoutine.IsRunning;
+    void Vanish() => SetActive(false);
+
+    public bool IsDying => _deathTimer.IsRunning;
 }

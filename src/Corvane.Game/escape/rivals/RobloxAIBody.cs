@@ -23,7 +23,9 @@ public sealed class RobloxAIBody : MonoBase
     /// <summary>The name label, hidden with the body once it explodes.</summary>
     public GameObject? NameLabel;
 
-    Routine? _hideRoutine, _returnRoutine;
+    Routine? _hideRoutine;
+    DelayedCall _returnTimer;
+    Action? _return;
 
     public bool IsChangeBody { get; private set; }
     public Vector3 HideDestination { get; private set; }
@@ -48,15 +50,14 @@ public sealed class RobloxAIBody : MonoBase
             if (RobloxCatch != null && RobloxCatch.IsHasCatch) continue;
             ChangeBody(RGameEnum.RobloxBodyType.CardBoard);
             HideDestination = MonsterUtils.RandomPoint(trans.Position, HideRadius);
-            StopRoutine(_returnRoutine);
-            _returnRoutine = StartRoutine(ReturnRoutine());
+            _returnTimer.Stop();
+            _returnTimer = After(Rng.Range(HideSecondsMin, HideSecondsMax), _return ??= Return);
         }
     }
 
-    IEnumerator<Wait> ReturnRoutine()
+    void Return()
     {
-        yield return Wait.Seconds(Rng.Range(HideSecondsMin, HideSecondsMax));
-        if (IsDead) yield break;
+        if (IsDead) return;
         ChangeBody(RGameEnum.RobloxBodyType.Body);
     }
 

@@ -23,7 +23,7 @@ public sealed class RobloxCatch : MonoBase, IItemCarrier
         base.OnEnable();
         if (_isSet) return;
         _isSet = true;
-        _itemCatchList = new List<ItemBase>();
+        _itemCatchList = new List<ItemBase>(PointList.Count);
         if (RobloxAi != null) RobloxAi.DeathCallback += Release;
     }
 

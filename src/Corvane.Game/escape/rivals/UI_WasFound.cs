@@ -10,7 +10,10 @@ public sealed class UI_WasFound : SingletonGame<UI_WasFound>
     public GameObject? Panel;
     public Label? TxtMessage;
 
-    Routine? _hideRoutine;
+    DelayedCall _hideTimer;
+    Action? _hide;
+    // Rivals' names repeat from level to level, so each notice text is made once.
+    readonly Dictionary<string, string> _messages = new();
 
     public bool IsShown => Panel != null && Panel.ActiveSelf;
 
@@ -20,9 +23,16 @@ public sealed class UI_WasFound : SingletonGame<UI_WasFound>
     public void Show(string myName)
     {
         Panel?.SetActive(true);
-        if (TxtMessage != null) TxtMessage.Text = Message(myName);
-        StopRoutine(_hideRoutine);
-        _hideRoutine = StartRoutine(RoutineUtils.Run(ShowSeconds, Hide));
+        if (TxtMessage != null) TxtMessage.Text = CachedMessage(myName);
+        _hideTimer.Stop();
+        _hideTimer = After(ShowSeconds, _hide ??= Hide);
+    }
+
+    string CachedMessage(string? myName)
+    {
+        var key = myName ?? "";
+        if (!_messages.TryGetValue(key, out var text)) _messages[key] = text = Message(key);
+        return text;
     }
 
     public void Hide() => Panel?.SetActive(false);

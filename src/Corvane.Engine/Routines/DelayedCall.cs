@@ -6,13 +6,13 @@ namespace Corvane.Engine;
 /// costing no allocation to set. A value, so a default one is simply "no timer"; a stale handle (its call has
 /// run or was stopped, and the slot now serves another timer) neither reports running nor stops the newer one.
 /// </summary>
-public readonly struct Timer
+public readonly struct DelayedCall
 {
     readonly RoutineScheduler? _scheduler;
     readonly int _slot;
     readonly int _generation;
 
-    internal Timer(RoutineScheduler scheduler, int slot, int generation)
+    internal DelayedCall(RoutineScheduler scheduler, int slot, int generation)
     {
         _scheduler = scheduler;
         _slot = slot;

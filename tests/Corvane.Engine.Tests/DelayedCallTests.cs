@@ -1,6 +1,6 @@
 namespace Corvane.Engine.Tests;
 
-public class TimerTests
+public class DelayedCallTests
 {
     sealed class Host : Component
     {
@@ -46,8 +46,8 @@ public class TimerTests
         Assert.True(second.IsRunning);
         world.Frames(6);
         Assert.Equal(1, host.Calls);
-        Assert.False(default(Timer).IsRunning);
-        default(Timer).Stop();
+        Assert.False(default(DelayedCall).IsRunning);
+        default(DelayedCall).Stop();
     }
 
     [Theory]

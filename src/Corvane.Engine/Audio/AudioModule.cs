@@ -12,6 +12,7 @@ public sealed class AudioModule : IWorldModule
     World? _world;
     IAudioBackend _backend = SilentAudioBackend.Instance;
     readonly List<AudioVoice> _voices = new();
+    readonly Stack<AudioVoice> _spare = new();
     long _nextId;
     float _masterVolume = 1f;
     bool _suspended;
@@ -62,16 +63,25 @@ public sealed class AudioModule : IWorldModule
     internal void PlayMain(AudioSource source, AudioClip clip, float delay)
     {
         if (source.main != null) End(source.main);
-        var v = new AudioVoice(source, clip, oneShot: false, 1f, _nextId++) { Loop = source.Loop, Delay = delay };
+        var v = Voice(source, clip, oneShot: false, 1f);
+        v.Loop = source.Loop;
+        v.Delay = delay;
         source.main = v;
         Begin(v);
     }
 
     internal void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
     {
-        var v = new AudioVoice(source, clip, oneShot: true, volumeScale, _nextId++);
+        var v = Voice(source, clip, oneShot: true, volumeScale);
         source.oneShots++;
         Begin(v);
+    }
+
+    AudioVoice Voice(AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
+    {
+        if (!_spare.TryPop(out var v)) return new AudioVoice(source, clip, oneShot, volumeScale, _nextId++);
+        v.Reuse(source, clip, oneShot, volumeScale, _nextId++);
+        return v;
     }
 
     void Begin(AudioVoice v)
@@ -121,6 +131,7 @@ public sealed class AudioModule : IWorldModule
         if (v.IsOneShot) v.Source.oneShots--;
         else if (ReferenceEquals(v.Source.main, v)) v.Source.main = null;
         if (v.Delay <= 0f) _backend.Stop(v);
+        _spare.Push(v);
     }
 
     void Advance(float _)

@@ -2,7 +2,9 @@ namespace Corvane.Engine;
 
 /// <summary>
 /// One sounding of a clip, as the audio module tracks it in game time and the output backend plays it: the
-/// main play of a player, or one of its one-shot plays.
+/// main play of a player, or one of its one-shot plays. Voices are recycled once they end (a footstep or a
+/// click every few frames would otherwise be garbage every few frames): hold on to one only while it is in
+/// <see cref="AudioModule.Voices"/>, and tell sounding ones apart by <see cref="Id"/>, which is never reused.
 /// </summary>
 public sealed class AudioVoice
 {
@@ -10,19 +12,41 @@ public sealed class AudioVoice
     {
         Source = source;
         Clip = clip;
+        Reset(oneShot, volumeScale, id);
+    }
+
+    /// <summary>Makes an ended voice a fresh one for another sounding.</summary>
+    internal void Reuse(AudioSource source, AudioClip clip, bool oneShot, float volumeScale, long id)
+    {
+        Source = source;
+        Clip = clip;
+        Reset(oneShot, volumeScale, id);
+    }
+
+    void Reset(bool oneShot, float volumeScale, long id)
+    {
         IsOneShot = oneShot;
         VolumeScale = volumeScale;
         Id = id;
+        beganFrame = 0;
+        Loop = false;
+        Position = 0f;
+        Delay = 0f;
+        IsPaused = false;
+        Volume = 0f;
+        Pan = 0f;
+        StartedAt = -1;
+        BackendData = null;
     }
 
     internal long beganFrame;
 
-    public long Id { get; }
-    public AudioSource Source { get; }
-    public AudioClip Clip { get; }
-    public bool IsOneShot { get; }
+    public long Id { get; private set; }
+    public AudioSource Source { get; private set; }
+    public AudioClip Clip { get; private set; }
+    public bool IsOneShot { get; private set; }
     /// <summary>The one-shot's own volume factor (1 for a main play).</summary>
-    public float VolumeScale { get; }
+    public float VolumeScale { get; private set; }
 
     public bool Loop { get; internal set; }
     /// <summary>Seconds into the clip.</summary>

@@ -51,6 +51,10 @@ public sealed class ObjectPool : Component
             _owner[go.Transform] = template;
             stack.Push(go.Transform);
         }
+        // Every prepared copy may be out at once with its give-back pending; room for all of them now keeps
+        // a busy moment in play from growing the tables.
+        _dueBack.EnsureCapacity(_owner.Count);
+        _dueNow.EnsureCapacity(_owner.Count);
     }
 
     public override void Awake() => GameObject.World.Module<PoolRegistry>().Add(this);

@@ -31,7 +31,13 @@ public sealed class DizazozOvoveva_Green : MonoBase
     bool _isFootStep;
     bool _isSet;
     DelayedCall _attackTimer;
-    Action? _endAttack, _endIdle;
+    readonly Action _endAttack, _endIdle;
+
+    public DizazozOvoveva_Green()
+    {
+        _endAttack = EndAttack;
+        _endIdle = EndIdle;
+    }
     readonly List<Collider> _attack = new();
 
     public bool IsAttack => _isAttack;
@@ -74,7 +80,7 @@ public sealed class DizazozOvoveva_Green : MonoBase
             _isIdle = true;
             _isFootStep = false;
             _steer.SetSpeed(0f);
-            After(TimeIdle, _endIdle ??= EndIdle);
+            After(TimeIdle, _endIdle);
             _anim?.Play(StateIdle);
         }
     }
@@ -103,7 +109,7 @@ public sealed class DizazozOvoveva_Green : MonoBase
             _isAttack = true;
             _isFootStep = false;
             _attackTimer.Stop();
-            _attackTimer = After(AttackSeconds, _endAttack ??= EndAttack);
+            _attackTimer = After(AttackSeconds, _endAttack);
             _steer.SetSpeed(0f);
         }
         if (_isAttack) return;

@@ -14,8 +14,14 @@ public sealed class DizazozOvoveva_Orange : MonoBase
 
     PathTween? _tween;
     Action? _callback;
-    Action? _dashEnded;
-    // The lanes stand still, so each one's curve and tween are made on its first dash and replayed after.
+    readonly Action _dashEnded;
+
+    public DizazozOvoveva_Orange()
+    {
+        _dashEnded = DashEnded;
+    }
+
+    // The lanes stand still, so each one's curve and tween are made once and replayed at every dash.
     readonly Dictionary<PathOrange, PathTween> _dashes = new();
     readonly List<Vector3> _points = new();
 
@@ -24,6 +30,12 @@ public sealed class DizazozOvoveva_Orange : MonoBase
 
     public bool IsRunning => _tween != null && _tween.IsPlaying;
 
+    /// <summary>Makes the dash of every lane ahead of play, so the first dash down a lane costs nothing then.</summary>
+    public void Prepare(List<PathOrange> lanes)
+    {
+        foreach (var lane in lanes) if (lane != null) DashOf(lane);
+    }
+
     public void Run(PathOrange p, Action? callback)
     {
         SetActive(true);
@@ -31,31 +43,38 @@ public sealed class DizazozOvoveva_Orange : MonoBase
         // A dash still running is cut short: its end must not call the cycle that has just started this one.
         _tween?.Pause();
         _tween = null;
-        _callback = callback;
-        if (!_dashes.TryGetValue(p, out var dash) || !dash.IsActive)
+        var dash = DashOf(p);
+        if (dash == null)
         {
-            var points = _points;
-            points.Clear();
-            foreach (var t in p.Points) if (t != null && t.GameObject.Alive()) points.Add(t.Position);
-            if (points.Count == 0)
-            {
-                Log.Error("[DizazozOvoveva_Orange] - a path without points; the dash is skipped");
-                _callback = null;
-                callback?.Invoke();
-                SetActive(false);
-                return;
-            }
-            dash = trans.TweenPath(points, MathF.Max(p.Time, 0.01f), PathType.Linear, PathResolution)
-                .SetOrientToPath(LookAhead)
-                .SetEase(Ease.Linear)
-                .SetAutoKill(false)
-                .OnComplete(_dashEnded ??= DashEnded);
-            dash.Pause();
-            _dashes[p] = dash;
+            Log.Error("[DizazozOvoveva_Orange] - a path without points; the dash is skipped");
+            _callback = null;
+            callback?.Invoke();
+            SetActive(false);
+            return;
         }
+        _callback = callback;
         trans.Position = dash.Path.EvaluateFraction(0f);
         _tween = dash;
         dash.Restart(includeDelay: false);
+    }
+
+    PathTween? DashOf(PathOrange lane)
+    {
+        if (_dashes.TryGetValue(lane, out var dash) && dash.IsActive) return dash;
+        var points = _points;
+        points.Clear();
+        foreach (var t in lane.Points) if (t != null && t.GameObject.Alive()) points.Add(t.Position);
+        if (points.Count == 0) return null;
+        // Through the property: a lane prepared before the monster first wakes has no cached transform yet.
+        dash = Transform.TweenPath(points, MathF.Max(lane.Time, 0.01f), PathType.Linear, PathResolution)
+            .SetOrientToPath(LookAhead)
+            .SetEase(Ease.Linear)
+            .SetAutoKill(false)
+            .OnComplete(_dashEnded);
+        // Made ahead of its dash: it waits without moving the monster until the dash restarts it.
+        dash.Pause();
+        _dashes[lane] = dash;
+        return dash;
     }
 
     void DashEnded()

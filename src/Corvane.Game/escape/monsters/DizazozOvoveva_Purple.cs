@@ -39,10 +39,15 @@ public sealed class DizazozOvoveva_Purple : MonoBase
         _isAction = true;
         PurpleCollide?.SetActive(true);
         foreach (var arm in ArmList) arm?.Action();
-        After(StrikeSeconds, _endStrike ??= EndStrike);
+        After(StrikeSeconds, _endStrike);
     }
 
-    Action? _endStrike;
+    readonly Action _endStrike;
+
+    public DizazozOvoveva_Purple()
+    {
+        _endStrike = EndStrike;
+    }
 
     void EndStrike()
     {

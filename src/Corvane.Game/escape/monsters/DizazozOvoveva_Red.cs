@@ -101,7 +101,7 @@ public sealed class DizazozOvoveva_Red : MonoBase
             MonsterUtils.Kill(victim);
             _anim?.Play(StateAttack);
             _isAttack = true;
-            After(AttackSeconds, _endAttack ??= EndAttack);
+            After(AttackSeconds, _endAttack);
             _steer.SetSpeed(0f);
         }
         if (!_isAttack && _target != null)
@@ -111,7 +111,12 @@ public sealed class DizazozOvoveva_Red : MonoBase
         }
     }
 
-    Action? _endAttack;
+    readonly Action _endAttack;
+
+    public DizazozOvoveva_Red()
+    {
+        _endAttack = EndAttack;
+    }
 
     void EndAttack()
     {

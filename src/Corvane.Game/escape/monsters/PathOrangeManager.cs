@@ -18,7 +18,14 @@ public sealed class PathOrangeManager : SingletonGame<PathOrangeManager>
 
     PathOrange? _currentPath;
     DelayedCall _cycle;
-    Action? _warn, _dash, _again;
+    readonly Action _warn, _dash, _again;
+
+    public PathOrangeManager()
+    {
+        _warn = Warn;
+        _dash = Dash;
+        _again = MonsterRunRoutine;
+    }
     bool _isEndGame;
     bool _isSubscribed;
 
@@ -34,10 +41,11 @@ public sealed class PathOrangeManager : SingletonGame<PathOrangeManager>
         {
             _isSubscribed = true;
             MonsterUtils.OnMissionSuccess(OnSuccess);
+            OrangeMonster?.Prepare(PathList);
         }
         if (_isEndGame) return;
         _cycle.Stop();
-        _cycle = After(Rng.Range(WaitMin, WaitMax), _warn ??= Warn);
+        _cycle = After(Rng.Range(WaitMin, WaitMax), _warn);
     }
 
     /// <summary>The same cycle under its other name.</summary>
@@ -63,7 +71,7 @@ public sealed class PathOrangeManager : SingletonGame<PathOrangeManager>
         LineOrange?.Show();
         LineOrange?.SetPath(_currentPath.Points);
         IsWarning = true;
-        _cycle = After(Rng.Range(WarningMin, WarningMax), _dash ??= Dash);
+        _cycle = After(Rng.Range(WarningMin, WarningMax), _dash);
     }
 
     void Dash()
@@ -71,6 +79,6 @@ public sealed class PathOrangeManager : SingletonGame<PathOrangeManager>
         IsWarning = false;
         if (MonsterUtils.IsPlayerDeath || _isEndGame || OrangeMonster == null || _currentPath == null) return;
         MonsterSounds.OrangeRun();
-        OrangeMonster.Run(_currentPath, _again ??= MonsterRunRoutine);
+        OrangeMonster.Run(_currentPath, _again);
     }
 }

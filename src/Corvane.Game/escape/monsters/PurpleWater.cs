@@ -8,14 +8,19 @@ public sealed class PurpleWater : MonoBase
     public DizazozOvoveva_Purple? Purple;
 
     DelayedCall _strike;
-    Action? _setOff;
+    readonly Action _setOff;
+
+    public PurpleWater()
+    {
+        _setOff = SetOff;
+    }
 
     public override void OnTriggerEnter(Collider other)
     {
         base.OnTriggerEnter(other);
         if (!other.CompareTag(RTags.Player) && !other.CompareTag(RTags.AI)) return;
         _strike.Stop();
-        _strike = After(StrikeDelay, _setOff ??= SetOff);
+        _strike = After(StrikeDelay, _setOff);
     }
 
     void SetOff() => Purple?.Action();

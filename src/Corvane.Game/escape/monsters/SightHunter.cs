@@ -39,7 +39,13 @@ public abstract class SightHunter : MonoBase
     bool _isEndGame;
     bool _isSet;
     DelayedCall _attackTimer, _lockTimer;
-    Action? _endAttack, _endLock;
+    readonly Action _endAttack, _endLock;
+
+    protected SightHunter()
+    {
+        _endAttack = EndAttack;
+        _endLock = EndLock;
+    }
     readonly List<Collider> _sense = new();
     readonly List<Collider> _attack = new();
 
@@ -100,7 +106,7 @@ public abstract class SightHunter : MonoBase
             _anim?.Play(StateAttack);
             _isAttack = true;
             _attackTimer.Stop();
-            _attackTimer = After(AttackSeconds, _endAttack ??= EndAttack);
+            _attackTimer = After(AttackSeconds, _endAttack);
             _steer.SetSpeed(0f);
         }
         if (_isAttack) return;
@@ -114,7 +120,7 @@ public abstract class SightHunter : MonoBase
                 _target = pick.Transform;
                 _steer.SetSpeed(SpeedRun);
                 _lockTimer.Stop();
-                _lockTimer = After(Rng.Range(LockSecondsMin, LockSecondsMax), _endLock ??= EndLock);
+                _lockTimer = After(Rng.Range(LockSecondsMin, LockSecondsMax), _endLock);
             }
         }
 

@@ -41,12 +41,12 @@ public sealed class MissionTable : MonoBase
             case 2:
                 if (FoodMachine == null || FoodMachine.IsFull) return false;
                 item.Complete();
-                FoodMachine.Put(_raiseSuccess ??= RaiseSuccess);
+                FoodMachine.Put(_raiseSuccess);
                 return true;
             case 5:
                 if (CrateMachine == null || CrateMachine.IsFull) return false;
                 item.Complete();
-                CrateMachine.Put(_raiseSuccess ??= RaiseSuccess);
+                CrateMachine.Put(_raiseSuccess);
                 return true;
             default:
                 return false;
@@ -60,7 +60,12 @@ public sealed class MissionTable : MonoBase
         if (index >= points.Count - 1) RaiseSuccess();
     }
 
-    Action? _raiseSuccess;
+    readonly Action _raiseSuccess;
+
+    public MissionTable()
+    {
+        _raiseSuccess = RaiseSuccess;
+    }
 
     void RaiseSuccess()
     {

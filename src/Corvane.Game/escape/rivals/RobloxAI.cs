@@ -40,7 +40,14 @@ public sealed class RobloxAI : MonoBase
     bool _isSet;
     Routine? _waitingRoutine;
     DelayedCall _watchTimer, _deathTimer;
-    Action? _watch, _explode, _vanish;
+    readonly Action _watch, _explode, _vanish;
+
+    public RobloxAI()
+    {
+        _watch = Watch;
+        _explode = Explode;
+        _vanish = Vanish;
+    }
 
     /// <summary>Raised once, at death (the carrier drops its items).</summary>
     public event Action? DeathCallback;
@@ -71,6 +78,7 @@ public sealed class RobloxAI : MonoBase
     {
         MyName = myName ?? "";
         NameHud?.SetName(MyName);
+        if (UI_WasFound.Exists) UI_WasFound.Instance.Prepare(MyName);
     }
 
     IEnumerator<Wait> WaitingRoutine()
@@ -112,7 +120,7 @@ public sealed class RobloxAI : MonoBase
     {
         _target = ItemGenerate.Exists ? ItemGenerate.Instance.FindItemRandom() : null;
         _watchTimer.Stop();
-        _watchTimer = After(WatchSeconds, _watch ??= Watch);
+        _watchTimer = After(WatchSeconds, _watch);
     }
 
     // Every few seconds: has someone else taken the chosen item? Then another one.
@@ -124,7 +132,7 @@ public sealed class RobloxAI : MonoBase
             FindItem();
             return;
         }
-        _watchTimer = After(WatchSeconds, _watch!);
+        _watchTimer = After(WatchSeconds, _watch);
     }
 
     public override void Update()
@@ -181,7 +189,7 @@ public sealed class RobloxAI : MonoBase
         if (Box != null) Box.Enabled = false;
         DeathCallback?.Invoke();
         if (_agent != null) _agent.Enabled = false;
-        _deathTimer = After(ExplodeDelay, _explode ??= Explode);
+        _deathTimer = After(ExplodeDelay, _explode);
         UI_WasFound.Instance.Show(MyName);
         MonsterSounds.Kill();
         UI_AvatarManager.Instance.Death(Id);
@@ -199,7 +207,7 @@ public sealed class RobloxAI : MonoBase
         var explosion = PoolUtils.Spawn(RobloxBody.ExplosionPoolEntry, trans.Position, Quaternion.Identity);
         if (explosion != null) PoolUtils.Despawn(explosion, ExplosionSeconds);
         MonsterSounds.ZibboDeath();
-        _deathTimer = After(VanishDelay, _vanish ??= Vanish);
+        _deathTimer = After(VanishDelay, _vanish);
     }
 
     void Vanish() => SetActive(false);

@@ -25,7 +25,12 @@ public sealed class RobloxAIBody : MonoBase
 
     Routine? _hideRoutine;
     DelayedCall _returnTimer;
-    Action? _return;
+    readonly Action _return;
+
+    public RobloxAIBody()
+    {
+        _return = Return;
+    }
 
     public bool IsChangeBody { get; private set; }
     public Vector3 HideDestination { get; private set; }
@@ -51,7 +56,7 @@ public sealed class RobloxAIBody : MonoBase
             ChangeBody(RGameEnum.RobloxBodyType.CardBoard);
             HideDestination = MonsterUtils.RandomPoint(trans.Position, HideRadius);
             _returnTimer.Stop();
-            _returnTimer = After(Rng.Range(HideSecondsMin, HideSecondsMax), _return ??= Return);
+            _returnTimer = After(Rng.Range(HideSecondsMin, HideSecondsMax), _return);
         }
     }
 

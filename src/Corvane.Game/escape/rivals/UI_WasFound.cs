@@ -11,9 +11,14 @@ public sealed class UI_WasFound : SingletonGame<UI_WasFound>
     public Label? TxtMessage;
 
     DelayedCall _hideTimer;
-    Action? _hide;
+    readonly Action _hide;
+
+    public UI_WasFound()
+    {
+        _hide = Hide;
+    }
     // Rivals' names repeat from level to level, so each notice text is made once.
-    readonly Dictionary<string, string> _messages = new();
+    readonly Dictionary<string, string> _messages = new(16);
 
     public bool IsShown => Panel != null && Panel.ActiveSelf;
 
@@ -25,8 +30,11 @@ public sealed class UI_WasFound : SingletonGame<UI_WasFound>
         Panel?.SetActive(true);
         if (TxtMessage != null) TxtMessage.Text = CachedMessage(myName);
         _hideTimer.Stop();
-        _hideTimer = After(ShowSeconds, _hide ??= Hide);
+        _hideTimer = After(ShowSeconds, _hide);
     }
+
+    /// <summary>Makes the notice text of a name ahead of the catch that shows it.</summary>
+    public void Prepare(string? myName) => CachedMessage(myName);
 
     string CachedMessage(string? myName)
     {

@@ -14,6 +14,7 @@ public sealed class SoundManager : MonoBase
     public const string SoundPoolTemplate = "sound_pool";
     const string Prefix = "[SoundManager.class] - ";
     const float PoolSlack = 0.15f;
+    const int PreparedPlayers = 24;
 
     static SoundManager? ins;
 
@@ -62,6 +63,9 @@ public sealed class SoundManager : MonoBase
                     player.AddComponent<AudioSource>();
                     return player;
                 }));
+                // Enough players for the busiest moment of a level, ready before it, so effects in play
+                // take a waiting one rather than building one.
+                pool.Prewarm(SoundPoolTemplate, PreparedPlayers);
             }
             return manager;
         }

@@ -41,6 +41,33 @@ public sealed class MonsterSceneTests
     }
 
     [Fact]
+    public void InTheHallTheOrangeDashesItsLanesFromTheirStartsAgainAndAgain()
+    {
+        // Level 3 of the hall: the monster is asleep until its first dash, and every lane's dash is made
+        // before it; each dash must still begin at its lane's first point and hand on to the next cycle.
+        var run = new PlayRun(3, plays: 5, monsters: true).Started();
+        var cycle = PathOrangeManager.Instance;
+        var orange = cycle.OrangeMonster!;
+        int dashes = 0;
+        bool wasActive = false;
+        for (int frame = 0; frame < 60 * 70 && dashes < 3; frame++)
+        {
+            run.Frames(1);
+            bool active = orange.GameObject.ActiveSelf;
+            if (active && !wasActive)
+            {
+                var start = cycle.CurrentPath!.Points[0].Position;
+                Assert.True(Vector3.Distance(orange.Transform.Position, start) < 1.5f,
+                    $"dash {dashes + 1} began at {orange.Transform.Position}, not at its lane's start {start}");
+                dashes++;
+            }
+            wasActive = active;
+        }
+        Assert.Equal(3, dashes);
+        Assert.DoesNotContain(run.Log.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void RivalsLeaveTheStartRoomOnceTheDoorsAreGone()
     {
         var run = new PlayRun(1, plays: 5, monsters: true).Started();

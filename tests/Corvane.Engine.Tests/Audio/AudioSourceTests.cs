@@ -86,6 +86,43 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void An_ended_voice_comes_back_as_a_fresh_one_with_a_new_id_and_steps_allocate_nothing()
+    {
+        var (world, source, _) = Setup();
+        var audio = world.Module<AudioModule>();
+        var step = Clip("step", 0.1f);
+        source.Clip = Clip("music", 0.2f);
+        source.Volume = 0.5f;
+        source.PlayDelayed(0.05f);
+        world.Run(0.15f);
+        var first = audio.Voices[0];
+        long firstId = first.Id;
+        world.Run(0.3f);
+        Assert.Empty(audio.Voices);
+
+        source.PlayOneShot(step, 0.8f);
+        var again = audio.Voices[0];
+        Assert.Same(first, again);
+        Assert.NotEqual(firstId, again.Id);
+        Assert.True(again.IsOneShot);
+        Assert.Equal(step, again.Clip);
+        Assert.Equal(0.8f, again.VolumeScale);
+        Assert.Equal(0f, again.Position);
+        Assert.Equal(0f, again.Delay);
+        Assert.Equal(0.4f, again.Volume, 3);
+
+        world.Run(0.5f);
+        audio.Backend = SilentAudioBackend.Instance; // the recorder writes text; the module itself must not allocate
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            source.PlayOneShot(step);
+            world.Run(0.15f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Deactivating_the_object_or_suspending_the_application_silences_it()
     {
         var (world, source, backend) = Setup();

@@ -28,8 +28,9 @@ public static class StringUtils
     {
         var t = TimeSpan.FromSeconds(seconds);
         if (seconds < 0) return F("{0:00}:{1:00}", t.Minutes, t.Seconds);
-        // The level clock writes this every second: one string of five characters, no boxing or format parsing.
-        return string.Create(5, (m: t.Minutes, s: t.Seconds), static (span, v) =>
+        // The level clock writes this every second: each of the 3,600 texts is made once, when first shown.
+        int index = t.Minutes * 60 + t.Seconds;
+        return ClockTexts[index] ??= string.Create(5, (m: t.Minutes, s: t.Seconds), static (span, v) =>
         {
             span[0] = (char)('0' + v.m / 10);
             span[1] = (char)('0' + v.m % 10);
@@ -38,6 +39,8 @@ public static class StringUtils
             span[4] = (char)('0' + v.s % 10);
         });
     }
+
+    static readonly string?[] ClockTexts = new string?[60 * 60];
 
     public static string ConvertSecondTo_M_S_MS(float seconds)
     {

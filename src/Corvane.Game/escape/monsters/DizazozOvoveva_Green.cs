@@ -38,7 +38,8 @@ public sealed class DizazozOvoveva_Green : MonoBase
         _endAttack = EndAttack;
         _endIdle = EndIdle;
     }
-    readonly List<Collider> _attack = new();
+    // Sized for a crowd (every contestant at once), so a sweep never grows it mid-hunt.
+    readonly List<Collider> _attack = new(16);
 
     public bool IsAttack => _isAttack;
     public bool IsIdle => _isIdle;

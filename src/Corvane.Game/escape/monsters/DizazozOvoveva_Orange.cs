@@ -34,6 +34,12 @@ public sealed class DizazozOvoveva_Orange : MonoBase
     public void Prepare(List<PathOrange> lanes)
     {
         foreach (var lane in lanes) if (lane != null) DashOf(lane);
+        // Woken once now, out of sight between two physics steps, so its first dash finds its parts awake.
+        if (!GameObject.ActiveSelf)
+        {
+            SetActive(true);
+            SetActive(false);
+        }
     }
 
     public void Run(PathOrange p, Action? callback)

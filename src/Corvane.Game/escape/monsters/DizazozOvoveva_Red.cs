@@ -25,7 +25,8 @@ public sealed class DizazozOvoveva_Red : MonoBase
     bool _isSet;
     bool _isStarted;
     readonly List<Transform> _amongList = new();
-    readonly List<Collider> _attack = new();
+    // Sized for a crowd (every contestant at once), so a sweep never grows it mid-hunt.
+    readonly List<Collider> _attack = new(16);
     readonly List<Transform> _living = new();
 
     public Transform? Target => _target;

@@ -33,11 +33,24 @@ public sealed class LineOrange : MonoBase
         Paint(flat);
     }
 
+    /// <summary>Draws every lane once ahead of play, hidden, so no warning builds a stripe or grows a list.</summary>
+    public void Prepare(List<PathOrange> lanes)
+    {
+        foreach (var lane in lanes) if (lane != null) SetPath(lane.Points);
+    }
+
+    // Through the property: stripes made before the line first wakes have no cached transform yet.
+    void AddStripes(int segments)
+    {
+        var t = Transform;
+        while (_stripes.Count < segments)
+            _stripes.Add(Shapes.Box("Stripe", t.Position, Vector3.One, StripeColor, t));
+    }
+
     void Paint(List<Vector3> flat)
     {
         int segments = Math.Max(flat.Count - 1, 0);
-        while (_stripes.Count < segments)
-            _stripes.Add(Shapes.Box("Stripe", trans.Position, Vector3.One, StripeColor, trans));
+        AddStripes(segments);
         for (int i = 0; i < _stripes.Count; i++)
         {
             var stripe = _stripes[i];

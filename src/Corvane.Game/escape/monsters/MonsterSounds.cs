@@ -11,10 +11,12 @@ public static class MonsterSounds
     public const string OrangeRunName = "sfx_orange_run";
     public const string ZibboDeathName = "sfx_zibbo_death";
 
+    static readonly string[] BlueScreams = { BlueScreamPrefix + 0, BlueScreamPrefix + 1 };
+
     static void Play(string name) => LevelSounds.Play(name);
 
     /// <summary>One of the two screams, drawn at random.</summary>
-    public static void BlueScream() => Play(BlueScreamPrefix + Rng.Range(0, 2));
+    public static void BlueScream() => Play(BlueScreams[Rng.Range(0, BlueScreams.Length)]);
     public static void GreenFootStep() => Play(GreenFootStepName);
     public static void OrangeRun() => Play(OrangeRunName);
     public static void ZibboDeath() => Play(ZibboDeathName);

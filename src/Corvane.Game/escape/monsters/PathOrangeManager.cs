@@ -42,6 +42,7 @@ public sealed class PathOrangeManager : SingletonGame<PathOrangeManager>
             _isSubscribed = true;
             MonsterUtils.OnMissionSuccess(OnSuccess);
             OrangeMonster?.Prepare(PathList);
+            LineOrange?.Prepare(PathList);
         }
         if (_isEndGame) return;
         _cycle.Stop();

@@ -46,8 +46,9 @@ public abstract class SightHunter : MonoBase
         _endAttack = EndAttack;
         _endLock = EndLock;
     }
-    readonly List<Collider> _sense = new();
-    readonly List<Collider> _attack = new();
+    readonly List<Collider> _sense = new(16);
+    // Sized for a crowd (every contestant at once), so a sweep never grows it mid-hunt.
+    readonly List<Collider> _attack = new(16);
 
     public Transform? Target => _target;
     public bool IsAttack => _isAttack;

@@ -21,6 +21,14 @@ public sealed class MissionTable : MonoBase
     public bool IsSuccess { get; private set; }
 
     /// <summary>Places one delivered item; false when the table had no room left for it.</summary>
+    public override void Awake()
+    {
+        base.Awake();
+        // Each point takes one item: its room made now keeps a delivery from allocating.
+        foreach (var list in new[] { BlockPointList, FusePointList, EasterPointList })
+            foreach (var point in list) point?.ReserveChildren(1);
+    }
+
     public bool PutItem(ItemBase item)
     {
         switch (RGameModels.GetCurrentLevel)

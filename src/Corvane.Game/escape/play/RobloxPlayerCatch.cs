@@ -12,6 +12,12 @@ public sealed class RobloxPlayerCatch : MonoBase, IItemCarrier
     public bool IsHasCatch => _itemCatchList.Count > 0;
     public IReadOnlyList<ItemBase> Carried => _itemCatchList;
 
+    public override void Awake()
+    {
+        base.Awake();
+        foreach (var point in PointList) point?.ReserveChildren(1);
+    }
+
     public void Catch(ItemBase item)
     {
         if (item.IsCatch || item.IsComplete) return;

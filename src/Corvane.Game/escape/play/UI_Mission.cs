@@ -16,6 +16,8 @@ public sealed class UI_Mission : SingletonGame<UI_Mission>
     public bool IsGoalReached { get; private set; }
 
     int _maxItem;
+    // Every count the level can show, written once at its start rather than at each delivery.
+    string[] _countTexts = Array.Empty<string>();
     bool _isShown;
 
     public override void OnEnable()
@@ -33,7 +35,13 @@ public sealed class UI_Mission : SingletonGame<UI_Mission>
 
     void WriteCount()
     {
-        if (TxtNumberItem != null) TxtNumberItem.Text = TotalItem + "/" + _maxItem;
+        if (TxtNumberItem == null) return;
+        if (_countTexts.Length != _maxItem + 1)
+        {
+            _countTexts = new string[Math.Max(0, _maxItem) + 1];
+            for (int i = 0; i < _countTexts.Length; i++) _countTexts[i] = i + "/" + _maxItem;
+        }
+        TxtNumberItem.Text = TotalItem >= 0 && TotalItem < _countTexts.Length ? _countTexts[TotalItem] : TotalItem + "/" + _maxItem;
     }
 
     public void UpdateNumberItem()

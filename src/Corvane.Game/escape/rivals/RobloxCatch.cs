@@ -24,6 +24,8 @@ public sealed class RobloxCatch : MonoBase, IItemCarrier
         if (_isSet) return;
         _isSet = true;
         _itemCatchList = new List<ItemBase>(PointList.Count);
+        // An item hangs on each point: room for it now keeps a pick-up from allocating.
+        foreach (var point in PointList) point?.ReserveChildren(1);
         if (RobloxAi != null) RobloxAi.DeathCallback += Release;
     }
 

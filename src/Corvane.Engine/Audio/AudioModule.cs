@@ -12,7 +12,9 @@ public sealed class AudioModule : IWorldModule
     World? _world;
     IAudioBackend _backend = SilentAudioBackend.Instance;
     readonly List<AudioVoice> _voices = new();
-    readonly Stack<AudioVoice> _spare = new();
+    readonly Stack<AudioVoice> _spare = new(SparesPrepared);
+    // Voices made with the world, so a busy moment of sound (a crowd caught at once) takes ready ones.
+    const int SparesPrepared = 32;
     long _nextId;
     float _masterVolume = 1f;
     bool _suspended;
@@ -20,6 +22,7 @@ public sealed class AudioModule : IWorldModule
     public void Attach(World world)
     {
         _world = world;
+        for (int i = 0; i < SparesPrepared; i++) _spare.Push(new AudioVoice());
         world.AddPhase(FramePhase.PostLateUpdate, Advance, 100);
         world.AddPhase(FramePhase.Overlay, WatchSuspend);
     }

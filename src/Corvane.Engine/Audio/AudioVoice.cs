@@ -15,6 +15,13 @@ public sealed class AudioVoice
         Reset(oneShot, volumeScale, id);
     }
 
+    /// <summary>A spare, made ahead of need; it sounds nothing until <see cref="Reuse"/> gives it a clip.</summary>
+    internal AudioVoice()
+    {
+        Source = null!;
+        Clip = null!;
+    }
+
     /// <summary>Makes an ended voice a fresh one for another sounding.</summary>
     internal void Reuse(AudioSource source, AudioClip clip, bool oneShot, float volumeScale, long id)
     {

@@ -28,6 +28,8 @@ public abstract class Component : EngineObject
     internal bool started;
     internal bool startQueued;
     internal HookMask hooks;
+    // Looked up when the component is added (a type's first look-up reflects on it), never in the first contact.
+    internal ContactHooks contactHooks;
     internal List<Routine>? routines;
     // Timers of this component not yet run, so deactivation only searches the timer table when there are some.
     internal int timers;

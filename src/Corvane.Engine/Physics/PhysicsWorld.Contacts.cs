@@ -7,7 +7,6 @@ public sealed partial class PhysicsWorld
 {
     List<ContactPair> _previous = new(256);
     List<ContactPair> _current = new(256);
-    readonly Dictionary<Type, ContactHooks> _hookCache = new();
     static readonly Comparison<ContactPair> ByKey = ContactPair.Compare;
 
     /// <summary>Contacts found by the last step (read-only view for tools and tests).</summary>
@@ -200,14 +199,5 @@ public sealed partial class PhysicsWorld
         _ => Vector3.Zero,
     };
 
-    ContactHooks HooksOf(Component c)
-    {
-        var type = c.GetType();
-        if (!_hookCache.TryGetValue(type, out var m))
-        {
-            m = ContactHookMasks.For(type);
-            _hookCache[type] = m;
-        }
-        return m;
-    }
+    static ContactHooks HooksOf(Component c) => c.contactHooks;
 }

@@ -21,7 +21,12 @@ public sealed class DizazozOvoveva_Purple : MonoBase
     public override void Awake()
     {
         base.Awake();
-        PurpleCollide?.SetActive(false);
+        // Woken once and put away at once: the kill volume's first strike then finds its parts ready.
+        if (PurpleCollide != null)
+        {
+            PurpleCollide.SetActive(true);
+            PurpleCollide.SetActive(false);
+        }
     }
 
     public override void Start()

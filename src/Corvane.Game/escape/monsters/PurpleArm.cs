@@ -9,8 +9,12 @@ public sealed class PurpleArm : Component
     public Transform? PointHand;
     public Transform? Hand;
 
-    Tween? _tween;
+    // Game time the current stretch began; negative while the arm rests. Driven here rather than by two new
+    // tweens per strike, so a strike costs no allocation.
+    double _strikeStart = -1;
     bool _isSet;
+
+    public bool IsMoving => _strikeStart >= 0;
 
     public override void OnEnable()
     {
@@ -20,16 +24,29 @@ public sealed class PurpleArm : Component
         FollowTip();
     }
 
-    public override void Update() => FollowTip();
+    public override void Update()
+    {
+        if (_strikeStart >= 0)
+        {
+            float elapsed = (float)(GameObject.World.Time.TimeSinceStartPrecise - _strikeStart);
+            float length;
+            if (elapsed < StretchSeconds) length = Maths.Lerp(RestLength, 1f, Easing.Evaluate(Ease.OutQuad, elapsed / StretchSeconds));
+            else if (elapsed < 2f * StretchSeconds) length = Maths.Lerp(1f, RestLength, Easing.Evaluate(Ease.OutQuad, elapsed / StretchSeconds - 1f));
+            else
+            {
+                length = RestLength;
+                _strikeStart = -1;
+            }
+            Transform.LocalScale = Transform.LocalScale with { Z = length };
+        }
+        FollowTip();
+    }
 
     void FollowTip()
     {
         if (Hand != null && PointHand != null) Hand.Position = PointHand.Position;
     }
 
-    public void Action()
-    {
-        _tween?.Kill();
-        _tween = Transform.TweenScaleZ(1f, StretchSeconds).OnComplete(() => _tween = Transform.TweenScaleZ(RestLength, StretchSeconds));
-    }
+    /// <summary>Stretches out to full length in half a second, then back to rest in another half.</summary>
+    public void Action() => _strikeStart = GameObject.World.Time.TimeSinceStartPrecise;
 }

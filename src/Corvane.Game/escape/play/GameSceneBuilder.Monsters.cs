@@ -63,7 +63,8 @@ public sealed partial class GameSceneBuilder
 
     static Vector3 Plan(float x, float z) => new(GameSceneLayout.U(x), 0f, GameSceneLayout.U(z));
 
-    const int ExplosionsPrepared = 4;
+    // One for every contestant at once: a monster striking a crowd must not build copies mid-play.
+    const int ExplosionsPrepared = 11;
 
     void BuildPools()
     {
@@ -87,7 +88,6 @@ public sealed partial class GameSceneBuilder
             p.ReserveForBursts();
             return fx;
         }));
-        // Bodies burst in quick succession when a monster strikes a crowd: the copies are made with the level.
         pool.Prewarm(RobloxBody.ExplosionPoolEntry, ExplosionsPrepared);
     }
 }

@@ -67,6 +67,7 @@ public sealed partial class GameSceneBuilder
         p.MinSpeed = 1.5f;
         p.MaxSpeed = 3.5f;
         p.ShapeRadius = 0.6f;
+        p.ReserveForBursts();
         puff.SetActive(false);
         effects.Add(p);
 

@@ -108,7 +108,7 @@ public sealed class RobloxBody : MonoBase
         var explosion = PoolUtils.Spawn(ExplosionPoolEntry, trans.Position, Quaternion.Identity);
         if (explosion != null) PoolUtils.Despawn(explosion, ExplosionSeconds);
         RGameManager.Instance.HideControlList();
-        StartRoutine(RoutineUtils.Run(LoseDelay, () => RPopupLose.Instance.Show(PlayerDiedTitle, RGameEnum.LoseType.Die)));
+        After(LoseDelay, _showLose ??= ShowLose);
         RSoundUtils.Kill();
         UI_AvatarManager.Instance.Death(0);
         if (!RGameModels.IsMissionTable)
@@ -117,6 +117,10 @@ public sealed class RobloxBody : MonoBase
             if (living != null) living.IsDeath = true;
         }
     }
+
+    Action? _showLose;
+
+    void ShowLose() => RPopupLose.Instance.Show(PlayerDiedTitle, RGameEnum.LoseType.Die);
 
     /// <summary>Back to where the level started; form, speed and carried items stay.</summary>
     public void Reborn()

@@ -32,6 +32,13 @@ public sealed class Canvas : Component
     /// </summary>
     public float NearestScaleDistance { get; set; }
 
+    /// <summary>
+    /// For a world canvas: layers of standing solids (walls, not triggers and not moving bodies) that hide it
+    /// when they lie between the camera and it, so a name over a head does not show through a wall. 0 (the
+    /// default) draws it over everything.
+    /// </summary>
+    public int OcclusionMask { get; set; }
+
     float _scaleFactor = 1f;
 
     /// <summary>

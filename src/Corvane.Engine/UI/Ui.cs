@@ -210,7 +210,8 @@ public static class Ui
     /// metres it stops growing.
     /// </summary>
     public static Label AddWorldLabel(Transform follow, string text, Vector3 offset, float fontSize = 40f,
-        Color? color = null, float worldUnitsPerCanvasUnit = 0.01f, Vector2? size = null, float nearestScaleDistance = 4f)
+        Color? color = null, float worldUnitsPerCanvasUnit = 0.01f, Vector2? size = null, float nearestScaleDistance = 4f,
+        int occlusionMask = 0)
     {
         var go = new GameObject("WorldLabel", follow);
         go.Transform.LocalPosition = offset;
@@ -220,6 +221,7 @@ public static class Ui
         var canvas = go.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.NearestScaleDistance = nearestScaleDistance;
+        canvas.OcclusionMask = occlusionMask;
         var label = AddLabel(go.Transform, "Text", text, fontSize, rt.SizeDelta, color: color ?? Color.White);
         label.OutlineWidth = 3f;
         return label;

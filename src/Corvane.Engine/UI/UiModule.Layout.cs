@@ -70,6 +70,7 @@ public sealed partial class UiModule
             if (camera == null) return;
             var p = camera.WorldToScreenPoint(canvas.Transform.Position, screen.X, screen.Y);
             if (p.Z <= camera.NearClip || p.Z > camera.FarClip) return;
+            if (canvas.OcclusionMask != 0 && Occluded(camera.Transform.Position, canvas.Transform.Position, canvas.OcclusionMask)) return;
             float f = 1f / MathF.Tan(camera.FieldOfView * Maths.Deg2Rad * 0.5f);
             float s = MathF.Abs(canvas.Transform.LossyScale.X) * screen.Y * 0.5f * f / MathF.Max(p.Z, canvas.NearestScaleDistance);
             m = new Matrix3x2(s, 0, 0, -s, p.X, p.Y);
@@ -81,6 +82,22 @@ public sealed partial class UiModule
         canvas.laidOut = true;
         canvas.layoutRoot = canvas;
         LayoutNode(canvas.Transform, rt, m, own, canvas, canvas);
+    }
+
+    readonly List<RaycastHit> _occluders = new();
+
+    bool Occluded(Vector3 eye, Vector3 at, int mask)
+    {
+        var physics = World.TryGetModule<PhysicsWorld>();
+        if (physics == null) return false;
+        var d = at - eye;
+        float length = d.Length();
+        if (!(length > 1e-4f)) return false;
+        physics.RaycastAll(eye, d, _occluders, length, mask, QueryTriggers.Ignore);
+        bool blocked = false;
+        for (int i = 0; i < _occluders.Count && !blocked; i++) blocked = _occluders[i].Collider.Mover == null;
+        _occluders.Clear();
+        return blocked;
     }
 
     static void LayoutNode(Transform t, RectTransform? rt, Matrix3x2 m, Rect own, Canvas canvas, Canvas root)

@@ -15,11 +15,15 @@ public class UiAllocationTests
         var hud = Ui.AddCanvas("HUD");
         Ui.AddLabel(hud.Transform, "Score", "Score 10");
         Ui.AddButton(hud.Transform, "Pause", "II", new Vector2(120, 120));
+        // Half of the names hide behind walls, and the wall test itself must cost nothing either.
         for (int i = 0; i < 10; i++)
-            Ui.AddWorldLabel(new GameObject("Rival " + i).Transform, "Rival " + i, new Vector3(i - 5, 2, 0));
+            Ui.AddWorldLabel(new GameObject("Rival " + i).Transform, "Rival " + i, new Vector3(i - 5, 2, 0), occlusionMask: i % 2 == 0 ? 1 : 0);
+        var wall = new GameObject("Wall");
+        wall.Transform.Position = new Vector3(0, 2, -3);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(30, 4, 0.3f);
         world.Frames(10);
         var ui = world.Module<UiModule>();
-        Assert.Equal(11, ui.Layers.Count(c => c.IsVisible));
+        Assert.Equal(6, ui.Layers.Count(c => c.IsVisible));
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         world.Frames(100);

@@ -27,4 +27,35 @@ public class WorldLabelTests
     {
         Assert.Equal(ScaleAt(4f) * relativeToFourMetres, ScaleAt(distance), 3);
     }
+
+    [Theory]
+    // what stands between the camera and the name, and whether the name shows
+    [InlineData("nothing", true)]
+    [InlineData("wall", false)]
+    [InlineData("wall on another layer", true)]
+    [InlineData("moving crate", true)]
+    [InlineData("trigger", true)]
+    [InlineData("wall, label not occludable", true)]
+    public void A_name_behind_a_standing_wall_of_its_mask_is_hidden(string between, bool visible)
+    {
+        const int Walls = 6;
+        var world = TestWorld.Create();
+        world.Module<InputModule>().SetScreenSize(1280, 720);
+        var cam = new GameObject("Camera").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 2, -10);
+        int mask = between.Contains("not occludable") ? 0 : LayerMask.FromLayers(Walls);
+        var label = Ui.AddWorldLabel(new GameObject("Rival").Transform, "Rival", new Vector3(0, 2, 0), occlusionMask: mask);
+        if (between != "nothing")
+        {
+            var wall = new GameObject("Wall");
+            wall.Transform.Position = new Vector3(0, 2, -5);
+            wall.Layer = between.Contains("another layer") ? 0 : Walls;
+            var box = wall.AddComponent<BoxCollider>();
+            box.Size = new Vector3(4, 4, 0.3f);
+            box.IsTrigger = between == "trigger";
+            if (between == "moving crate") wall.AddComponent<Rigidbody>().UseGravity = false;
+        }
+        world.Frames(2);
+        Assert.Equal(visible, label.GetComponentInParent<Canvas>()!.IsVisible);
+    }
 }

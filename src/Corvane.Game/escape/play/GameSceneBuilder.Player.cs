@@ -52,7 +52,7 @@ public sealed partial class GameSceneBuilder
             catcher.PointList.Add(Point("CarryPoint_" + i, go.Transform.Position + new Vector3(0f, 2.3f + i * 0.85f, 0f), carry.Transform));
 
         var target = Point("TargetPoint", go.Transform.Position + new Vector3(0f, 1f, 0f), go.Transform);
-        var hudLabel = Ui.AddWorldLabel(go.Transform, "", new Vector3(0f, 2.05f, 0f), 36f);
+        var hudLabel = Ui.AddWorldLabel(go.Transform, "", new Vector3(0f, 2.05f, 0f), 36f, occlusionMask: LayerMask.FromLayers(RLayers.Ground));
         var nameHud = hudLabel.Transform.Parent!.GameObject.AddComponent<UI_NameHud>();
         nameHud.TxtName = hudLabel;
 

@@ -58,9 +58,11 @@ public sealed record MonsterValues
     /// <summary>"_GameScene_Yellow": the warehouse of the crate level and the survival arena.</summary>
     public static readonly MonsterValues YellowWarehouse = new()
     {
-        // The crate level gives 100 s: its two sight hunters look a little farther.
-        BlueRadius = 9f,
-        YellowRadius = 9f,
+        // The crate level gives 100 s: its two sight hunters look farther and reach a little farther.
+        BlueRadius = 10f,
+        YellowRadius = 10f,
+        BlueRadiusAttack = 1.8f,
+        YellowRadiusAttack = 1.8f,
     };
 
     /// <summary>"_GameScene_Easter": the garden of the egg hunt, the gentlest level after the first.</summary>

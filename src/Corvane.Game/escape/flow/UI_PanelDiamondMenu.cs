@@ -8,6 +8,14 @@ public sealed class UI_PanelDiamondMenu : SingletonGame<UI_PanelDiamondMenu>
     /// <summary>The text that shows the diamond balance.</summary>
     public Label TxtValue = null!;
 
+    // Written as soon as the panel is live: under an ad that opens with the menu the first frames are paused,
+    // and the starting hook (with its redraw of the cards) only runs once they go on.
+    public override void OnEnable()
+    {
+        base.OnEnable();
+        if (TxtValue != null) TxtValue.Text = RGameModels.GetData.Diamond.ToString(CultureInfo.InvariantCulture);
+    }
+
     public override void Start()
     {
         base.Start();

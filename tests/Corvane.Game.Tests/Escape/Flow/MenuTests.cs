@@ -75,6 +75,22 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void AMenuOpenedUnderAPauseShowsTheSavedBalanceAtOnce()
+    {
+        // An app-open ad covering the menu holds the game paused: the balance must not read 0 behind it.
+        _store.SetStoredRecord("{\"GameData\":{\"MaxLevel\":1,\"Diamond\":3,\"Coin\":0,\"Name\":\"Kim\"},\"LevelData\":{\"NumberPlay\":2,\"OpenApps\":0,\"LevelOwners\":[]},\"IsFirst\":true}");
+        _store.SetInt(RPopupInputName.SetNameKey, 1);
+        var app = FlowBoot.Start(_store, scene: RConstants.MenuScene);
+        var pause = new object();
+        app.World.SetPaused(pause, true);
+        app.Seconds(0.5f);
+        Assert.Equal("3", app.One<UI_PanelDiamondMenu>().TxtValue.Text);
+        app.World.SetPaused(pause, false);
+        app.Seconds(0.5f);
+        Assert.Equal("3", app.One<UI_PanelDiamondMenu>().TxtValue.Text);
+    }
+
+    [Fact]
     public void TappingAnOpenLevelStoresItAndGoesThroughLoadingToItsGameScene()
     {
         var app = OpenMenu(unlocked: new[] { 1, 2, 3, 4, 5, 6, 7 });

@@ -33,13 +33,14 @@ public sealed class DizazozOvoveva_Green : MonoBase
     DelayedCall _attackTimer;
     readonly Action _endAttack, _endIdle;
 
+    // Sized for a crowd (every contestant at once), so a sweep never grows it mid-hunt.
+    readonly List<Collider> _attack = new(16);
+
     public DizazozOvoveva_Green()
     {
         _endAttack = EndAttack;
         _endIdle = EndIdle;
     }
-    // Sized for a crowd (every contestant at once), so a sweep never grows it mid-hunt.
-    readonly List<Collider> _attack = new(16);
 
     public bool IsAttack => _isAttack;
     public bool IsIdle => _isIdle;

@@ -15,15 +15,14 @@ public sealed class DizazozOvoveva_Orange : MonoBase
     PathTween? _tween;
     Action? _callback;
     readonly Action _dashEnded;
+    // The lanes stand still, so each one's curve and tween are made once and replayed at every dash.
+    readonly Dictionary<PathOrange, PathTween> _dashes = new();
+    readonly List<Vector3> _points = new();
 
     public DizazozOvoveva_Orange()
     {
         _dashEnded = DashEnded;
     }
-
-    // The lanes stand still, so each one's curve and tween are made once and replayed at every dash.
-    readonly Dictionary<PathOrange, PathTween> _dashes = new();
-    readonly List<Vector3> _points = new();
 
     /// <summary>The level has been won: a dash still running kills nobody.</summary>
     public bool IsHarmless { get; set; }

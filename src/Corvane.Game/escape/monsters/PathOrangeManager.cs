@@ -19,6 +19,8 @@ public sealed class PathOrangeManager : SingletonGame<PathOrangeManager>
     PathOrange? _currentPath;
     DelayedCall _cycle;
     readonly Action _warn, _dash, _again;
+    bool _isEndGame;
+    bool _isSubscribed;
 
     public PathOrangeManager()
     {
@@ -26,8 +28,6 @@ public sealed class PathOrangeManager : SingletonGame<PathOrangeManager>
         _dash = Dash;
         _again = MonsterRunRoutine;
     }
-    bool _isEndGame;
-    bool _isSubscribed;
 
     public PathOrange? CurrentPath => _currentPath;
     public bool IsWarning { get; private set; }

@@ -41,14 +41,15 @@ public abstract class SightHunter : MonoBase
     DelayedCall _attackTimer, _lockTimer;
     readonly Action _endAttack, _endLock;
 
+    // Sized for a crowd (every contestant at once), so a sweep never grows them mid-hunt.
+    readonly List<Collider> _sense = new(16);
+    readonly List<Collider> _attack = new(16);
+
     protected SightHunter()
     {
         _endAttack = EndAttack;
         _endLock = EndLock;
     }
-    readonly List<Collider> _sense = new(16);
-    // Sized for a crowd (every contestant at once), so a sweep never grows it mid-hunt.
-    readonly List<Collider> _attack = new(16);
 
     public Transform? Target => _target;
     public bool IsAttack => _isAttack;

@@ -82,7 +82,7 @@ public sealed class AudioModule : IWorldModule
 
     AudioVoice Voice(AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
     {
-        if (!_spare.TryPop(out var v)) return new AudioVoice(source, clip, oneShot, volumeScale, _nextId++);
+        if (!_spare.TryPop(out var v)) v = new AudioVoice();
         v.Reuse(source, clip, oneShot, volumeScale, _nextId++);
         return v;
     }

@@ -8,30 +8,18 @@ namespace Corvane.Engine;
 /// </summary>
 public sealed class AudioVoice
 {
-    internal AudioVoice(AudioSource source, AudioClip clip, bool oneShot, float volumeScale, long id)
-    {
-        Source = source;
-        Clip = clip;
-        Reset(oneShot, volumeScale, id);
-    }
-
-    /// <summary>A spare, made ahead of need; it sounds nothing until <see cref="Reuse"/> gives it a clip.</summary>
+    /// <summary>A spare, made ahead of need or ended; it sounds nothing until <see cref="Reuse"/> gives it a clip.</summary>
     internal AudioVoice()
     {
         Source = null!;
         Clip = null!;
     }
 
-    /// <summary>Makes an ended voice a fresh one for another sounding.</summary>
+    /// <summary>Makes a spare a fresh voice for another sounding.</summary>
     internal void Reuse(AudioSource source, AudioClip clip, bool oneShot, float volumeScale, long id)
     {
         Source = source;
         Clip = clip;
-        Reset(oneShot, volumeScale, id);
-    }
-
-    void Reset(bool oneShot, float volumeScale, long id)
-    {
         IsOneShot = oneShot;
         VolumeScale = volumeScale;
         Id = id;

@@ -31,7 +31,7 @@ public abstract class Component : EngineObject
     // Looked up when the component is added (a type's first look-up reflects on it), never in the first contact.
     internal ContactHooks contactHooks;
     internal List<Routine>? routines;
-    // Timers of this component not yet run, so deactivation only searches the timer table when there are some.
+    // Delayed calls of this component not yet run, so deactivation only searches the timer table when there are some.
     internal int timers;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
@@ -107,7 +107,7 @@ public abstract class Component : EngineObject
     /// </summary>
     public DelayedCall After(float seconds, Action callback) => GameObject.world.Routines.After(this, seconds, callback);
 
-    /// <summary>Stops this component's routines and its timers.</summary>
+    /// <summary>Stops this component's routines and its delayed calls.</summary>
     public void StopAllRoutines()
     {
         if (timers > 0) GameObject.world.Routines.StopTimersOf(this);

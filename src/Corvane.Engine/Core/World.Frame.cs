@@ -10,7 +10,7 @@ namespace Corvane.Engine;
 //   4. Start of every component that became active and enabled since the last frame.
 //   5. Fixed steps of 0.02 s from an accumulator, each: FixedStep modules (physics, triggers, collisions),
 //      then FixedUpdate.
-//   6. PreUpdate modules, Update, routines then due timers, PostRoutines modules (tweens).
+//   6. PreUpdate modules, Update, routines then due delayed calls, PostRoutines modules (tweens).
 //   7. PreLateUpdate modules (animation), LateUpdate, PostLateUpdate modules, Overlay modules.
 //   (the host draws here)
 //   8. End of frame (EndFrame): due delayed destructions, the destroy queue, EndOfFrame modules, the

@@ -28,7 +28,7 @@ public sealed partial class RoutineScheduler
         ArgumentNullException.ThrowIfNull(callback);
         if (owner.destroyed || !owner.GameObject.ActiveInHierarchy)
         {
-            Log.Warn($"timer not set: {owner} is inactive");
+            Log.Warn($"delayed call not set: {owner} is inactive");
             return default;
         }
         int slot;
@@ -84,7 +84,7 @@ public sealed partial class RoutineScheduler
             // Freed before the call, so the call may set the next timer (in this very slot, perhaps).
             Free(i);
             try { callback(); }
-            catch (Exception e) { _world.ReportHookException(e, $"timer of {owner}"); }
+            catch (Exception e) { _world.ReportHookException(e, $"delayed call of {owner}"); }
         }
     }
 

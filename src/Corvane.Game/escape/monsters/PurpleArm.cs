@@ -14,8 +14,6 @@ public sealed class PurpleArm : Component
     double _strikeStart = -1;
     bool _isSet;
 
-    public bool IsMoving => _strikeStart >= 0;
-
     public override void OnEnable()
     {
         if (_isSet) return;

@@ -19,22 +19,22 @@ public static class RFlowLook
     }
 
     /// <summary>The night backdrop filling the canvas.</summary>
-    public static void AddBackdrop(Canvas canvas) => RUiBuild.FillPicture(canvas.Transform, "Backdrop", RFlowSprites.Backdrop);
+    public static void AddBackdrop(Canvas canvas) => UiBuild.FillPicture(canvas.Transform, "Backdrop", RFlowSprites.Atlas, RFlowSprites.Backdrop);
 
     /// <summary>The title with the level monsters peeking over it, centred <paramref name="offset"/> from the canvas top.</summary>
     public static RectTransform AddTitle(Transform parent, Vector2 offset, float scale)
     {
-        var title = RUiBuild.Node(parent, "Title", RUiBuild.Top, offset, new Vector2(1400, 330) * scale, RUiBuild.Top);
+        var title = UiBuild.Node(parent, "Title", UiBuild.Top, offset, new Vector2(1400, 330) * scale, UiBuild.Top);
         int[] monsters = { 1, 4, 6, 3, 2 };
         for (int i = 0; i < monsters.Length; i++)
         {
             float x = (i - 2) * 230 * scale;
             float y = -(i % 2 == 0 ? 20 : 0) * scale;
-            RUiBuild.Picture(title.Transform, "Monster " + monsters[i], RFlowSprites.CardPicture(monsters[i]), RUiBuild.Top,
-                new Vector2(x, y), new Vector2(210, 182) * scale, RUiBuild.Top);
+            UiBuild.Picture(title.Transform, "Monster " + monsters[i], RFlowSprites.Atlas, RFlowSprites.CardPicture(monsters[i]), UiBuild.Top,
+                new Vector2(x, y), new Vector2(210, 182) * scale, UiBuild.Top);
         }
-        var plate = RUiBuild.Panel(title.Transform, "Plate", RUiBuild.Bottom, Vector2.Zero, new Vector2(1240, 150) * scale, PanelFace, PanelRim, 40 * scale, RUiBuild.Bottom);
-        RUiBuild.Text(plate.Transform, "TxtTitle", GameTitle, 92 * scale, Gold, RUiBuild.Center, Vector2.Zero, new Vector2(1180, 130) * scale, outline: 5 * scale)
+        var plate = UiBuild.Panel(title.Transform, "Plate", UiBuild.Bottom, Vector2.Zero, new Vector2(1240, 150) * scale, PanelFace, PanelRim, 40 * scale, UiBuild.Bottom);
+        UiBuild.Text(plate.Transform, "TxtTitle", GameTitle, 92 * scale, Gold, UiBuild.Center, Vector2.Zero, new Vector2(1180, 130) * scale, outline: 5 * scale)
             .Bold = true;
         return title;
     }
@@ -42,9 +42,9 @@ public static class RFlowLook
     /// <summary>A loading bar with its frame; the returned image fills from the left.</summary>
     public static Image AddBar(Transform parent, Vector2 offset, Vector2 size)
     {
-        var frame = RUiBuild.Box(parent, "BarFrame", RUiBuild.Bottom, offset, size, new Color(0.03f, 0.03f, 0.08f, 0.9f), size.Y * 0.5f, RUiBuild.Bottom);
-        RUiBuild.Box(frame.Transform, "Track", RUiBuild.Center, Vector2.Zero, size - new Vector2(8, 8), new Color(0.22f, 0.22f, 0.34f), (size.Y - 8) * 0.5f);
-        var fill = RUiBuild.Box(frame.Transform, "Bar", RUiBuild.Center, Vector2.Zero, size - new Vector2(14, 14), Gold, (size.Y - 14) * 0.5f);
+        var frame = UiBuild.Box(parent, "BarFrame", UiBuild.Bottom, offset, size, new Color(0.03f, 0.03f, 0.08f, 0.9f), size.Y * 0.5f, UiBuild.Bottom);
+        UiBuild.Box(frame.Transform, "Track", UiBuild.Center, Vector2.Zero, size - new Vector2(8, 8), new Color(0.22f, 0.22f, 0.34f), (size.Y - 8) * 0.5f);
+        var fill = UiBuild.Box(frame.Transform, "Bar", UiBuild.Center, Vector2.Zero, size - new Vector2(14, 14), Gold, (size.Y - 14) * 0.5f);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;

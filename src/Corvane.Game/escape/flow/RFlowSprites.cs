@@ -36,6 +36,9 @@ public static class RFlowSprites
     static readonly Color Ink = new(0.07f, 0.07f, 0.12f);
     static readonly Color Bone = new(0.98f, 0.97f, 0.92f);
 
+    /// <summary>The escape atlas with these pictures registered, for <see cref="UiBuild.Picture"/>.</summary>
+    public static SpriteAtlas Atlas => Ensure();
+
     /// <summary>Registers every picture in the current world's atlas (once per world).</summary>
     public static SpriteAtlas Ensure()
     {

@@ -6,20 +6,20 @@ public static class RLoadingScene
     public static void Build()
     {
         RFlowLook.AddCamera();
-        var canvas = RUiBuild.Canvas("Canvas");
+        var canvas = UiBuild.Canvas("Canvas");
         RFlowLook.AddBackdrop(canvas);
 
         int level = RGameModels.GetCurrentLevel;
         string picture = level is >= 1 and <= RVellRecordCheck.HighestLevel ? RFlowSprites.CardPicture(level) : RFlowSprites.ComingSoon;
-        var frame = RUiBuild.Panel(canvas.Transform, "LevelFrame", RUiBuild.Center, new Vector2(0, 110), new Vector2(620, 540), RFlowLook.PanelFace, RFlowLook.PanelRim, 36);
-        RUiBuild.Picture(frame.Transform, "LevelPicture", picture, RUiBuild.Center, Vector2.Zero, new Vector2(580, 500));
+        var frame = UiBuild.Panel(canvas.Transform, "LevelFrame", UiBuild.Center, new Vector2(0, 110), new Vector2(620, 540), RFlowLook.PanelFace, RFlowLook.PanelRim, 36);
+        UiBuild.Picture(frame.Transform, "LevelPicture", RFlowSprites.Atlas, picture, UiBuild.Center, Vector2.Zero, new Vector2(580, 500));
         if (level is >= 1 and <= RVellRecordCheck.HighestLevel)
         {
-            var badge = RUiBuild.Box(frame.Transform, "Badge", RUiBuild.TopLeft, new Vector2(-20, 20), new Vector2(110, 110), RFlowLook.Gold, 55, RUiBuild.TopLeft);
-            RUiBuild.Text(badge.Transform, "TxtLevel", level.ToString(System.Globalization.CultureInfo.InvariantCulture), 76, RFlowLook.Night, RUiBuild.Center, Vector2.Zero, new Vector2(100, 100)).Bold = true;
+            var badge = UiBuild.Box(frame.Transform, "Badge", UiBuild.TopLeft, new Vector2(-20, 20), new Vector2(110, 110), RFlowLook.Gold, 55, UiBuild.TopLeft);
+            UiBuild.Text(badge.Transform, "TxtLevel", level.ToString(System.Globalization.CultureInfo.InvariantCulture), 76, RFlowLook.Night, UiBuild.Center, Vector2.Zero, new Vector2(100, 100)).Bold = true;
         }
 
-        var spinner = RUiBuild.Picture(canvas.Transform, "Spinner", RFlowSprites.Spinner, RUiBuild.Bottom, new Vector2(0, 226), new Vector2(96, 96));
+        var spinner = UiBuild.Picture(canvas.Transform, "Spinner", RFlowSprites.Atlas, RFlowSprites.Spinner, UiBuild.Bottom, new Vector2(0, 226), new Vector2(96, 96));
         var spin = spinner.GameObject.AddComponent<RotateItem>();
         spin.axis = RotateAxis.Z;
         spin.speed = 6f;

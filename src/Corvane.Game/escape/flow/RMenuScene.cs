@@ -19,20 +19,20 @@ public static class RMenuScene
         RFlowLook.AddCamera();
         SoundManager.Create();
 
-        var canvas = RUiBuild.Canvas("Canvas");
+        var canvas = UiBuild.Canvas("Canvas");
         RFlowLook.AddBackdrop(canvas);
         RFlowLook.AddTitle(canvas.Transform, new Vector2(0, -24), 0.72f);
         AddDiamondPanel(canvas.Transform);
         // Room for the menu's further buttons (settings, skins, remove-ads), top left.
-        var menuButtons = RUiBuild.Node(canvas.Transform, "MenuButtons", RUiBuild.TopLeft, new Vector2(40, -40), new Vector2(300, 600), RUiBuild.TopLeft);
+        var menuButtons = UiBuild.Node(canvas.Transform, "MenuButtons", UiBuild.TopLeft, new Vector2(40, -40), new Vector2(300, 600), UiBuild.TopLeft);
         UI_ButtonRemoveAds.Create(menuButtons.Transform, Vector2.Zero);
         var menu = canvas.GameObject.AddComponent<RMenuManager>();
         AddSkinsButton(menuButtons.Transform, new Vector2(0, -130), menu);
-        UI_PanelCoinMenu.Create(canvas.Transform, RUiBuild.TopRight, new Vector2(-40, -150));
+        UI_PanelCoinMenu.Create(canvas.Transform, UiBuild.TopRight, new Vector2(-40, -150));
         RSkinShopView.Build(null);
         RPopupSettingsView.AddButton(menuButtons.Transform, new Vector2(280, -130));
 
-        var levels = RUiBuild.Node(canvas.Transform, "Levels", RUiBuild.Center, new Vector2(0, -140), new Vector2(4 * 380 + 3 * 30, 2 * 300 + 30));
+        var levels = UiBuild.Node(canvas.Transform, "Levels", UiBuild.Center, new Vector2(0, -140), new Vector2(4 * 380 + 3 * 30, 2 * 300 + 30));
         var manager = levels.GameObject.AddComponent<RLevelManager>();
         for (int i = 0; i < ComingSoonLevel; i++)
         {
@@ -41,7 +41,7 @@ public static class RMenuScene
             manager.Slots.Add(AddCard(levels.Transform, level, at));
         }
 
-        var popups = RUiBuild.Canvas("Popups", 10);
+        var popups = UiBuild.Canvas("Popups", 10);
         RPopupInputNameView.Build(popups.Transform);
         RPopupSettingsView.Build(popups.Transform);
         PopupConfirmView.Build(popups.Transform);
@@ -49,16 +49,16 @@ public static class RMenuScene
 
     static void AddSkinsButton(Transform parent, Vector2 offset, RMenuManager menu)
     {
-        var button = RUiBuild.Button(parent, "ButtonSkins", RUiBuild.TopLeft, offset, new Vector2(260, 110), new Color(0.55f, 0.35f, 0.95f), menu.OnClickSkins);
-        button.RectTransform.Pivot = RUiBuild.TopLeft;
-        RUiBuild.Text(button.Transform, "Text", "皮肤", 50, Color.White, RUiBuild.Center, Vector2.Zero, new Vector2(230, 90), outline: 3).Bold = true;
+        var button = UiBuild.Button(parent, "ButtonSkins", UiBuild.TopLeft, offset, new Vector2(260, 110), new Color(0.55f, 0.35f, 0.95f), menu.OnClickSkins);
+        button.RectTransform.Pivot = UiBuild.TopLeft;
+        UiBuild.Text(button.Transform, "Text", "皮肤", 50, Color.White, UiBuild.Center, Vector2.Zero, new Vector2(230, 90), outline: 3).Bold = true;
     }
 
     static void AddDiamondPanel(Transform parent)
     {
-        var panel = RUiBuild.Panel(parent, "UI_PanelDiamondMenu", RUiBuild.TopRight, new Vector2(-40, -36), new Vector2(300, 100), RFlowLook.PanelFace, RFlowLook.PanelRim, 50, RUiBuild.TopRight);
-        RUiBuild.Picture(panel.Transform, "Icon", RFlowSprites.Diamond, RUiBuild.Left, new Vector2(16, 0), new Vector2(84, 84), RUiBuild.Left);
-        var value = RUiBuild.Text(panel.Transform, "TxtValue", "0", 60, Color.White, RUiBuild.Right, new Vector2(-28, 0), new Vector2(170, 84), TextAnchor.MiddleRight, 3);
+        var panel = UiBuild.Panel(parent, "UI_PanelDiamondMenu", UiBuild.TopRight, new Vector2(-40, -36), new Vector2(300, 100), RFlowLook.PanelFace, RFlowLook.PanelRim, 50, UiBuild.TopRight);
+        UiBuild.Picture(panel.Transform, "Icon", RFlowSprites.Atlas, RFlowSprites.Diamond, UiBuild.Left, new Vector2(16, 0), new Vector2(84, 84), UiBuild.Left);
+        var value = UiBuild.Text(panel.Transform, "TxtValue", "0", 60, Color.White, UiBuild.Right, new Vector2(-28, 0), new Vector2(170, 84), TextAnchor.MiddleRight, 3);
         value.Bold = true;
         panel.GameObject.AddComponent<UI_PanelDiamondMenu>().TxtValue = value;
     }
@@ -67,40 +67,40 @@ public static class RMenuScene
     {
         bool soon = level == ComingSoonLevel;
         var color = soon ? new Color(0.35f, 0.35f, 0.48f) : RFlowSprites.LevelColors[level];
-        var card = RUiBuild.Panel(parent, soon ? "RLevelSlot_Soon" : "RLevelSlot_" + level, RUiBuild.Center, at, CardSize,
+        var card = UiBuild.Panel(parent, soon ? "RLevelSlot_Soon" : "RLevelSlot_" + level, UiBuild.Center, at, CardSize,
             Color.Lerp(color, RFlowLook.Night, 0.78f), Color.Lerp(color, RFlowLook.Night, 0.3f), 26);
         card.RaycastTarget = true;
-        RUiBuild.Picture(card.Transform, "Picture", soon ? RFlowSprites.ComingSoon : RFlowSprites.CardPicture(level), RUiBuild.Top, new Vector2(0, -12), new Vector2(356, 196), RUiBuild.Top);
+        UiBuild.Picture(card.Transform, "Picture", RFlowSprites.Atlas, soon ? RFlowSprites.ComingSoon : RFlowSprites.CardPicture(level), UiBuild.Top, new Vector2(0, -12), new Vector2(356, 196), UiBuild.Top);
 
         // The level number on a badge in the picture's corner, the colour name on a tag in the other.
-        var badge = RUiBuild.Box(card.Transform, "Badge", RUiBuild.TopLeft, new Vector2(20, -20), new Vector2(64, 64), RFlowLook.Gold, 32, RUiBuild.TopLeft);
-        RUiBuild.Text(badge.Transform, "TxtLevel", soon ? "?" : level.ToString(System.Globalization.CultureInfo.InvariantCulture), 44, RFlowLook.Night, RUiBuild.Center, Vector2.Zero, new Vector2(60, 60)).Bold = true;
+        var badge = UiBuild.Box(card.Transform, "Badge", UiBuild.TopLeft, new Vector2(20, -20), new Vector2(64, 64), RFlowLook.Gold, 32, UiBuild.TopLeft);
+        UiBuild.Text(badge.Transform, "TxtLevel", soon ? "?" : level.ToString(System.Globalization.CultureInfo.InvariantCulture), 44, RFlowLook.Night, UiBuild.Center, Vector2.Zero, new Vector2(60, 60)).Bold = true;
         string name = soon ? "" : LevelModels.GetNameLevel(level);
         if (name.Length > 0)
         {
-            var tag = RUiBuild.Box(card.Transform, "Tag", RUiBuild.TopRight, new Vector2(-20, -20), new Vector2(name.Length > 1 ? 130 : 72, 56), new Color(0.03f, 0.03f, 0.08f, 0.7f), 28, RUiBuild.TopRight);
-            RUiBuild.Text(tag.Transform, "TxtName", name, 38, Color.White, RUiBuild.Center, Vector2.Zero, tag.RectTransform.SizeDelta - new Vector2(12, 6)).Bold = true;
+            var tag = UiBuild.Box(card.Transform, "Tag", UiBuild.TopRight, new Vector2(-20, -20), new Vector2(name.Length > 1 ? 130 : 72, 56), new Color(0.03f, 0.03f, 0.08f, 0.7f), 28, UiBuild.TopRight);
+            UiBuild.Text(tag.Transform, "TxtName", name, 38, Color.White, UiBuild.Center, Vector2.Zero, tag.RectTransform.SizeDelta - new Vector2(12, 6)).Bold = true;
         }
 
-        var win = RUiBuild.Text(card.Transform, "TxtWin", "", 38, new Color(0.55f, 1f, 0.55f), RUiBuild.Bottom, new Vector2(-90, 24), new Vector2(170, 50), outline: 2);
-        var lose = RUiBuild.Text(card.Transform, "TxtLose", "", 38, new Color(1f, 0.62f, 0.55f), RUiBuild.Bottom, new Vector2(90, 24), new Vector2(170, 50), outline: 2);
+        var win = UiBuild.Text(card.Transform, "TxtWin", "", 38, new Color(0.55f, 1f, 0.55f), UiBuild.Bottom, new Vector2(-90, 24), new Vector2(170, 50), outline: 2);
+        var lose = UiBuild.Text(card.Transform, "TxtLose", "", 38, new Color(1f, 0.62f, 0.55f), UiBuild.Bottom, new Vector2(90, 24), new Vector2(170, 50), outline: 2);
         win.Bold = lose.Bold = true;
 
-        var lockPanel = RUiBuild.Box(card.Transform, "LockPanel", RUiBuild.Center, Vector2.Zero, CardSize, new Color(0.03f, 0.03f, 0.08f, 0.6f), 26);
-        RUiBuild.Picture(lockPanel.Transform, "Lock", RFlowSprites.Lock, RUiBuild.Center, new Vector2(0, 44), new Vector2(84, 98));
-        var require = RUiBuild.Node(lockPanel.Transform, "Require", RUiBuild.Bottom, new Vector2(0, 40), new Vector2(300, 52), RUiBuild.Bottom);
-        RUiBuild.Picture(require.Transform, "Icon", RFlowSprites.Diamond, RUiBuild.Left, new Vector2(50, 0), new Vector2(48, 48), RUiBuild.Left);
-        var txtRequire = RUiBuild.Text(require.Transform, "TxtDiamondRequire", "", 42, Color.White, RUiBuild.Left, new Vector2(106, 0), new Vector2(170, 50), TextAnchor.MiddleLeft, 3);
+        var lockPanel = UiBuild.Box(card.Transform, "LockPanel", UiBuild.Center, Vector2.Zero, CardSize, new Color(0.03f, 0.03f, 0.08f, 0.6f), 26);
+        UiBuild.Picture(lockPanel.Transform, "Lock", RFlowSprites.Atlas, RFlowSprites.Lock, UiBuild.Center, new Vector2(0, 44), new Vector2(84, 98));
+        var require = UiBuild.Node(lockPanel.Transform, "Require", UiBuild.Bottom, new Vector2(0, 40), new Vector2(300, 52), UiBuild.Bottom);
+        UiBuild.Picture(require.Transform, "Icon", RFlowSprites.Atlas, RFlowSprites.Diamond, UiBuild.Left, new Vector2(50, 0), new Vector2(48, 48), UiBuild.Left);
+        var txtRequire = UiBuild.Text(require.Transform, "TxtDiamondRequire", "", 42, Color.White, UiBuild.Left, new Vector2(106, 0), new Vector2(170, 50), TextAnchor.MiddleLeft, 3);
         txtRequire.Bold = true;
 
-        var barFrame = RUiBuild.Box(lockPanel.Transform, "BarFrame", RUiBuild.Bottom, new Vector2(0, 14), new Vector2(310, 26), new Color(0.03f, 0.03f, 0.08f, 0.9f), 13, RUiBuild.Bottom);
+        var barFrame = UiBuild.Box(lockPanel.Transform, "BarFrame", UiBuild.Bottom, new Vector2(0, 14), new Vector2(310, 26), new Color(0.03f, 0.03f, 0.08f, 0.9f), 13, UiBuild.Bottom);
         // Pivot at the left end, so the x scale fills the bar from the left.
-        var bar = RUiBuild.Box(barFrame.Transform, "Bar", RUiBuild.Left, new Vector2(4, 0), new Vector2(302, 18), new Color(0.35f, 0.78f, 1f), 9, RUiBuild.Left);
+        var bar = UiBuild.Box(barFrame.Transform, "Bar", UiBuild.Left, new Vector2(4, 0), new Vector2(302, 18), new Color(0.35f, 0.78f, 1f), 9, UiBuild.Left);
         if (soon)
         {
             require.GameObject.SetActive(false);
             barFrame.GameObject.SetActive(false);
-            RUiBuild.Text(lockPanel.Transform, "TxtSoon", "即将推出", 52, RFlowLook.Gold, RUiBuild.Bottom, new Vector2(0, 24), new Vector2(340, 66), outline: 3).Bold = true;
+            UiBuild.Text(lockPanel.Transform, "TxtSoon", "即将推出", 52, RFlowLook.Gold, UiBuild.Bottom, new Vector2(0, 24), new Vector2(340, 66), outline: 3).Bold = true;
         }
 
         card.GameObject.AddComponent<ButtonNoEventUI>().Scale = new Vector3(0.95f, 0.95f, 1f);

@@ -5,29 +5,29 @@ public static class RPopupInputNameView
 {
     public static RPopupInputName Build(Transform parent)
     {
-        var root = RUiBuild.Fill(parent, "RPopupInputName");
+        var root = UiBuild.Fill(parent, "RPopupInputName");
         var popup = root.GameObject.AddComponent<RPopupInputName>();
 
-        var fade = RUiBuild.Box(root.Transform, "Fade", RUiBuild.Center, Vector2.Zero, new Vector2(4000, 4000), new Color(0.02f, 0.02f, 0.06f, 0f));
+        var fade = UiBuild.Box(root.Transform, "Fade", UiBuild.Center, Vector2.Zero, new Vector2(4000, 4000), new Color(0.02f, 0.02f, 0.06f, 0f));
         fade.RaycastTarget = true; // the menu behind cannot be tapped while the popup is open
-        var panel = RUiBuild.Panel(root.Transform, "PanelMain", RUiBuild.Center, new Vector2(0, 20), new Vector2(820, 470), RFlowLook.PanelFace, RFlowLook.PanelRim, 40);
+        var panel = UiBuild.Panel(root.Transform, "PanelMain", UiBuild.Center, new Vector2(0, 20), new Vector2(820, 470), RFlowLook.PanelFace, RFlowLook.PanelRim, 40);
         panel.RaycastTarget = true;
 
-        var avatar = RUiBuild.Box(panel.Transform, "Avatar", RUiBuild.Top, new Vector2(0, 70), new Vector2(170, 170), new Color(1, 1, 1), 85, RUiBuild.Top);
-        RUiBuild.Picture(avatar.Transform, "Icon", RFlowSprites.Person, RUiBuild.Center, Vector2.Zero, new Vector2(150, 150));
+        var avatar = UiBuild.Box(panel.Transform, "Avatar", UiBuild.Top, new Vector2(0, 70), new Vector2(170, 170), new Color(1, 1, 1), 85, UiBuild.Top);
+        UiBuild.Picture(avatar.Transform, "Icon", RFlowSprites.Atlas, RFlowSprites.Person, UiBuild.Center, Vector2.Zero, new Vector2(150, 150));
 
-        var field = RUiBuild.Panel(panel.Transform, "InputName", RUiBuild.Center, new Vector2(0, 10), new Vector2(640, 110), new Color(0.05f, 0.05f, 0.12f), RFlowLook.Gold, 30);
+        var field = UiBuild.Panel(panel.Transform, "InputName", UiBuild.Center, new Vector2(0, 10), new Vector2(640, 110), new Color(0.05f, 0.05f, 0.12f), RFlowLook.Gold, 30);
         field.RaycastTarget = true;
-        var text = RUiBuild.Text(field.Transform, "Text", "", 56, Color.White, RUiBuild.Center, Vector2.Zero, new Vector2(590, 96));
+        var text = UiBuild.Text(field.Transform, "Text", "", 56, Color.White, UiBuild.Center, Vector2.Zero, new Vector2(590, 96));
         text.RichText = false;
         var input = field.GameObject.AddComponent<InputField>();
         input.TextComponent = text;
         input.OnSubmit.AddListener(_ => { if (popup.PopupBase.IsShow) popup.OnClickConfirm(); }); // Enter confirms, as the button does
 
-        var confirm = RUiBuild.Button(panel.Transform, "ButtonConfirm", RUiBuild.Bottom, new Vector2(0, 40), new Vector2(300, 110), new Color(0.25f, 0.78f, 0.35f), popup.OnClickConfirm);
-        RUiBuild.Picture(confirm.Transform, "Icon", RFlowSprites.Check, RUiBuild.Center, Vector2.Zero, new Vector2(80, 80));
-        var close = RUiBuild.Button(panel.Transform, "ButtonClose", RUiBuild.TopRight, new Vector2(24, 24), new Vector2(90, 90), new Color(0.92f, 0.3f, 0.28f), popup.Hide);
-        RUiBuild.Picture(close.Transform, "Icon", RFlowSprites.Close, RUiBuild.Center, Vector2.Zero, new Vector2(64, 64));
+        var confirm = UiBuild.Button(panel.Transform, "ButtonConfirm", UiBuild.Bottom, new Vector2(0, 40), new Vector2(300, 110), new Color(0.25f, 0.78f, 0.35f), popup.OnClickConfirm);
+        UiBuild.Picture(confirm.Transform, "Icon", RFlowSprites.Atlas, RFlowSprites.Check, UiBuild.Center, Vector2.Zero, new Vector2(80, 80));
+        var close = UiBuild.Button(panel.Transform, "ButtonClose", UiBuild.TopRight, new Vector2(24, 24), new Vector2(90, 90), new Color(0.92f, 0.3f, 0.28f), popup.Hide);
+        UiBuild.Picture(close.Transform, "Icon", RFlowSprites.Atlas, RFlowSprites.Close, UiBuild.Center, Vector2.Zero, new Vector2(64, 64));
 
         var animator = root.GameObject.AddComponent<PopupBase>();
         animator.PanelMain = panel.Transform;

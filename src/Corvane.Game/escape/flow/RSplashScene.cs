@@ -10,7 +10,7 @@ public static class RSplashScene
     {
         AddRunLongServices();
         RFlowLook.AddCamera();
-        var canvas = RUiBuild.Canvas("Canvas");
+        var canvas = UiBuild.Canvas("Canvas");
         RFlowLook.AddBackdrop(canvas);
         RFlowLook.AddTitle(canvas.Transform, new Vector2(0, -190), 1f);
         var bar = RFlowLook.AddBar(canvas.Transform, new Vector2(0, 150), new Vector2(960, 44));

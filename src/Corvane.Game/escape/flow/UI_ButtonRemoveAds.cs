@@ -15,10 +15,10 @@ public sealed class UI_ButtonRemoveAds : MonoBase
     public static UI_ButtonRemoveAds Create(Transform parent, Vector2 offset)
     {
         UI_ButtonRemoveAds? self = null;
-        var button = RUiBuild.Button(parent, "UI_ButtonRemoveAds", RUiBuild.TopLeft, offset, new Vector2(260, 110),
+        var button = UiBuild.Button(parent, "UI_ButtonRemoveAds", UiBuild.TopLeft, offset, new Vector2(260, 110),
             new Color(0.92f, 0.3f, 0.28f), () => self?.OnClickRemoveAds());
-        button.RectTransform.Pivot = RUiBuild.TopLeft;
-        RUiBuild.Text(button.Transform, "Text", "NO ADS", 46, Color.White, RUiBuild.Center, Vector2.Zero, new Vector2(230, 90), outline: 3).Bold = true;
+        button.RectTransform.Pivot = UiBuild.TopLeft;
+        UiBuild.Text(button.Transform, "Text", "NO ADS", 46, Color.White, UiBuild.Center, Vector2.Zero, new Vector2(230, 90), outline: 3).Bold = true;
         self = button.GameObject.AddComponent<UI_ButtonRemoveAds>();
         return self;
     }

@@ -28,14 +28,14 @@ public static class RPopupFrame
         var root = canvas.GameObject;
         root.GetComponent<RectTransform>()!.Stretch();
 
-        var fade = RUiBuild.Box(root.Transform, "Fade", RUiBuild.Center, Vector2.Zero, new Vector2(4000, 4000), new Color(0.02f, 0.02f, 0.06f, 0f));
+        var fade = UiBuild.Box(root.Transform, "Fade", UiBuild.Center, Vector2.Zero, new Vector2(4000, 4000), new Color(0.02f, 0.02f, 0.06f, 0f));
         fade.RaycastTarget = true;
-        var main = RUiBuild.Panel(root.Transform, "PanelMain", RUiBuild.Center, Vector2.Zero, size, Face, Rim, 44);
+        var main = UiBuild.Panel(root.Transform, "PanelMain", UiBuild.Center, Vector2.Zero, size, Face, Rim, 44);
         main.RaycastTarget = true;
 
-        var band = RUiBuild.Box(main.Transform, "Ribbon", RUiBuild.Top, new Vector2(0, 46), new Vector2(MathF.Min(size.X - 120, 720), 120), ribbon, 34, RUiBuild.Top);
-        RUiBuild.Box(band.Transform, "Shade", RUiBuild.Bottom, Vector2.Zero, new Vector2(band.RectTransform.SizeDelta.X, 18), new Color(0, 0, 0, 0.18f), 9, RUiBuild.Bottom);
-        title = RUiBuild.Text(band.Transform, "TxtTitle", titleText, 76, Color.White, RUiBuild.Center, new Vector2(0, 4), new Vector2(band.RectTransform.SizeDelta.X - 40, 104), outline: 5);
+        var band = UiBuild.Box(main.Transform, "Ribbon", UiBuild.Top, new Vector2(0, 46), new Vector2(MathF.Min(size.X - 120, 720), 120), ribbon, 34, UiBuild.Top);
+        UiBuild.Box(band.Transform, "Shade", UiBuild.Bottom, Vector2.Zero, new Vector2(band.RectTransform.SizeDelta.X, 18), new Color(0, 0, 0, 0.18f), 9, UiBuild.Bottom);
+        title = UiBuild.Text(band.Transform, "TxtTitle", titleText, 76, Color.White, UiBuild.Center, new Vector2(0, 4), new Vector2(band.RectTransform.SizeDelta.X - 40, 104), outline: 5);
         title.Bold = true;
 
         var popup = root.AddComponent<PopupBase>();
@@ -57,14 +57,14 @@ public static class RPopupFrame
     public static Button Button(Transform parent, string name, Vector2 offset, Vector2 size, Color color, string? icon, string caption,
         Action onClick, out Label text, float fontSize = 54, Vector2? anchor = null)
     {
-        var button = RUiBuild.Button(parent, name, anchor ?? RUiBuild.Center, offset, size, color, onClick);
-        RUiBuild.Box(button.Transform, "Shade", RUiBuild.Bottom, Vector2.Zero, new Vector2(size.X, 14), new Color(0, 0, 0, 0.2f), 7, RUiBuild.Bottom);
+        var button = UiBuild.Button(parent, name, anchor ?? UiBuild.Center, offset, size, color, onClick);
+        UiBuild.Box(button.Transform, "Shade", UiBuild.Bottom, Vector2.Zero, new Vector2(size.X, 14), new Color(0, 0, 0, 0.2f), 7, UiBuild.Bottom);
         float iconSize = MathF.Min(size.Y - 34, 84);
         bool hasIcon = icon != null;
         if (hasIcon)
-            RUiBuild.Picture(button.Transform, "Icon", icon!, RUiBuild.Left, new Vector2(26, 2), new Vector2(iconSize, iconSize), RUiBuild.Left);
+            UiBuild.Picture(button.Transform, "Icon", RPopupSprites.Atlas, icon!, UiBuild.Left, new Vector2(26, 2), new Vector2(iconSize, iconSize), UiBuild.Left);
         float left = hasIcon ? iconSize + 30 : 16;
-        text = RUiBuild.Text(button.Transform, "Text", caption, fontSize, Color.White, RUiBuild.Center, new Vector2((left - 16) * 0.5f, 2),
+        text = UiBuild.Text(button.Transform, "Text", caption, fontSize, Color.White, UiBuild.Center, new Vector2((left - 16) * 0.5f, 2),
             new Vector2(size.X - left - 16, size.Y - 20), outline: 3);
         text.Bold = true;
         text.RichText = true;

@@ -19,9 +19,9 @@ public static class RPopupLoseView
         lose.PopupBase = popupBase;
         lose.TxtTitle = title;
 
-        var halo = RUiBuild.Box(panel, "Halo", RUiBuild.Center, new Vector2(0, 110), new Vector2(250, 250), new Color(1, 1, 1, 0.08f), 125);
-        lose.IconTimeUp = RUiBuild.Picture(halo.Transform, "IconTimeUp", RPopupSprites.Clock, RUiBuild.Center, Vector2.Zero, new Vector2(200, 200)).GameObject;
-        lose.IconDie = RUiBuild.Picture(halo.Transform, "IconDie", RPopupSprites.Skull, RUiBuild.Center, Vector2.Zero, new Vector2(200, 200)).GameObject;
+        var halo = UiBuild.Box(panel, "Halo", UiBuild.Center, new Vector2(0, 110), new Vector2(250, 250), new Color(1, 1, 1, 0.08f), 125);
+        lose.IconTimeUp = UiBuild.Picture(halo.Transform, "IconTimeUp", RPopupSprites.Atlas, RPopupSprites.Clock, UiBuild.Center, Vector2.Zero, new Vector2(200, 200)).GameObject;
+        lose.IconDie = UiBuild.Picture(halo.Transform, "IconDie", RPopupSprites.Atlas, RPopupSprites.Skull, UiBuild.Center, Vector2.Zero, new Vector2(200, 200)).GameObject;
         lose.IconDie.SetActive(false);
 
         // The two offers share a place: only the one for the loss is ever shown.
@@ -31,8 +31,8 @@ public static class RPopupLoseView
             RewardText, lose.OnClickReward, out var rewardText, 56);
         rewardText.RectTransform.SizeDelta = new Vector2(230, 110);
         rewardText.RectTransform.AnchoredPosition = new Vector2(135, 2);
-        RUiBuild.Text(reward.Transform, "TxtDiamond", RewardDiamondText, 56, Color.White, RUiBuild.Left, new Vector2(130, 2), new Vector2(80, 110), outline: 3).Bold = true;
-        RUiBuild.Picture(reward.Transform, "Diamond", RFlowSprites.Diamond, RUiBuild.Left, new Vector2(205, 2), new Vector2(72, 72), RUiBuild.Left);
+        UiBuild.Text(reward.Transform, "TxtDiamond", RewardDiamondText, 56, Color.White, UiBuild.Left, new Vector2(130, 2), new Vector2(80, 110), outline: 3).Bold = true;
+        UiBuild.Picture(reward.Transform, "Diamond", RFlowSprites.Atlas, RFlowSprites.Diamond, UiBuild.Left, new Vector2(205, 2), new Vector2(72, 72), UiBuild.Left);
         lose.ButtonReward = reward.GameObject;
         lose.ButtonAddTime.SetActive(false);
         lose.ButtonReward.SetActive(false);

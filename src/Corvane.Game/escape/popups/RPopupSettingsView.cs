@@ -16,24 +16,24 @@ public static class RPopupSettingsView
         settings.SettingList.Add(RSettingRows.AddMusic(panel, new Vector2(-140, 140)));
         settings.SettingList.Add(RSettingRows.AddSound(panel, new Vector2(140, 140)));
 
-        RUiBuild.Text(panel, "TxtName", NameCaption, 46, RPopupFrame.Soft, RUiBuild.Center, new Vector2(-350, -70), new Vector2(150, 80)).Bold = true;
-        var field = RUiBuild.Panel(panel, "InputName", RUiBuild.Center, new Vector2(60, -70), new Vector2(580, 110), new Color(0.05f, 0.05f, 0.12f), RFlowLook.Gold, 30);
+        UiBuild.Text(panel, "TxtName", NameCaption, 46, RPopupFrame.Soft, UiBuild.Center, new Vector2(-350, -70), new Vector2(150, 80)).Bold = true;
+        var field = UiBuild.Panel(panel, "InputName", UiBuild.Center, new Vector2(60, -70), new Vector2(580, 110), new Color(0.05f, 0.05f, 0.12f), RFlowLook.Gold, 30);
         field.RaycastTarget = true;
-        var text = RUiBuild.Text(field.Transform, "Text", "", 54, Color.White, RUiBuild.Center, Vector2.Zero, new Vector2(530, 96));
+        var text = UiBuild.Text(field.Transform, "Text", "", 54, Color.White, UiBuild.Center, Vector2.Zero, new Vector2(530, 96));
         text.RichText = false;
         var input = field.GameObject.AddComponent<InputField>();
         input.TextComponent = text;
         settings.InputName = input;
-        var mark = RUiBuild.Box(panel, "SavedMark", RUiBuild.Center, new Vector2(400, -70), new Vector2(84, 84), RPopupFrame.Green, 42);
-        RUiBuild.Picture(mark.Transform, "Icon", RFlowSprites.Check, RUiBuild.Center, Vector2.Zero, new Vector2(64, 64));
+        var mark = UiBuild.Box(panel, "SavedMark", UiBuild.Center, new Vector2(400, -70), new Vector2(84, 84), RPopupFrame.Green, 42);
+        UiBuild.Picture(mark.Transform, "Icon", RFlowSprites.Atlas, RFlowSprites.Check, UiBuild.Center, Vector2.Zero, new Vector2(64, 64));
         mark.GameObject.SetActive(false);
         settings.SavedMark = mark.GameObject;
 
         RPopupFrame.Button(panel, "ButtonChangeName", new Vector2(0, -240), new Vector2(400, 124), RPopupFrame.Green, RFlowSprites.Check,
             ChangeNameText, settings.OnClickChangeName, out _, 58);
-        var close = RUiBuild.Button(panel, "ButtonClose", RUiBuild.TopRight, new Vector2(24, 24), new Vector2(96, 96), RPopupFrame.Red, settings.Hide);
+        var close = UiBuild.Button(panel, "ButtonClose", UiBuild.TopRight, new Vector2(24, 24), new Vector2(96, 96), RPopupFrame.Red, settings.Hide);
         close.GetComponent<Image>()!.CornerRadius = 48;
-        RUiBuild.Picture(close.Transform, "Icon", RFlowSprites.Close, RUiBuild.Center, Vector2.Zero, new Vector2(64, 64));
+        UiBuild.Picture(close.Transform, "Icon", RFlowSprites.Atlas, RFlowSprites.Close, UiBuild.Center, Vector2.Zero, new Vector2(64, 64));
         return settings;
     }
 
@@ -42,9 +42,9 @@ public static class RPopupSettingsView
     {
         RPopupSprites.Ensure();
         var size = new Vector2(110, 110);
-        var button = RUiBuild.Button(parent, "ButtonSettings", RUiBuild.TopLeft, offset, size, RPopupFrame.Purple,
+        var button = UiBuild.Button(parent, "ButtonSettings", UiBuild.TopLeft, offset, size, RPopupFrame.Purple,
             () => RPopupSettings.Instance.Show());
-        button.RectTransform.Pivot = RUiBuild.TopLeft;
+        button.RectTransform.Pivot = UiBuild.TopLeft;
         button.GetComponent<Image>()!.CornerRadius = size.X * 0.5f;
         var shine = button.Transform.Find("Shine")?.GameObject.GetComponent<Image>();
         if (shine != null)
@@ -53,7 +53,7 @@ public static class RPopupSettingsView
             shine.RectTransform.AnchoredPosition = new Vector2(0, -10);
             shine.CornerRadius = 15;
         }
-        RUiBuild.Picture(button.Transform, "Icon", RPopupSprites.Gear, RUiBuild.Center, Vector2.Zero, new Vector2(78, 78));
+        UiBuild.Picture(button.Transform, "Icon", RPopupSprites.Atlas, RPopupSprites.Gear, UiBuild.Center, Vector2.Zero, new Vector2(78, 78));
         return button;
     }
 }

@@ -26,6 +26,9 @@ public static class RPopupSprites
     static readonly Color GoldDark = new(0.85f, 0.55f, 0.08f);
     static readonly Color Muted = new(0.95f, 0.3f, 0.28f);
 
+    /// <summary>The escape atlas with these pictures registered, for <see cref="UiBuild.Picture"/>.</summary>
+    public static SpriteAtlas Atlas => Ensure();
+
     /// <summary>Registers every icon in the current world's escape atlas (once per world) and returns the atlas.</summary>
     public static SpriteAtlas Ensure()
     {

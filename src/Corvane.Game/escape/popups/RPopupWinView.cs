@@ -29,7 +29,7 @@ public static class RPopupWinView
         win.TxtCoin = Chip(panel, "Coin", RPopupSprites.Coin, new Vector2(-200, 245));
         win.TxtDiamond = Chip(panel, "Diamond", RFlowSprites.Diamond, new Vector2(200, 245));
 
-        var row = RUiBuild.Panel(panel, "Squares", RUiBuild.Center, new Vector2(0, 20),
+        var row = UiBuild.Panel(panel, "Squares", UiBuild.Center, new Vector2(0, 20),
             new Vector2(SquareValues.Length * (SquareSize.X + SquareGap) + 30, SquareSize.Y + 30), new Color(0.08f, 0.07f, 0.18f), new Color(0.3f, 0.26f, 0.52f), 30);
         float span = SquareValues.Length * SquareSize.X + (SquareValues.Length - 1) * SquareGap;
         for (int i = 0; i < SquareValues.Length; i++)
@@ -43,23 +43,23 @@ public static class RPopupWinView
             win.OnClickClaim, out var claimText, 70);
         claimText.RectTransform.SizeDelta = new Vector2(360, 120);
         claimText.RectTransform.AnchoredPosition = new Vector2(-10, 2);
-        RUiBuild.Picture(claim.Transform, "Coin", RPopupSprites.Coin, RUiBuild.Right, new Vector2(-30, 2), new Vector2(88, 88), RUiBuild.Right);
+        UiBuild.Picture(claim.Transform, "Coin", RPopupSprites.Atlas, RPopupSprites.Coin, UiBuild.Right, new Vector2(-30, 2), new Vector2(88, 88), UiBuild.Right);
         win.TxtCoinButton = claimText;
         win.ButtonClaim = claim.GameObject;
 
-        var noThanks = RUiBuild.Button(panel, "ButtonNoThanks", RUiBuild.Center, new Vector2(0, -325), new Vector2(380, 84), new Color(1, 1, 1, 0.08f), win.OnClickNoThank);
-        RUiBuild.Text(noThanks.Transform, "Text", NoThanksText, 42, RPopupFrame.Soft, RUiBuild.Center, Vector2.Zero, new Vector2(360, 70));
+        var noThanks = UiBuild.Button(panel, "ButtonNoThanks", UiBuild.Center, new Vector2(0, -325), new Vector2(380, 84), new Color(1, 1, 1, 0.08f), win.OnClickNoThank);
+        UiBuild.Text(noThanks.Transform, "Text", NoThanksText, 42, RPopupFrame.Soft, UiBuild.Center, Vector2.Zero, new Vector2(360, 70));
         win.ButtonNoThanks = noThanks.GameObject;
         return win;
     }
 
     static Label Chip(Transform panel, string name, string icon, Vector2 offset)
     {
-        var chip = RUiBuild.Panel(panel, "Panel" + name, RUiBuild.Center, offset, new Vector2(340, 120), new Color(0.08f, 0.07f, 0.18f), new Color(0.3f, 0.26f, 0.52f), 60);
-        RUiBuild.Picture(chip.Transform, "Icon", icon, RUiBuild.Left, new Vector2(18, 0), new Vector2(92, 92), RUiBuild.Left);
-        var text = RUiBuild.Text(chip.Transform, "Txt" + name, "0", 66, RFlowLook.Gold, RUiBuild.Left, new Vector2(150, 0), new Vector2(170, 100), TextAnchor.MiddleLeft, 4);
+        var chip = UiBuild.Panel(panel, "Panel" + name, UiBuild.Center, offset, new Vector2(340, 120), new Color(0.08f, 0.07f, 0.18f), new Color(0.3f, 0.26f, 0.52f), 60);
+        UiBuild.Picture(chip.Transform, "Icon", RPopupSprites.Atlas, icon, UiBuild.Left, new Vector2(18, 0), new Vector2(92, 92), UiBuild.Left);
+        var text = UiBuild.Text(chip.Transform, "Txt" + name, "0", 66, RFlowLook.Gold, UiBuild.Left, new Vector2(150, 0), new Vector2(170, 100), TextAnchor.MiddleLeft, 4);
         text.Bold = true;
-        RUiBuild.Text(chip.Transform, "Plus", "+", 60, RFlowLook.Gold, RUiBuild.Left, new Vector2(112, 0), new Vector2(40, 100), outline: 4).Bold = true;
+        UiBuild.Text(chip.Transform, "Plus", "+", 60, RFlowLook.Gold, UiBuild.Left, new Vector2(112, 0), new Vector2(40, 100), outline: 4).Bold = true;
         return text;
     }
 
@@ -71,9 +71,9 @@ public static class RPopupWinView
             >= 3 => new Color(0.55f, 0.36f, 0.88f),
             _ => new Color(0.24f, 0.55f, 0.95f),
         };
-        var square = RUiBuild.Box(row, "WinSquare_" + index, RUiBuild.Center, at, SquareSize, color, 22);
-        RUiBuild.Box(square.Transform, "Shine", RUiBuild.Top, new Vector2(0, -6), new Vector2(SquareSize.X - 16, 40), new Color(1, 1, 1, 0.16f), 14, RUiBuild.Top);
-        RUiBuild.Text(square.Transform, "TxtValue", "x" + value, 64, Color.White, RUiBuild.Center, Vector2.Zero, SquareSize - new Vector2(10, 10), outline: 4).Bold = true;
+        var square = UiBuild.Box(row, "WinSquare_" + index, UiBuild.Center, at, SquareSize, color, 22);
+        UiBuild.Box(square.Transform, "Shine", UiBuild.Top, new Vector2(0, -6), new Vector2(SquareSize.X - 16, 40), new Color(1, 1, 1, 0.16f), 14, UiBuild.Top);
+        UiBuild.Text(square.Transform, "TxtValue", "x" + value, 64, Color.White, UiBuild.Center, Vector2.Zero, SquareSize - new Vector2(10, 10), outline: 4).Bold = true;
         var go = square.GameObject;
         go.Tag = RTags.WinSquare;
         go.AddComponent<BoxCollider2D>().IsTrigger = true;
@@ -84,9 +84,9 @@ public static class RPopupWinView
     static WinArrow AddArrow(Transform panel, float span, Vector2 rowCenter)
     {
         float left = -span * 0.5f + SquareSize.X * 0.5f;
-        var node = RUiBuild.Node(panel, "WinArrow", RUiBuild.Center, new Vector2(left, rowCenter.Y + 60), new Vector2(90, 200));
-        RUiBuild.Box(node.Transform, "Needle", RUiBuild.Bottom, new Vector2(0, 10), new Vector2(10, 150), new Color(1, 1, 1, 0.9f), 5, RUiBuild.Bottom);
-        var pointer = RUiBuild.Picture(node.Transform, "Pointer", RPopupSprites.Arrow, RUiBuild.Top, Vector2.Zero, new Vector2(90, 90), RUiBuild.Top);
+        var node = UiBuild.Node(panel, "WinArrow", UiBuild.Center, new Vector2(left, rowCenter.Y + 60), new Vector2(90, 200));
+        UiBuild.Box(node.Transform, "Needle", UiBuild.Bottom, new Vector2(0, 10), new Vector2(10, 150), new Color(1, 1, 1, 0.9f), 5, UiBuild.Bottom);
+        var pointer = UiBuild.Picture(node.Transform, "Pointer", RPopupSprites.Atlas, RPopupSprites.Arrow, UiBuild.Top, Vector2.Zero, new Vector2(90, 90), UiBuild.Top);
         pointer.Color = RFlowLook.Gold;
         var collider = node.GameObject.AddComponent<BoxCollider2D>();
         collider.IsTrigger = true;

@@ -35,10 +35,10 @@ public static class RSettingRows
     static Image AddSwitch(Transform parent, string name, Vector2 offset, Color color, string caption, Action onClick, out GameObject row)
     {
         RPopupSprites.Ensure();
-        var node = RUiBuild.Node(parent, name, RUiBuild.Center, offset, new Vector2(220, 250));
+        var node = UiBuild.Node(parent, name, UiBuild.Center, offset, new Vector2(220, 250));
         row = node.GameObject;
-        var button = RUiBuild.Button(node.Transform, "Button", RUiBuild.Top, Vector2.Zero, SwitchSize, color, onClick);
-        button.RectTransform.Pivot = RUiBuild.Top;
+        var button = UiBuild.Button(node.Transform, "Button", UiBuild.Top, Vector2.Zero, SwitchSize, color, onClick);
+        button.RectTransform.Pivot = UiBuild.Top;
         button.GetComponent<Image>()!.CornerRadius = SwitchSize.X * 0.5f;
         // The stock shine is a wide strip; on a round switch it would stick out of the circle.
         var shine = button.Transform.Find("Shine")?.GameObject.GetComponent<Image>();
@@ -48,9 +48,9 @@ public static class RSettingRows
             shine.RectTransform.AnchoredPosition = new Vector2(0, -16);
             shine.CornerRadius = 22;
         }
-        RUiBuild.Box(button.Transform, "Shade", RUiBuild.Bottom, new Vector2(0, 8), new Vector2(120, 14), new Color(0, 0, 0, 0.18f), 7, RUiBuild.Bottom);
-        var icon = RUiBuild.Picture(button.Transform, "Icon", RPopupSprites.MusicOn, RUiBuild.Center, new Vector2(0, 4), new Vector2(110, 110));
-        RUiBuild.Text(node.Transform, "Caption", caption, 44, RPopupFrame.Soft, RUiBuild.Bottom, new Vector2(0, 0), new Vector2(220, 64)).Bold = true;
+        UiBuild.Box(button.Transform, "Shade", UiBuild.Bottom, new Vector2(0, 8), new Vector2(120, 14), new Color(0, 0, 0, 0.18f), 7, UiBuild.Bottom);
+        var icon = UiBuild.Picture(button.Transform, "Icon", RPopupSprites.Atlas, RPopupSprites.MusicOn, UiBuild.Center, new Vector2(0, 4), new Vector2(110, 110));
+        UiBuild.Text(node.Transform, "Caption", caption, 44, RPopupFrame.Soft, UiBuild.Bottom, new Vector2(0, 0), new Vector2(220, 64)).Bold = true;
         return icon;
     }
 }

@@ -20,12 +20,12 @@ public static class RSkinShopView
         shop.PopupBase = popup;
         var panel = popup.PanelMain!;
 
-        var title = RUiBuild.Text(panel, "TxtTitle", "皮肤", 72, RFlowLook.Gold, RUiBuild.Top, new Vector2(0, -70), new Vector2(600, 100), outline: 4);
+        var title = UiBuild.Text(panel, "TxtTitle", "皮肤", 72, RFlowLook.Gold, UiBuild.Top, new Vector2(0, -70), new Vector2(600, 100), outline: 4);
         title.Bold = true;
-        var close = RUiBuild.Button(panel, "ButtonClose", RUiBuild.TopRight, new Vector2(-70, -70), new Vector2(96, 96), new Color(0.85f, 0.3f, 0.25f), shop.Hide);
-        RUiBuild.Picture(close.Transform, "Icon", RFlowSprites.Close, RUiBuild.Center, Vector2.Zero, new Vector2(64, 64));
+        var close = UiBuild.Button(panel, "ButtonClose", UiBuild.TopRight, new Vector2(-70, -70), new Vector2(96, 96), new Color(0.85f, 0.3f, 0.25f), shop.Hide);
+        UiBuild.Picture(close.Transform, "Icon", RFlowSprites.Atlas, RFlowSprites.Close, UiBuild.Center, Vector2.Zero, new Vector2(64, 64));
 
-        shop.TxtBalance = UI_PanelCoinMenu.Chip(panel, "Balance", RUiBuild.TopRight, new Vector2(-190, -34));
+        shop.TxtBalance = UI_PanelCoinMenu.Chip(panel, "Balance", UiBuild.TopRight, new Vector2(-190, -34));
         BuildPreview(shop, panel, atlas);
         BuildCards(shop, panel, atlas);
         return shop;
@@ -33,13 +33,13 @@ public static class RSkinShopView
 
     static void BuildPreview(RPopupSkin shop, Transform panel, SpriteAtlas atlas)
     {
-        var stage = RUiBuild.Panel(panel, "Stage", RUiBuild.Left, new Vector2(60, 60), new Vector2(520, 600), RFlowLook.Night, RFlowLook.PanelRim, 30, RUiBuild.Left);
-        RUiBuild.Box(stage.Transform, "Pedestal", RUiBuild.Bottom, new Vector2(0, 40), new Vector2(360, 60), new Color(0.42f, 0.36f, 0.70f, 0.55f), 30, RUiBuild.Bottom);
+        var stage = UiBuild.Panel(panel, "Stage", UiBuild.Left, new Vector2(60, 60), new Vector2(520, 600), RFlowLook.Night, RFlowLook.PanelRim, 30, UiBuild.Left);
+        UiBuild.Box(stage.Transform, "Pedestal", UiBuild.Bottom, new Vector2(0, 40), new Vector2(360, 60), new Color(0.42f, 0.36f, 0.70f, 0.55f), 30, UiBuild.Bottom);
 
-        var zibbo = RUiBuild.Node(stage.Transform, "Zibbo_Skin", RUiBuild.Center, new Vector2(0, 10), new Vector2(400, 560)).GameObject.AddComponent<Zibbo_Skin>();
+        var zibbo = UiBuild.Node(stage.Transform, "Zibbo_Skin", UiBuild.Center, new Vector2(0, 10), new Vector2(400, 560)).GameObject.AddComponent<Zibbo_Skin>();
         for (int id = 0; id < RSkinLooks.Count; id++)
         {
-            var model = RUiBuild.Node(zibbo.Transform, "Skin_" + id, RUiBuild.Center, Vector2.Zero, new Vector2(400, 560));
+            var model = UiBuild.Node(zibbo.Transform, "Skin_" + id, UiBuild.Center, Vector2.Zero, new Vector2(400, 560));
             var picture = model.GameObject.AddComponent<Image>();
             picture.RaycastTarget = false;
             var turn = model.GameObject.AddComponent<RSkinTurn>();
@@ -54,25 +54,25 @@ public static class RSkinShopView
 
         // The one button that fits the selection sits centred under the stage, clear of the banner ad below.
         var at = new Vector2(110, -340);
-        var buy = RUiBuild.Button(panel, "ButtonBuy", RUiBuild.Left, at, new Vector2(420, 130), new Color(0.30f, 0.75f, 0.35f), shop.OnClickBuy);
-        var coin = RUiBuild.Node(buy.Transform, "Icon", RUiBuild.Left, new Vector2(36, 0), new Vector2(72, 72), RUiBuild.Left).GameObject.AddComponent<Image>();
+        var buy = UiBuild.Button(panel, "ButtonBuy", UiBuild.Left, at, new Vector2(420, 130), new Color(0.30f, 0.75f, 0.35f), shop.OnClickBuy);
+        var coin = UiBuild.Node(buy.Transform, "Icon", UiBuild.Left, new Vector2(36, 0), new Vector2(72, 72), UiBuild.Left).GameObject.AddComponent<Image>();
         coin.Sprite = atlas.GetSprite(RSkinSprites.Coin);
         coin.RaycastTarget = false;
-        shop.TxtCoin = RUiBuild.Text(buy.Transform, "TxtCoin", "", 56, Color.White, RUiBuild.Left, new Vector2(124, 0), new Vector2(270, 90), TextAnchor.MiddleLeft, 3);
+        shop.TxtCoin = UiBuild.Text(buy.Transform, "TxtCoin", "", 56, Color.White, UiBuild.Left, new Vector2(124, 0), new Vector2(270, 90), TextAnchor.MiddleLeft, 3);
         shop.TxtCoin.Bold = true;
         shop.ButtonBuy = buy.GameObject;
 
-        var ads = RUiBuild.Button(panel, "ButtonWatchAds", RUiBuild.Left, at, new Vector2(420, 130), new Color(0.95f, 0.55f, 0.15f), shop.OnClickWatchAds);
-        RUiBuild.Text(ads.Transform, "Text", "看广告领取", 54, Color.White, RUiBuild.Center, Vector2.Zero, new Vector2(380, 100), outline: 3).Bold = true;
+        var ads = UiBuild.Button(panel, "ButtonWatchAds", UiBuild.Left, at, new Vector2(420, 130), new Color(0.95f, 0.55f, 0.15f), shop.OnClickWatchAds);
+        UiBuild.Text(ads.Transform, "Text", "看广告领取", 54, Color.White, UiBuild.Center, Vector2.Zero, new Vector2(380, 100), outline: 3).Bold = true;
         shop.ButtonWatchAds = ads.GameObject;
 
-        var equip = RUiBuild.Button(panel, "ButtonEquip", RUiBuild.Left, at, new Vector2(420, 130), new Color(0.25f, 0.62f, 0.95f), shop.OnClickEquip);
-        RUiBuild.Text(equip.Transform, "Text", "装备", 58, Color.White, RUiBuild.Center, Vector2.Zero, new Vector2(380, 100), outline: 3).Bold = true;
+        var equip = UiBuild.Button(panel, "ButtonEquip", UiBuild.Left, at, new Vector2(420, 130), new Color(0.25f, 0.62f, 0.95f), shop.OnClickEquip);
+        UiBuild.Text(equip.Transform, "Text", "装备", 58, Color.White, UiBuild.Center, Vector2.Zero, new Vector2(380, 100), outline: 3).Bold = true;
         shop.ButtonEquip = equip.GameObject;
 
-        var equipped = RUiBuild.Box(panel, "PanelEquip", RUiBuild.Left, at, new Vector2(420, 130), new Color(0.10f, 0.09f, 0.20f, 0.85f), 39);
-        RUiBuild.Picture(equipped.Transform, "Check", RFlowSprites.Check, RUiBuild.Left, new Vector2(40, 0), new Vector2(70, 70), RUiBuild.Left);
-        RUiBuild.Text(equipped.Transform, "Text", "已装备", 56, new Color(0.55f, 1f, 0.55f), RUiBuild.Center, new Vector2(30, 0), new Vector2(300, 100), outline: 3).Bold = true;
+        var equipped = UiBuild.Box(panel, "PanelEquip", UiBuild.Left, at, new Vector2(420, 130), new Color(0.10f, 0.09f, 0.20f, 0.85f), 39);
+        UiBuild.Picture(equipped.Transform, "Check", RFlowSprites.Atlas, RFlowSprites.Check, UiBuild.Left, new Vector2(40, 0), new Vector2(70, 70), UiBuild.Left);
+        UiBuild.Text(equipped.Transform, "Text", "已装备", 56, new Color(0.55f, 1f, 0.55f), UiBuild.Center, new Vector2(30, 0), new Vector2(300, 100), outline: 3).Bold = true;
         shop.PanelEquip = equipped.GameObject;
 
         foreach (var go in new[] { shop.ButtonBuy, shop.ButtonWatchAds, shop.ButtonEquip, shop.PanelEquip }) go.SetActive(false);

@@ -42,11 +42,11 @@ public sealed class UI_PanelCoinMenu : SingletonGame<UI_PanelCoinMenu>
     /// <summary>A coin balance panel (the menu's counter, the shop's reminder); returns its value text.</summary>
     public static Label Chip(Transform parent, string name, Vector2 anchor, Vector2 offset)
     {
-        var panel = RUiBuild.Panel(parent, name, anchor, offset, new Vector2(340, 100), RFlowLook.PanelFace, RFlowLook.PanelRim, 50, anchor);
-        var icon = RUiBuild.Node(panel.Transform, "Icon", RUiBuild.Left, new Vector2(16, 0), new Vector2(84, 84), RUiBuild.Left).GameObject.AddComponent<Image>();
+        var panel = UiBuild.Panel(parent, name, anchor, offset, new Vector2(340, 100), RFlowLook.PanelFace, RFlowLook.PanelRim, 50, anchor);
+        var icon = UiBuild.Node(panel.Transform, "Icon", UiBuild.Left, new Vector2(16, 0), new Vector2(84, 84), UiBuild.Left).GameObject.AddComponent<Image>();
         icon.Sprite = RSkinSprites.Ensure().GetSprite(RSkinSprites.Coin);
         icon.RaycastTarget = false;
-        var value = RUiBuild.Text(panel.Transform, "TxtValue", "0", 56, Color.White, RUiBuild.Right, new Vector2(-28, 0), new Vector2(210, 84), TextAnchor.MiddleRight, 3);
+        var value = UiBuild.Text(panel.Transform, "TxtValue", "0", 56, Color.White, UiBuild.Right, new Vector2(-28, 0), new Vector2(210, 84), TextAnchor.MiddleRight, 3);
         value.Bold = true;
         return value;
     }

@@ -1,11 +1,12 @@
 namespace Corvane;
 
 /// <summary>
-/// Small builders for the interface trees of the escape screens, so a scene builder reads like its layout:
+/// Small builders for the interface trees of the games' screens, so a scene builder reads like its layout:
 /// every element is placed by an anchor of its parent (0..1 each), an offset from it and a size, in
-/// canvas units of the 1920×1080 screen (y up).
+/// canvas units of the 1920×1080 screen (y up). Pictures come from the atlas the caller names, so each game
+/// keeps its own.
 /// </summary>
-public static class RUiBuild
+public static class UiBuild
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
@@ -63,21 +64,21 @@ public static class RUiBuild
         return outer;
     }
 
-    /// <summary>A picture of the escape atlas; panels (sprites with borders) are drawn sliced.</summary>
-    public static Image Picture(Transform parent, string name, string sprite, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
+    /// <summary>A picture of <paramref name="atlas"/>; panels (sprites with borders) are drawn sliced.</summary>
+    public static Image Picture(Transform parent, string name, SpriteAtlas atlas, string sprite, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
     {
         var image = Node(parent, name, anchor, offset, size, pivot).GameObject.AddComponent<Image>();
-        image.Sprite = RFlowSprites.Ensure().GetSprite(sprite);
+        image.Sprite = atlas.GetSprite(sprite);
         image.Type = image.Sprite.Border != Vector4.Zero ? ImageType.Sliced : ImageType.Simple;
         image.RaycastTarget = false;
         return image;
     }
 
     /// <summary>A picture stretched over its parent.</summary>
-    public static Image FillPicture(Transform parent, string name, string sprite)
+    public static Image FillPicture(Transform parent, string name, SpriteAtlas atlas, string sprite)
     {
         var image = Fill(parent, name).GameObject.AddComponent<Image>();
-        image.Sprite = RFlowSprites.Ensure().GetSprite(sprite);
+        image.Sprite = atlas.GetSprite(sprite);
         image.Type = image.Sprite.Border != Vector4.Zero ? ImageType.Sliced : ImageType.Simple;
         image.RaycastTarget = false;
         return image;

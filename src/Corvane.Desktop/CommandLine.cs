@@ -8,11 +8,11 @@ namespace Corvane.Desktop;
 /// </summary>
 public static class CommandLine
 {
-    public const string Usage =
-        """
+    public static readonly string Usage =
+        $"""
         usage: corvane [options]
 
-          --game escape|block     which game to start (default: escape)
+          --game {GameChoice,-16} which game to start (default: {Games.Default.Name})
           --scene NAME            start at the named scene, e.g. showcase (for looking at one screen)
           --data-dir DIR          keep settings, saves and the log in DIR
           --reset                 erase the settings store before starting
@@ -33,6 +33,8 @@ public static class CommandLine
         """;
 
     public const int DefaultScreenshotFrames = 60;
+
+    static string GameChoice => string.Join("|", Games.Names);
 
     /// <summary>The options, or null with <paramref name="error"/> set (the caller prints it and the usage, exit 2).</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -98,8 +100,8 @@ public static class CommandLine
                 case "--game":
                 {
                     if (Value(out var v) is { } e0) return Fail(e0, out error);
-                    if (v is "escape" or "block") o.Game = v;
-                    else return Fail($"--game takes escape or block, not '{v}'", out error);
+                    if (Games.Find(v) != null) o.Game = v;
+                    else return Fail($"--game takes {string.Join(" or ", Games.Names)}, not '{v}'", out error);
                     break;
                 }
                 case "--controls":

@@ -7,7 +7,7 @@ public sealed class DesktopOptions
     public const int MaxWindow = 8192;
 
     public bool Help { get; set; }
-    public string Game { get; set; } = "escape";
+    public string Game { get; set; } = Games.Default.Name;
     public string? Scene { get; set; }
     public string? DataDir { get; set; }
     public bool Reset { get; set; }

@@ -6,19 +6,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = CommandLine.Parse(args, out var error);
-        if (options == null)
-        {
-            Console.Error.WriteLine($"corvane: {error}");
-            Console.Error.WriteLine();
-            Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
-        }
-        if (options.Help)
-        {
-            Console.WriteLine(CommandLine.Usage);
-            return 0;
-        }
+        if (Refuse(args, Console.Out, Console.Error, out var parsed) is int exit) return exit;
+        var options = parsed!;
 
         // Without a display raylib's InitWindow crashes the process; say what to do instead.
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
@@ -39,6 +28,28 @@ public static class Program
         {
             app.Shutdown();
         }
+    }
+
+    /// <summary>
+    /// The exit status when the command line ends the run before a window opens: 2 after a mistake (written
+    /// with the usage to <paramref name="error"/>), 0 after <c>--help</c>; null when the game is to start.
+    /// </summary>
+    public static int? Refuse(IReadOnlyList<string> args, TextWriter output, TextWriter error, out DesktopOptions? options)
+    {
+        options = CommandLine.Parse(args, out var mistake);
+        if (options == null)
+        {
+            error.WriteLine($"corvane: {mistake}");
+            error.WriteLine();
+            error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            output.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        return null;
     }
 
     /// <summary>
@@ -71,7 +82,7 @@ public static class Program
         var app = App.Boot(boot);
         if (app.World.Scenes.ActiveScene.Length == 0)
         {
-            string fallback = options.Game == App.EscapeGame ? RConstants.SplashScene : App.EmptyScene;
+            string fallback = Games.Find(options.Game)?.FirstScene ?? App.EmptyScene;
             app.World.Log.Write(LogLevel.Warning, $"desktop: starting at '{fallback}' instead (scenes: {string.Join(", ", app.World.Scenes.Names.Order())})");
             app.World.Scenes.LoadNow(fallback);
         }

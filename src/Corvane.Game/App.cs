@@ -8,18 +8,23 @@ public sealed class App
 {
     public const string EmptyScene = "_EmptyScene";
 
-    /// <summary>The name of the escape game for <see cref="AppOptions.Game"/>.</summary>
-    public const string EscapeGame = "escape";
-
-    App(World world, AppOptions options)
+    App(World world, AppOptions options, IGame? game)
     {
         World = world;
         Options = options;
+        Game = game;
     }
 
     public World World { get; }
     public AppOptions Options { get; }
 
+    /// <summary>The game the boot was asked for (<see cref="AppOptions.Game"/>), or null.</summary>
+    public IGame? Game { get; }
+
+    /// <summary>
+    /// Boots a world and opens the first scene: the asked scene, else the asked game's first scene, else an
+    /// empty one. Every game's scenes are registered, so a test or a tool can open any of them.
+    /// </summary>
     public static App Boot(AppOptions options)
     {
         var world = new World(new WorldOptions
@@ -30,7 +35,6 @@ public sealed class App
             Log = options.Log,
             ThrowHookExceptions = options.ThrowHookExceptions,
         });
-        ResetStaticState();
         world.Resources.AddEmbeddedTexts(typeof(App).Assembly);
         world.Module<Platform.PlatformServices>().UseLocal(new Platform.LocalServiceOptions
         {
@@ -39,11 +43,13 @@ public sealed class App
             Online = options.Online,
             Seed = options.Seed,
         });
-        var app = new App(world, options);
+        var game = Games.Find(options.Game);
+        if (options.Game != null && game == null)
+            Log.Error($"app: there is no game named '{options.Game}' (games: {string.Join(", ", Games.Names)}); opening an empty scene");
+        world.Module<RunningGame>().Booted = game;
+        var app = new App(world, options, game);
         world.Scenes.Register(EmptyScene, BuildEmptyScene);
-        REscapeScenes.Register(world.Scenes);
-        RGameScenes.Register(world.Scenes);
-        RPlayControls.Scheme = options.TouchControls ? GameEnum.ControllerType.Mobile : GameEnum.ControllerType.Keyboard;
+        foreach (var each in Games.All) each.Register(world, options);
         ShowcaseScene.Register(world.Scenes);
         RenderBenchScene.Register(world.Scenes);
         app.OpenFirstScene();
@@ -52,49 +58,27 @@ public sealed class App
 
     void OpenFirstScene()
     {
-        string scene = Options.StartScene ?? FirstSceneOf(Options.Game);
-        if (scene == RConstants.SplashScene)
+        string scene = Options.StartScene ?? Game?.FirstScene ?? EmptyScene;
+        var owner = Games.OwnerOf(scene);
+        if (owner != null && scene == owner.FirstScene)
         {
             World.Scenes.LoadNow(scene); // the splash loads the save record while it opens
-            ApplyLevel();
+            ApplyLevel(owner);
             return;
         }
-        // Any other escape scene opens on the save record the splash would have loaded.
-        if (REscapeScenes.IsEscapeScene(scene))
+        // Any other scene of a game opens on the save record the splash would have loaded.
+        if (owner != null)
         {
-            RVellSave.Init();
-            ApplyLevel();
+            owner.LoadRecord();
+            ApplyLevel(owner);
         }
         World.Scenes.LoadNow(scene);
     }
 
-    static string FirstSceneOf(string? game)
+    /// <summary>The level asked for on start-up becomes the current level, as if chosen in the game.</summary>
+    void ApplyLevel(IGame game)
     {
-        if (game == null) return EmptyScene;
-        if (game == EscapeGame) return RConstants.SplashScene;
-        Log.Error($"app: there is no game named '{game}'; opening an empty scene");
-        return EmptyScene;
-    }
-
-    /// <summary>The level asked for on start-up becomes the current level, as if chosen in the menu.</summary>
-    void ApplyLevel()
-    {
-        if (Options.Level is not int level) return;
-        if (level is < 1 or > RVellRecordCheck.HighestLevel)
-        {
-            Log.Error($"app: there is no level {level}; keeping level {RGameModels.GetCurrentLevel}");
-            return;
-        }
-        RGameModels.SetCurrentLevel(level);
-    }
-
-    /// <summary>Game state kept in statics on purpose (save models, caches, class-wide flags) starts over with each boot.</summary>
-    static void ResetStaticState()
-    {
-        PoolUtils.PoolSpawnTempList.Clear();
-        RVellSave.ResetStatic();
-        VellExecute.IsInit = false;
-        LevelSounds.Player = null;
+        if (Options.Level is int level) game.StartAtLevel(level);
     }
 
     static void BuildEmptyScene()

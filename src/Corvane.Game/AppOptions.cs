@@ -8,10 +8,10 @@ public sealed class AppOptions
     public EngineLog? Log { get; init; }
     public string? StartScene { get; init; }
 
-    /// <summary>The game to start at its first scene when no <see cref="StartScene"/> is given: <see cref="App.EscapeGame"/>, or null for an empty scene.</summary>
+    /// <summary>The game to start (a name of <see cref="Games.Names"/>), at its first scene when no <see cref="StartScene"/> is given; null for an empty scene.</summary>
     public string? Game { get; init; }
 
-    /// <summary>The escape game's current level for this run (1 to 7), as if chosen in the menu; null leaves the saved one.</summary>
+    /// <summary>The current level for this run, as if chosen in the game's menu (<see cref="IGame.StartAtLevel"/>); null leaves the saved one.</summary>
     public int? Level { get; init; }
 
     /// <summary>The house ad network's fill rate, 0 to 1 (<c>--ad-fill</c>): the share of ad loads that find an ad.</summary>
@@ -49,7 +49,7 @@ public sealed class AppOptions
     /// usual place), its settings file and this run's log file beside standard error, and the seed from
     /// <c>--seed</c> when one was given. A folder that cannot be used leaves the run in memory with a warning.
     /// </summary>
-    public static AppOptions ForDesktop(string? dataDir = null, int? seed = null, string? game = App.EscapeGame)
+    public static AppOptions ForDesktop(string? dataDir = null, int? seed = null, string? game = null)
     {
         var log = new EngineLog();
         log.AddSink(new StandardErrorLogSink());
@@ -64,7 +64,7 @@ public sealed class AppOptions
             DataFolder = folder.Path,
             Settings = folder.OpenSettings(log),
             Seed = seed ?? Environment.TickCount,
-            Game = game,
+            Game = game ?? Games.Default.Name,
         };
     }
 }

@@ -20,9 +20,3 @@ public enum FramePhase
     /// <summary>At the end of the frame after destruction, before the settings write and a pending scene load.</summary>
     EndOfFrame,
 }
-
-/// <summary>An engine module that lives as long as its world and hooks itself into frame phases.</summary>
-public interface IWorldModule
-{
-    void Attach(World world);
-}

@@ -20,7 +20,6 @@ public sealed partial class World
     readonly List<Component> _updaters = new(1024);
     readonly List<Component> _fixedUpdaters = new(256);
     readonly List<Component> _lateUpdaters = new(256);
-    readonly Dictionary<Type, IWorldModule> _modules = new();
     readonly List<PhaseEntry>[] _phases = CreatePhases();
     readonly HashSet<object> _pauseSources = new();
     bool _resumed;
@@ -33,19 +32,6 @@ public sealed partial class World
         for (int i = 0; i < arr.Length; i++) arr[i] = new List<PhaseEntry>();
         return arr;
     }
-
-    /// <summary>The module of type <typeparamref name="T"/>, created and attached on first use.</summary>
-    public T Module<T>() where T : class, IWorldModule, new()
-    {
-        if (_modules.TryGetValue(typeof(T), out var m)) return (T)m;
-        var created = new T();
-        _modules[typeof(T)] = created;
-        created.Attach(this);
-        return created;
-    }
-
-    public T? TryGetModule<T>() where T : class, IWorldModule =>
-        _modules.TryGetValue(typeof(T), out var m) ? (T)m : null;
 
     /// <summary>Adds work to a frame phase; lower orders run first, equal orders in the order added.</summary>
     public void AddPhase(FramePhase phase, Action<float> run, int order = 0)

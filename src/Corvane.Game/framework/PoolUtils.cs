@@ -6,8 +6,8 @@ public static class PoolUtils
     public const string POOL_KEY = "Pools";
     public const string POOL_SOUND_KEY = "Pool_Sound";
 
-    /// <summary>Instances remembered for one bulk give-back (<see cref="ClearTemp"/>).</summary>
-    public static readonly List<Transform> PoolSpawnTempList = new();
+    /// <summary>Instances remembered for one bulk give-back (<see cref="ClearTemp"/>); this run's list.</summary>
+    public static List<Transform> PoolSpawnTempList => FrameworkRun.Current.PoolSpawnTempList;
 
     public static Transform? Spawn(string prefapName, Vector3 position, Quaternion rotation) => SpawnByKey(POOL_KEY, prefapName, position, rotation);
     public static T? Spawn<T>(string prefapName, Vector3 position, Quaternion rotation) where T : class => SpawnByKey<T>(POOL_KEY, prefapName, position, rotation);
@@ -65,8 +65,9 @@ public static class PoolUtils
 
     public static void ClearTemp()
     {
-        if (PoolSpawnTempList.Count == 0) return;
-        foreach (var t in PoolSpawnTempList) Despawn(t);
-        PoolSpawnTempList.Clear();
+        var list = PoolSpawnTempList;
+        if (list.Count == 0) return;
+        foreach (var t in list) Despawn(t);
+        list.Clear();
     }
 }

@@ -1,27 +1,32 @@
+using System.Runtime.CompilerServices;
+
 namespace Corvane;
 
 /// <summary>
 /// The one component of class <typeparamref name="T"/> in the current scene, found on first use and cached
-/// until its object is destroyed (in practice: until the next scene load).
+/// until its object is destroyed (in practice: until the next scene load). The cache belongs to the run's
+/// world (<see cref="FrameworkRun"/>), so each world finds its own.
 /// </summary>
 public abstract class SingletonGame<T> : MonoBase where T : SingletonGame<T>, new()
 {
-    static T? _instance;
+    static readonly int Slot = FrameworkRun.TakeSlot();
 
     public static T Instance
     {
         get
         {
             var world = World.Current;
-            if (_instance.Alive() && _instance.GameObject.World == world) return _instance;
-            _instance = world.FindObjectOfType<T>();
-            if (_instance != null && world.CountObjectsOfType<T>() > 1) return _instance;
-            if (_instance == null)
+            var run = world.Module<FrameworkRun>();
+            var cached = Unsafe.As<T?>(run.Instance(Slot));
+            if (cached.Alive()) return cached;
+            var found = world.FindObjectOfType<T>();
+            if (found == null)
             {
                 var go = new GameObject("(singleton) " + typeof(T).FullName);
-                _instance = go.AddComponent<T>();
+                found = go.AddComponent<T>();
             }
-            return _instance;
+            run.SetInstance(Slot, found);
+            return found;
         }
     }
 
@@ -31,7 +36,8 @@ public abstract class SingletonGame<T> : MonoBase where T : SingletonGame<T>, ne
         get
         {
             var world = World.Current;
-            if (_instance.Alive() && _instance.GameObject.World == world && _instance.GameObject.ActiveInHierarchy) return true;
+            var cached = Unsafe.As<T?>(world.Module<FrameworkRun>().Instance(Slot));
+            if (cached.Alive() && cached.GameObject.ActiveInHierarchy) return true;
             return world.FindObjectOfType<T>() != null;
         }
     }

@@ -6,7 +6,7 @@ namespace Corvane;
 public static class StringUtils
 {
     /// <summary>Prices and balances: thousands separators, no decimals.</summary>
-    public static string Currency = "#,##0";
+    public const string Currency = "#,##0";
 
     static TimeSpan FromSeconds(float seconds) => TimeSpan.FromMilliseconds(Math.Round(seconds * 1000.0));
 

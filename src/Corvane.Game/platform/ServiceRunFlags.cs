@@ -18,9 +18,8 @@ public sealed class ServiceRunFlags : IWorldModule
     public IStoreController? StoreController;
     public IStoreExtensionProvider? StoreExtensions;
 
-    /// <summary>Where the ad layer reads and grants remove-ads; null: the escape game's record.</summary>
-    public Func<bool>? RemoveAdsReader;
-    public Action? RemoveAdsGrant;
+    /// <summary>The first names service object of the run has woken (<see cref="VellExecute.IsInit"/>).</summary>
+    public bool IsVellExecuteInit;
 
     /// <summary>The run-long service object of this run, once built.</summary>
     public GameObject? ServiceObject;

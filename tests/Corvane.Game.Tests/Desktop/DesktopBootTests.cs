@@ -4,7 +4,6 @@ using Corvane.Game.Tests.Escape;
 
 namespace Corvane.Game.Tests.Desktop;
 
-[Collection(EscapeGameCollection.Name)]
 public class DesktopBootTests
 {
     static App Boot(string dataDir, params string[] args)

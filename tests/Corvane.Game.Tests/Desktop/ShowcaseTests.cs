@@ -4,7 +4,6 @@ using Corvane.Game.Tests.Escape;
 
 namespace Corvane.Game.Tests.Desktop;
 
-[Collection(EscapeGameCollection.Name)]
 public class ShowcaseTests
 {
 

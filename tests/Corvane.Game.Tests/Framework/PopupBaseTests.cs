@@ -4,7 +4,6 @@ using Corvane.Game.Tests.Escape;
 
 namespace Corvane.Game.Tests.Framework;
 
-[Collection(EscapeGameCollection.Name)]
 public class PopupBaseTests
 {
     const float T = 0.3f;

@@ -3,7 +3,6 @@ using Corvane.Game.Tests.Escape;
 
 namespace Corvane.Game.Tests.Framework;
 
-[Collection(EscapeGameCollection.Name)]
 public class PopupConfirmTests
 {
     static PopupConfirm Build() => PopupConfirmView.Build(Ui.AddCanvas("Popups", 50).Transform, PopupTweenType.Static);

@@ -4,7 +4,6 @@ using Corvane.Game.Tests.Escape;
 
 namespace Corvane.Game.Tests.Services;
 
-[Collection(EscapeGameCollection.Name)]
 public sealed class AdsManagerTests
 {
     /// <summary>A run whose start-up app-open ad has been closed, with an interstitial and a rewarded ad loaded.</summary>

@@ -4,7 +4,6 @@ using Corvane.Game.Tests.Escape;
 
 namespace Corvane.Game.Tests.Services;
 
-[Collection(EscapeGameCollection.Name)]
 public sealed class ConnectivityTests
 {
     static RPopupCheckInternet Popup(ServicesRun run) => run.World.FindObjectOfType<RPopupCheckInternet>()!;
@@ -12,7 +11,7 @@ public sealed class ConnectivityTests
     [Fact]
     public void StartingOfflineHoldsTheSplashUntilTheConnectionReturns()
     {
-        var run = new ServicesRun(adFill: 0, online: false, game: App.EscapeGame);
+        var run = new ServicesRun(adFill: 0, online: false, game: EscapeGame.Id);
         run.Seconds(1f);
         var splash = RSplashManager.Instance;
         var popup = Popup(run);
@@ -79,7 +78,7 @@ public sealed class ConnectivityTests
     [Fact]
     public void TheButtonClosesThePopupAndTheNextOfflinePollOpensItAgain()
     {
-        var run = new ServicesRun(adFill: 0, online: false, game: App.EscapeGame);
+        var run = new ServicesRun(adFill: 0, online: false, game: EscapeGame.Id);
         run.Seconds(1f);
         var popup = Popup(run);
         popup.OnClick();

@@ -4,7 +4,6 @@ using Corvane.Game.Tests.Escape;
 
 namespace Corvane.Game.Tests.Services;
 
-[Collection(EscapeGameCollection.Name)]
 public sealed class PurchaseTests : IDisposable
 {
     readonly string _folder = Directory.CreateTempSubdirectory("corvane-store-").FullName;

@@ -4,13 +4,12 @@ using Corvane.Game.Tests.Escape;
 
 namespace Corvane.Game.Tests.Services;
 
-[Collection(EscapeGameCollection.Name)]
 public sealed class RemoveAdsButtonTests
 {
     static ServicesRun ToMenu(SettingsStore store)
     {
         store.SetInt(RPopupInputName.SetNameKey, 1); // the first start's name entry would cover the menu
-        var run = new ServicesRun(store, game: App.EscapeGame);
+        var run = new ServicesRun(store, game: EscapeGame.Id);
         run.Seconds(2f);
         if (run.Screen.IsShowing) run.WatchAndClose();
         run.Seconds(RSplashManager.LongLoadTime);

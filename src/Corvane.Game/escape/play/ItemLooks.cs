@@ -10,12 +10,11 @@ public static class ItemLooks
         "111100111001111", "111100111101111", "111001001001001", "111101111101111", "111101111001111",
     };
 
-    static readonly Dictionary<(int, Color), Texture> NumberCache = new();
-
     /// <summary>A face with <paramref name="number"/> in white on <paramref name="background"/>, with a dark rim.</summary>
     public static Texture Number(int number, Color background)
     {
-        if (NumberCache.TryGetValue((number, background), out var cached)) return cached;
+        var faces = REscapeRun.Current.NumberFaces;
+        if (faces.TryGetValue((number, background), out var cached)) return cached;
         const int size = 32;
         string text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         int scale = text.Length > 1 ? 4 : 5;
@@ -33,7 +32,7 @@ public static class ItemLooks
             }
             return background;
         });
-        NumberCache[(number, background)] = tex;
+        faces[(number, background)] = tex;
         return tex;
     }
 

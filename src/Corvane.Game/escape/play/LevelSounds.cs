@@ -6,12 +6,17 @@ namespace Corvane;
 /// </summary>
 public static class LevelSounds
 {
-    /// <summary>Takes every named sound instead of the sound player; null (the default) plays them.</summary>
-    public static Action<string>? Player;
+    /// <summary>Takes every named sound of this run instead of the sound player; null (the default) plays them.</summary>
+    public static Action<string>? Player
+    {
+        get => REscapeRun.Current.SoundPlayer;
+        set => REscapeRun.Current.SoundPlayer = value;
+    }
 
     public static void Play(string name)
     {
-        if (Player != null) Player(name);
+        var player = World.TryGetCurrent()?.Module<REscapeRun>().SoundPlayer;
+        if (player != null) player(name);
         else SoundManager.Instance?.PlaySound(name);
     }
 

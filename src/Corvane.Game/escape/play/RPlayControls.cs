@@ -3,5 +3,9 @@ namespace Corvane;
 /// <summary>The control scheme of this run (<c>--controls</c>): the game scenes set their controller and on-screen controls by it.</summary>
 public static class RPlayControls
 {
-    public static GameEnum.ControllerType Scheme { get; set; } = GameEnum.ControllerType.Keyboard;
+    public static GameEnum.ControllerType Scheme
+    {
+        get => REscapeRun.Current.Scheme;
+        set => REscapeRun.Current.Scheme = value;
+    }
 }

@@ -17,7 +17,7 @@ public static class RVellSave
     /// <summary>A damaged record is kept under this prefix and a number, never over an earlier one.</summary>
     public const string DamagedKeyPrefix = "vellConfig_damaged_";
 
-    static RVellConfig? _vellConfig;
+    static REscapeRun Run => REscapeRun.Current;
 
     /// <summary>
     /// The record in memory. Normally the splash loads it; a scene opened on its own (a tool, a test) gets
@@ -27,20 +27,21 @@ public static class RVellSave
     {
         get
         {
-            if (_vellConfig == null) LoadVellConfig();
-            return _vellConfig!;
+            var run = Run;
+            if (run.VellConfig == null) LoadVellConfig();
+            return run.VellConfig!;
         }
     }
 
     /// <summary>True once a record has been loaded in this run.</summary>
-    public static bool IsLoaded => _vellConfig != null;
+    public static bool IsLoaded => Run.VellConfig != null;
 
     static SettingsScope Store => Settings.Scope(ScopeName);
 
     public static void LoadVellConfig()
     {
         string text = Store.GetString(Key);
-        _vellConfig = string.IsNullOrEmpty(text) ? new RVellConfig() : ParseOrStartFresh(text);
+        Run.VellConfig = string.IsNullOrEmpty(text) ? new RVellConfig() : ParseOrStartFresh(text);
         InitData();
     }
 
@@ -137,6 +138,6 @@ public static class RVellSave
         Settings.SetInt("sound", 1);
     }
 
-    /// <summary>Forgets the record in memory (each boot starts a run of its own).</summary>
-    internal static void ResetStatic() => _vellConfig = null;
+    /// <summary>Forgets the record in memory; the next read loads the stored one again.</summary>
+    public static void Forget() => Run.VellConfig = null;
 }

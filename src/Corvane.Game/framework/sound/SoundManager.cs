@@ -16,7 +16,7 @@ public sealed class SoundManager : MonoBase
     const float PoolSlack = 0.15f;
     const int PreparedPlayers = 24;
 
-    static SoundManager? ins;
+    static readonly int Slot = FrameworkRun.TakeSlot();
 
     public float volume = 1f;
     public float volumeMusic = 1f;
@@ -33,8 +33,11 @@ public sealed class SoundManager : MonoBase
         {
             var world = World.TryGetCurrent();
             if (world == null) return null;
-            if (ins.Alive() && ins.GameObject.World == world && !ins.IsBeingDestroyed) return ins;
+            var run = world.Module<FrameworkRun>();
+            var ins = (SoundManager?)run.Instance(Slot);
+            if (ins.Alive() && !ins.IsBeingDestroyed) return ins;
             ins = world.FindObjectOfType<SoundManager>();
+            run.SetInstance(Slot, ins);
             return ins;
         }
     }
@@ -231,6 +234,7 @@ public sealed class SoundManager : MonoBase
 
     public override void OnDestroy()
     {
-        if (ReferenceEquals(ins, this)) ins = null;
+        var run = GameObject.World.Module<FrameworkRun>();
+        if (ReferenceEquals(run.Instance(Slot), this)) run.SetInstance(Slot, null);
     }
 }

@@ -5,7 +5,7 @@ namespace Corvane;
 public static class SoundUtils
 {
     /// <summary>The death cries <see cref="SoundPlayerDie"/> chooses from.</summary>
-    public static readonly List<string> SoundDeaths = new() { "sfx_famous_4", "sfx_famous_6", "sfx_famous_5" };
+    public static readonly IReadOnlyList<string> SoundDeaths = ["sfx_famous_4", "sfx_famous_6", "sfx_famous_5"];
 
     static SoundManager? M => SoundManager.Instance;
 

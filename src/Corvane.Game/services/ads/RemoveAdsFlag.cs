@@ -1,36 +1,13 @@
-using Corvane.Platform;
-
 namespace Corvane;
 
 /// <summary>
-/// The remove-ads flag of the game that is running. The escape game's record is the default; the block game
-/// hands over its own record's flag when it starts (<see cref="UseRecord"/>), so the ad layer always reads
-/// a loaded record.
+/// The remove-ads flag of the game that is running (<see cref="RunningGame"/>): the ad layer reads and
+/// grants it in that game's record, whichever game it is.
 /// </summary>
 public static class RemoveAdsFlag
 {
-    public static bool IsRemoveAds
-    {
-        get
-        {
-            var read = ServiceRunFlags.Current.RemoveAdsReader;
-            return read != null ? read() : RVellSave.VellConfig.IsRemoveAds;
-        }
-    }
+    public static bool IsRemoveAds => RunningGame.Current.IsRemoveAds;
 
     /// <summary>Sets the running game's flag and saves its record.</summary>
-    public static void Grant()
-    {
-        var grant = ServiceRunFlags.Current.RemoveAdsGrant;
-        if (grant != null) grant();
-        else RVellSave.RemoveAds();
-    }
-
-    /// <summary>Makes the ad layer read and grant remove-ads in another game's record for the rest of the run.</summary>
-    public static void UseRecord(Func<bool> read, Action grant)
-    {
-        var flags = ServiceRunFlags.Current;
-        flags.RemoveAdsReader = read;
-        flags.RemoveAdsGrant = grant;
-    }
+    public static void Grant() => RunningGame.Current.GrantRemoveAds();
 }

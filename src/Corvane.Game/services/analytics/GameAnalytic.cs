@@ -20,8 +20,8 @@ public static class GameAnalytic
 
     public static void WatchAds(int id) => Caught(() => Service.LogEvent("i_reward_success", "AdsSuccess", id));
 
-    /// <summary>The escape game's level start.</summary>
-    public static void RadizurPlay() => Caught(() => Service.LogEvent("radizur_" + RGameModels.GetCurrentLevel));
+    /// <summary>The escape game's level start, with the running game's current level.</summary>
+    public static void RadizurPlay() => Caught(() => Service.LogEvent("radizur_" + RunningGame.Current.CurrentLevel));
 
     public static void AppVersion() => Caught(() => Service.LogEvent("g_game_version_1_2_1"));
 

@@ -9,7 +9,11 @@ public sealed class VellExecute : SingletonGame<VellExecute>
     public const string NamesResource = "names";
 
     /// <summary>Set by the first instance of the run; later instances do nothing.</summary>
-    public static bool IsInit;
+    public static bool IsInit
+    {
+        get => Platform.ServiceRunFlags.Current.IsVellExecuteInit;
+        set => Platform.ServiceRunFlags.Current.IsVellExecuteInit = value;
+    }
 
     /// <summary>Every line of the names resource, in file order.</summary>
     public List<string> NameList = new();

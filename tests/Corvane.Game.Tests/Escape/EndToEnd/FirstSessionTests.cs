@@ -8,7 +8,6 @@ namespace Corvane.Game.Tests.Escape.EndToEnd;
 /// A first session from a fresh install to a restart: name, a won level 1 with its claim, a skin, level 2
 /// bought, played and lost, then the application started again on what the first run saved.
 /// </summary>
-[Collection(EscapeGameCollection.Name)]
 public sealed class FirstSessionTests
 {
     const string PlayerName = "Mira 7";

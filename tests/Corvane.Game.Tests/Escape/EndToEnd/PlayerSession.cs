@@ -25,7 +25,7 @@ public sealed class PlayerSession
             Clock = new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)),
             Log = engineLog,
             ThrowHookExceptions = true,
-            Game = App.EscapeGame,
+            Game = EscapeGame.Id,
             AdFill = adFill,
             Online = true,
         });

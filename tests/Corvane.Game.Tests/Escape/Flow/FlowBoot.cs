@@ -19,7 +19,7 @@ public static class FlowBoot
             Clock = new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)),
             Log = engineLog,
             ThrowHookExceptions = true,
-            Game = App.EscapeGame,
+            Game = EscapeGame.Id,
             StartScene = scene,
             Level = level,
             AdFill = adFill,

@@ -2,7 +2,6 @@ using Corvane.Engine;
 
 namespace Corvane.Game.Tests.Escape;
 
-[Collection(EscapeGameCollection.Name)]
 public sealed class LoadingTests
 {
     [Theory]
@@ -64,7 +63,6 @@ public sealed class LoadingTests
         var engineLog = new EngineLog();
         engineLog.AddSink(log);
         var world = new World(new WorldOptions { Log = engineLog, Settings = SettingsStore.InMemory(), ThrowHookExceptions = true });
-        RVellSave.ResetStatic();
         RVellSave.Init();
         RGameModels.SetCurrentLevel(7);
         world.Scenes.Register(RConstants.LoadingScene, RLoadingScene.Build);

@@ -3,7 +3,6 @@ using Corvane.Engine;
 namespace Corvane.Game.Tests.Escape;
 
 /// <summary>The menu as the player meets it: opened straight from a store, tapped through the input model.</summary>
-[Collection(EscapeGameCollection.Name)]
 public sealed class MenuTests
 {
     readonly SettingsStore _store = SettingsStore.InMemory();

@@ -3,7 +3,6 @@ using Corvane.Engine;
 
 namespace Corvane.Game.Tests.Escape.Monsters;
 
-[Collection(EscapeGameCollection.Name)]
 public sealed class BlueMonsterTests
 {
     static (MonsterWorld World, SightHunter Blue) Hunt(Vector3 player, bool hidden = false, int plays = 5, bool yellow = false)

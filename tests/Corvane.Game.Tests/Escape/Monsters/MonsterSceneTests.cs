@@ -6,7 +6,6 @@ using Corvane.Game.Tests.Escape.Popups;
 namespace Corvane.Game.Tests.Escape.Monsters;
 
 /// <summary>The monsters and rivals in the real game scenes, as the level starts them.</summary>
-[Collection(EscapeGameCollection.Name)]
 public sealed class MonsterSceneTests
 {
     [Theory]

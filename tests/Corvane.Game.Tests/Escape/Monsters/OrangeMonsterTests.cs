@@ -3,7 +3,6 @@ using Corvane.Engine;
 
 namespace Corvane.Game.Tests.Escape.Monsters;
 
-[Collection(EscapeGameCollection.Name)]
 public sealed class OrangeMonsterTests
 {
     static readonly Vector3[][] Lanes =

@@ -3,7 +3,6 @@ using Corvane.Engine;
 
 namespace Corvane.Game.Tests.Escape.Monsters;
 
-[Collection(EscapeGameCollection.Name)]
 public sealed class PurpleMonsterTests
 {
     static readonly Vector3 Pool = new(0f, 0f, 12f);

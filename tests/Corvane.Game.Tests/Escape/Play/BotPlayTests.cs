@@ -3,7 +3,6 @@ using Corvane.Engine;
 
 namespace Corvane.Game.Tests.Escape.Play;
 
-[Collection(EscapeGameCollection.Name)]
 public sealed class BotPlayTests
 {
     [Theory]

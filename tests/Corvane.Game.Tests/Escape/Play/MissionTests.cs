@@ -2,7 +2,6 @@ using System.Numerics;
 using Corvane.Engine;
 namespace Corvane.Game.Tests.Escape.Play;
 
-[Collection(EscapeGameCollection.Name)]
 public sealed class MissionTests
 {
     [Fact]

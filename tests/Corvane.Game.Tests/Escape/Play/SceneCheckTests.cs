@@ -2,7 +2,6 @@ using Corvane.Engine;
 
 namespace Corvane.Game.Tests.Escape.Play;
 
-[Collection(EscapeGameCollection.Name)]
 public sealed class SceneCheckTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using static Corvane.Game.Tests.Escape.Popups.PopupSteps;
 
 namespace Corvane.Game.Tests.Escape.Popups;
 
-[Collection(EscapeGameCollection.Name)]
 public sealed class LosePopupTests
 {
     static RPopupLose Lose => RPopupLose.Instance;

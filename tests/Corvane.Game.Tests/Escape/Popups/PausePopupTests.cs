@@ -4,7 +4,6 @@ using Corvane.Game.Tests.Escape.Play;
 
 namespace Corvane.Game.Tests.Escape.Popups;
 
-[Collection(EscapeGameCollection.Name)]
 public sealed class PausePopupTests
 {
     static RPopupPause Pause => RPopupPause.Instance;

@@ -2,7 +2,6 @@ using Corvane.Engine;
 
 namespace Corvane.Game.Tests.Escape.Popups;
 
-[Collection(EscapeGameCollection.Name)]
 public sealed class SettingsPopupTests
 {
     readonly SettingsStore _store = SettingsStore.InMemory();

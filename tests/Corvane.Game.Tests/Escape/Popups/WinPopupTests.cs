@@ -3,7 +3,6 @@ using static Corvane.Game.Tests.Escape.Popups.PopupSteps;
 
 namespace Corvane.Game.Tests.Escape.Popups;
 
-[Collection(EscapeGameCollection.Name)]
 public sealed class WinPopupTests
 {
     static RPopupWin Win => RPopupWin.Instance;

@@ -4,7 +4,6 @@ using Corvane.Game.Tests.Escape.Monsters;
 
 namespace Corvane.Game.Tests.Escape.Rivals;
 
-[Collection(EscapeGameCollection.Name)]
 public sealed class RivalTests
 {
     [Fact]

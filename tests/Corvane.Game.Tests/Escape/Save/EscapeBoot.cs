@@ -2,13 +2,6 @@ using Corvane.Engine;
 
 namespace Corvane.Game.Tests.Escape;
 
-/// <summary>Tests that boot the game share static game state, so they run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class EscapeGameCollection
-{
-    public const string Name = "EscapeGame";
-}
-
 /// <summary>Boots the application the way the escape tests need it: own store, seed, clock and log.</summary>
 public static class EscapeBoot
 {

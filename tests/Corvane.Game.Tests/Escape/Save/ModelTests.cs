@@ -3,7 +3,6 @@ using Corvane.Engine;
 namespace Corvane.Game.Tests.Escape;
 
 /// <summary>The progress rules, each on a freshly set-up player; every change must reach the stored record.</summary>
-[Collection(EscapeGameCollection.Name)]
 public sealed class ModelTests
 {
     readonly SettingsStore _store = SettingsStore.InMemory();

@@ -2,7 +2,6 @@ using Corvane.Engine;
 
 namespace Corvane.Game.Tests.Escape;
 
-[Collection(EscapeGameCollection.Name)]
 public sealed class VellExecuteTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Corvane.Engine;
 namespace Corvane.Game.Tests.Escape;
 
 /// <summary>The hats contestants wear in a level and the pictures the shop draws of every skin.</summary>
-[Collection(EscapeGameCollection.Name)]
 public sealed class HatTests
 {
     static App Boot(int seed = 7)

@@ -4,7 +4,6 @@ using Corvane.Platform;
 namespace Corvane.Game.Tests.Escape;
 
 /// <summary>The skin shop as the player meets it in the menu: opened, cards tapped, bought, earned, equipped.</summary>
-[Collection(EscapeGameCollection.Name)]
 public sealed class SkinShopTests
 {
     const float Frame = 1f / 60f;

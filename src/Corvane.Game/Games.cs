@@ -1,0 +1,31 @@
+namespace Corvane;
+
+/// <summary>
+/// The games of the application, in the order the usage names them; the first is the one started without
+/// <c>--game</c>. The games themselves are stateless descriptions, so one list serves every world.
+/// </summary>
+public static class Games
+{
+    public static readonly IReadOnlyList<IGame> All = [new EscapeGame(), new BlockGame()];
+
+    public static IGame Default => All[0];
+
+    /// <summary>The names <c>--game</c> takes, in order.</summary>
+    public static IReadOnlyList<string> Names { get; } = All.Select(g => g.Name).ToArray();
+
+    /// <summary>The game called <paramref name="name"/>, or null.</summary>
+    public static IGame? Find(string? name)
+    {
+        foreach (var game in All)
+            if (game.Name == name) return game;
+        return null;
+    }
+
+    /// <summary>The game whose scene <paramref name="scene"/> is, or null (an empty scene, a tool scene).</summary>
+    public static IGame? OwnerOf(string scene)
+    {
+        foreach (var game in All)
+            if (game.OwnsScene(scene)) return game;
+        return null;
+    }
+}

@@ -1,0 +1,39 @@
+namespace Corvane;
+
+/// <summary>The escape game as the boot sees it: its scenes, its record in the "escape" scope, its levels 1 to 7.</summary>
+public sealed class EscapeGame : IGame
+{
+    /// <summary>The name of the escape game for <c>--game</c> and <see cref="AppOptions.Game"/>.</summary>
+    public const string Id = "escape";
+
+    public string Name => Id;
+    public string FirstScene => RConstants.SplashScene;
+    public string SettingsScope => RVellSave.ScopeName;
+
+    public void Register(World world, AppOptions options)
+    {
+        REscapeScenes.Register(world.Scenes);
+        RGameScenes.Register(world.Scenes);
+        RPlayControls.Scheme = options.TouchControls ? GameEnum.ControllerType.Mobile : GameEnum.ControllerType.Keyboard;
+    }
+
+    public bool OwnsScene(string scene) => REscapeScenes.IsEscapeScene(scene);
+
+    public void LoadRecord() => RVellSave.Init();
+    public void ForgetRecord() => RVellSave.Forget();
+
+    public bool IsRemoveAds => RVellSave.VellConfig.IsRemoveAds;
+    public void GrantRemoveAds() => RVellSave.RemoveAds();
+
+    public int CurrentLevel => RGameModels.GetCurrentLevel;
+
+    public void StartAtLevel(int level)
+    {
+        if (level is < 1 or > RVellRecordCheck.HighestLevel)
+        {
+            Log.Error($"app: there is no level {level}; keeping level {RGameModels.GetCurrentLevel}");
+            return;
+        }
+        RGameModels.SetCurrentLevel(level);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Corvane;
+
+/// <summary>
+/// One game of the application as the boot and the shared services see it: what it is called on the command
+/// line, where it starts, the scenes it brings, its save record, and the few values of that record that the
+/// ad layer and the analytics read whatever game is running. A game keeps no state of its own: what it holds
+/// for a run lives in modules of the run's world.
+/// </summary>
+public interface IGame
+{
+    /// <summary>The name <c>--game</c> takes.</summary>
+    string Name { get; }
+
+    /// <summary>The scene the game opens on: its splash, which loads the save record while it opens.</summary>
+    string FirstScene { get; }
+
+    /// <summary>The settings scope that holds the game's record and keys, apart from the shared switches.</summary>
+    string SettingsScope { get; }
+
+    /// <summary>Registers the game's scenes and sets its run state from the boot's options.</summary>
+    void Register(World world, AppOptions options);
+
+    /// <summary>True for the names of the game's scenes, whether or not they are registered yet.</summary>
+    bool OwnsScene(string scene);
+
+    /// <summary>Loads the save record as the splash does (a first run sets up a new player).</summary>
+    void LoadRecord();
+
+    /// <summary>Drops the record in memory; the next read loads it from the store again.</summary>
+    void ForgetRecord();
+
+    bool IsRemoveAds { get; }
+
+    /// <summary>Sets the remove-ads flag in the record and saves it.</summary>
+    void GrantRemoveAds();
+
+    /// <summary>The level the game is playing or about to play, as the analytics report it.</summary>
+    int CurrentLevel { get; }
+
+    /// <summary>Makes <paramref name="level"/> the current level, as if chosen in the game (<c>--level</c>); one
+    /// the game does not have is logged and leaves the saved one.</summary>
+    void StartAtLevel(int level);
+}

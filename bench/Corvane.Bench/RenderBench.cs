@@ -43,8 +43,8 @@ public static class RenderBench
                 var err = p.StandardError.ReadToEndAsync();
                 string output = p.StandardOutput.ReadToEnd();
                 p.WaitForExit();
-                var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("bench:", StringComparison.Ordinal));
-                Console.WriteLine($"  LP_NUM_THREADS={threads ?? "default"}: {line?.Substring(7) ?? "no figures (exit " + p.ExitCode + "): " + err.Result}");
+                var lines = output.Split('\n').Where(l => l.StartsWith("bench:", StringComparison.Ordinal)).Select(l => l.Substring(7).Trim()).ToList();
+                Console.WriteLine($"  LP_NUM_THREADS={threads ?? "default"}: {(lines.Count > 0 ? string.Join("\n    ", lines) : "no figures (exit " + p.ExitCode + "): " + err.Result)}");
             }
             finally
             {

@@ -83,11 +83,14 @@ public sealed class DesktopHost : IDisposable
             long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
 
             int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             _renderer.Draw(World, sw, sh);
             long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
             _ui.Draw(World);
             if (_showOverlay) _overlay.Draw(_stats, _renderer, World.IsPaused);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            if (frame >= DrawWarmUpFrames) _stats.AddDrawBytes(allocated);
             frame++;
             bool last = _options.Frames is int n && frame >= n;
             if (last && _options.Screenshot != null) captured = ScreenCapture.Save(_options.Screenshot, World.Log);
@@ -108,6 +111,9 @@ public sealed class DesktopHost : IDisposable
         WindowSize.Save(World.Settings, _windowedWidth, _windowedHeight);
         return _options.Screenshot != null && !captured ? 1 : 0;
     }
+
+    /// <summary>Frames whose drawing builds what later frames reuse (shaders, meshes, atlas pages) and is not counted.</summary>
+    const int DrawWarmUpFrames = 60;
 
     static float Ms(long ticks) => (float)(ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
 
@@ -171,6 +177,11 @@ public sealed class DesktopHost : IDisposable
                           $"mean {mean:F2} ms ({(mean > 0 ? 1000f / mean : 0):F1} fps), p99 {p99:F2} ms, worst {worst:F2} ms, " +
                           $"{_renderer!.DrawCalls} draws, {_renderer.Triangles} triangles, {_renderer.Particles} particles; " +
                           $"per frame: update {update:F2} ms, scene submit {scene:F2} ms (sky {sky:F2}, meshes {meshes:F2}, batches {batches:F2}, shadows+effects {rest:F2}), interface {overlay:F2} ms, raster+present {present:F2} ms");
+        var (counted, over16, over33) = _stats.Hitches(warmUp: 60);
+        var (perFrame, allocating, largest, drawn) = _stats.DrawBytes();
+        Console.WriteLine($"bench: frames over 16.7 ms {over16}, over 33 ms {over33} (of {counted} after the first second); " +
+                          $"drawing allocated {perFrame:F0} B per frame over {drawn} frames ({allocating} frames allocated, largest {largest} B); " +
+                          $"collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}");
     }
 
     public void Dispose()

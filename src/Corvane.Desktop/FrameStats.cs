@@ -44,6 +44,37 @@ public sealed class FrameStats
         ? (0f, 0f, 0f, 0f)
         : ((float)(_update / _parts), (float)(_scene / _parts), (float)(_overlay / _parts), (float)(_present / _parts));
 
+    long _drawBytes, _drawFrames, _drawAllocating, _drawLargest;
+
+    /// <summary>
+    /// Bytes the frame's drawing (scene, interface, overlay) allocated on the frame thread; counted for
+    /// <c>--bench</c> once the first frames' one-time work (shaders, atlas pages, caches) is behind.
+    /// </summary>
+    public void AddDrawBytes(long bytes)
+    {
+        _drawFrames++;
+        _drawBytes += bytes;
+        if (bytes > 0) _drawAllocating++;
+        if (bytes > _drawLargest) _drawLargest = bytes;
+    }
+
+    /// <summary>Drawing's allocations over the counted frames: mean bytes a frame, frames that allocated, the largest.</summary>
+    public (double PerFrame, long Allocating, long Largest, long Frames) DrawBytes() =>
+        (_drawFrames == 0 ? 0 : _drawBytes / (double)_drawFrames, _drawAllocating, _drawLargest, _drawFrames);
+
+    /// <summary>How many frames after <paramref name="warmUp"/> took longer than each limit (milliseconds).</summary>
+    public (int Frames, int Over16, int Over33) Hitches(int warmUp)
+    {
+        int over16 = 0, over33 = 0, n = 0;
+        for (int i = Math.Min(warmUp, _all.Count); i < _all.Count; i++)
+        {
+            n++;
+            if (_all[i] > 1000f / 60f) over16++;
+            if (_all[i] > 1000f / 30f) over33++;
+        }
+        return (n, over16, over33);
+    }
+
     public int Count => KeepAll ? _all.Count : _recentCount;
 
     public (float Mean, float P99, float Worst) Recent() => Summarise(_recent.AsSpan(0, _recentCount).ToArray());

@@ -61,6 +61,8 @@ public sealed class DesktopHost : IDisposable
         if (!_renderer.ShaderCompiled) World.Log.Write(LogLevel.Warning, "desktop: the lighting shader did not compile; drawing with raylib's default shader");
         _overlay = new FrameTimeOverlay();
         _ui = new UiRenderer();
+        // Game code measures its texts with the font the window draws them with.
+        World.Module<UiModule>().Font = _ui.Font.Metrics;
         // The missing device is reported once, by the game's own log line; raylib's would be a second.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         _audio = DesktopAudio.Start(World);

@@ -36,6 +36,7 @@ public sealed class App
             ThrowHookExceptions = options.ThrowHookExceptions,
         });
         world.Resources.AddEmbeddedTexts(typeof(App).Assembly);
+        world.Module<UiModule>().Font = ShippedFont.Metrics(world.Log);
         world.Module<Platform.PlatformServices>().UseLocal(new Platform.LocalServiceOptions
         {
             DataFolder = options.DataFolder,

@@ -13,6 +13,8 @@ namespace Corvane.Desktop;
 public sealed class RaylibSpriteCanvas : ISpriteCanvas
 {
     readonly UiFont _font;
+    readonly TextLayout _layout = new();
+    readonly TextRun[] _run = new TextRun[1];
 
     public RaylibSpriteCanvas(UiFont font, Vector2 size)
     {
@@ -104,13 +106,15 @@ public sealed class RaylibSpriteCanvas : ISpriteCanvas
 
     public void Text(string text, Vector2 center, float size, Engine.Color color)
     {
-        var lines = TextLayout.Build(_font, new[] { new TextRun(text ?? "") }, size, C(color), false, 0, 1f);
-        float y = center.Y - TextLayout.Height(lines, 1.1f) * 0.5f;
-        foreach (var line in lines)
+        _run[0] = new TextRun(text ?? "");
+        _layout.Build(_font.Metrics, _run, size, lineSpacing: 1.1f);
+        var c = C(color);
+        float y = center.Y - _layout.Height * 0.5f;
+        foreach (var line in _layout.Lines)
         {
             float x = center.X - line.Width * 0.5f;
-            foreach (var it in line.Items) _font.Draw(it.Codepoint, new Vector2(x + it.X, y), it.Size, it.Color);
-            y += line.MaxSize * 1.1f;
+            foreach (var g in _layout.GlyphsOf(line)) _font.Draw(g.Codepoint, new Vector2(x + g.X, y), g.Size, c);
+            y += line.Size * 1.1f;
         }
     }
 

@@ -13,12 +13,12 @@ namespace Corvane.Desktop;
 /// </summary>
 public sealed unsafe class UiFont : IDisposable
 {
-    public const string FileName = "wqy-microhei-subset.ttf";
     /// <summary>Pixel size glyphs are rasterised at; mipmaps keep smaller sizes smooth.</summary>
     public const int BaseSize = 64;
 
     readonly byte[]? _data;
-    readonly HashSet<int> _has;
+    readonly TrueTypeFont? _metrics;
+    readonly HashSet<int> _failed = new();
     readonly Dictionary<int, UiGlyph> _glyphs = new();
     readonly UiAtlases _atlases;
     readonly HashSet<int> _missingLogged = new();
@@ -29,32 +29,34 @@ public sealed unsafe class UiFont : IDisposable
         try
         {
             _data = File.ReadAllBytes(path);
-            _has = TrueTypeCmap.Codepoints(_data);
-            if (_has.Count == 0) throw new InvalidDataException("no character map");
+            _metrics = new TrueTypeFont(_data);
         }
         catch (Exception e)
         {
             _data = null;
-            _has = new HashSet<int>();
+            _metrics = null;
             Log.Error($"[UiFont] cannot read the font {path}: {e.Message}; texts draw as boxes");
         }
     }
 
     /// <summary>The font next to the program (assets/fonts), as the desktop project ships it.</summary>
-    public static UiFont LoadShipped(UiAtlases atlases) => new(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName), atlases);
+    public static UiFont LoadShipped(UiAtlases atlases) => new(ShippedFont.FilePath, atlases);
 
     public bool IsLoaded => _data != null;
-    public int GlyphCount => _has.Count;
+    public int GlyphCount => _metrics?.CodepointCount ?? 0;
     public int LoadedGlyphs => _glyphs.Count;
-    public bool Has(int codepoint) => _has.Contains(codepoint);
+    public bool Has(int codepoint) => _metrics != null && _metrics.Has(codepoint) && !_failed.Contains(codepoint);
+
+    /// <summary>The widths that labels are laid out with: read from this font's own tables.</summary>
+    public IFontMetrics Metrics => (IFontMetrics?)_metrics ?? PlaceholderMetrics.Instance;
 
     public bool TryGlyph(int codepoint, out UiGlyph glyph)
     {
         if (_glyphs.TryGetValue(codepoint, out glyph)) return true;
-        if (!_has.Contains(codepoint) || _data == null) return false;
+        if (!Has(codepoint) || _data == null) return false;
         if (!Load(codepoint, out glyph))
         {
-            _has.Remove(codepoint);
+            _failed.Add(codepoint);
             return false;
         }
         _glyphs[codepoint] = glyph;
@@ -83,16 +85,6 @@ public sealed unsafe class UiFont : IDisposable
         finally { Raylib.UnloadFontData(info, 1); }
     }
 
-    /// <summary>Horizontal advance of a codepoint at a pixel size (a missing one advances as its placeholder).</summary>
-    public float Advance(int codepoint, float size)
-    {
-        if (codepoint == ' ' && !_has.Contains(' ')) return size * 0.3f;
-        if (codepoint == '\t') return Advance(' ', size) * 4;
-        if (TryGlyph(codepoint, out var g)) return g.Advance * size / BaseSize;
-        return PlaceholderAdvance(codepoint, size);
-    }
-
-    static float PlaceholderAdvance(int codepoint, float size) => size * (codepoint >= 0x2E80 ? 1f : 0.6f);
 
     /// <summary>Draws one codepoint with its line's top-left corner at <paramref name="lineTopLeft"/>.</summary>
     public void Draw(int codepoint, Vector2 lineTopLeft, float size, RColor color, bool italic = false)
@@ -108,7 +100,7 @@ public sealed unsafe class UiFont : IDisposable
             return;
         }
         if (_missingLogged.Add(codepoint)) Log.Warn($"[UiFont] no glyph for U+{codepoint:X4}; drawing a box");
-        float w = PlaceholderAdvance(codepoint, size);
+        float w = PlaceholderMetrics.BoxAdvance(codepoint, size);
         var box = new Rectangle(lineTopLeft.X + w * 0.12f, lineTopLeft.Y + size * 0.15f, w * 0.76f, size * 0.75f);
         Raylib.DrawRectangleLinesEx(box, MathF.Max(1f, size * 0.06f), color);
     }

@@ -4,74 +4,92 @@ using Raylib_cs;
 
 namespace Corvane.Desktop;
 
-// Labels: lines laid out at the on-screen pixel size, shrunk to fit when asked, aligned in the rectangle,
-// with an optional outline and the editing caret.
+// Labels: the engine's layout of the label (kept by the label until its text, style or rectangle changes),
+// scaled to the screen and aligned in the rectangle, with an optional outline and the editing caret.
 public sealed partial class UiRenderer
 {
     void DrawLabel(Label label, UiDrawItem item)
     {
-        var runs = label.Runs;
-        if (runs.Count == 0 && label.CaretIndex < 0) return;
+        if (label.Runs.Count == 0 && label.CaretIndex < 0) return;
         var color = UiConvert.Premul(label.DrawColor, item.Alpha);
         if (color.A == 0) return;
-        var scale = UiConvert.Scale(item.ToScreen);
+        float scale = UiConvert.Scale(item.ToScreen).Y;
+        if (label.FontSize * scale < 1f) return;
         var box = ScreenBox(item.Rect, item.ToScreen);
-        float px = label.FontSize * scale.Y;
-        if (px < 1f) return;
-        float wrap = label.WordWrap ? box.Width : 0;
-        var lines = TextLayout.Build(Font, runs, px, color, label.Bold, wrap, item.Alpha);
-        if (label.ShrinkToFit)
-        {
-            float min = MathF.Max(1f, label.MinFontSize * scale.Y);
-            while (px > min && (TextLayout.Width(lines) > box.Width + 0.5f || TextLayout.Height(lines, label.LineSpacing) > box.Height + 0.5f))
-            {
-                px = MathF.Max(min, px * 0.92f);
-                lines = TextLayout.Build(Font, runs, px, color, label.Bold, wrap, item.Alpha);
-            }
-        }
-
-        float total = TextLayout.Height(lines, label.LineSpacing);
+        var layout = label.Layout(Font.Metrics, item.Rect.Size);
+        float total = layout.Height * scale;
         int col = (int)label.Alignment % 3, row = (int)label.Alignment / 3;
-        float y = row switch { 0 => box.Y, 1 => box.Y + (box.Height - total) * 0.5f, _ => box.YMax - total };
-        float outline = label.OutlineWidth * scale.Y;
-        var outlineColor = UiConvert.Premul(label.OutlineColor, item.Alpha * label.DrawColor.A);
-        float caretX = float.NaN, caretY = 0, caretH = px;
+        float top = row switch { 0 => box.Y, 1 => box.Y + (box.Height - total) * 0.5f, _ => box.YMax - total };
 
-        foreach (var line in lines)
+        float outline = label.OutlineWidth * scale;
+        if (outline > 0.3f)
         {
-            float x = col switch { 0 => box.X, 1 => box.X + (box.Width - line.Width) * 0.5f, _ => box.XMax - line.Width };
-            foreach (var it in line.Items)
+            var outlineColor = UiConvert.Premul(label.OutlineColor, item.Alpha * label.DrawColor.A);
+            DrawGlyphs(label, layout, box, top, col, scale, outlineColor, outline, item.Alpha);
+        }
+        DrawGlyphs(label, layout, box, top, col, scale, color, 0, item.Alpha);
+        if (label.CaretIndex >= 0) DrawCaret(label, layout, box, top, col, scale, color);
+    }
+
+    /// <summary>One pass over the label's glyphs: the fill, or (with a width) the outline under every glyph before any fill.</summary>
+    void DrawGlyphs(Label label, TextLayout layout, Engine.Rect box, float top, int col, float scale, Raylib_cs.Color color, float outline, float alpha)
+    {
+        float y = top;
+        foreach (var line in layout.Lines)
+        {
+            float x = LineStart(box, col, line.Width * scale);
+            foreach (var g in layout.GlyphsOf(line))
             {
                 // Smaller runs share the line's baseline.
-                var at = new Vector2(x + it.X, y + (line.MaxSize - it.Size) * 0.8f);
-                if (outline > 0.3f)
+                var at = new Vector2(x + g.X * scale, y + (line.Size - g.Size) * 0.8f * scale);
+                float size = g.Size * scale;
+                if (outline > 0)
                 {
                     for (int k = 0; k < 8; k++)
                     {
                         float a = k * MathF.PI / 4;
-                        Font.Draw(it.Codepoint, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, it.Size, outlineColor, it.Italic);
+                        Font.Draw(g.Codepoint, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, size, color, g.Italic);
                     }
+                    continue;
                 }
-                Font.Draw(it.Codepoint, at, it.Size, it.Color, it.Italic);
-                if (it.Bold) Font.Draw(it.Codepoint, at + new Vector2(MathF.Max(1f, it.Size * 0.035f), 0), it.Size, it.Color, it.Italic);
-                if (label.CaretIndex >= 0 && float.IsNaN(caretX) && it.CharIndex >= label.CaretIndex)
-                {
-                    caretX = at.X;
-                    caretY = y;
-                    caretH = line.MaxSize;
-                }
+                var c = g.Color is { } own ? UiConvert.Premul(own, alpha) : color;
+                Font.Draw(g.Codepoint, at, size, c, g.Italic);
+                if (g.Bold) Font.Draw(g.Codepoint, at + new Vector2(MathF.Max(1f, size * 0.035f), 0), size, c, g.Italic);
             }
-            if (label.CaretIndex >= 0 && float.IsNaN(caretX) && line == lines[^1])
-            {
-                caretX = x + (line.Items.Count > 0 ? line.Items[^1].X + line.Items[^1].Advance : 0);
-                caretY = y;
-                caretH = line.MaxSize;
-            }
-            y += line.MaxSize * label.LineSpacing;
+            y += line.Size * layout.LineSpacing * scale;
         }
-        if (label.CaretIndex >= 0 && !float.IsNaN(caretX))
-            Raylib.DrawRectangleRec(new Rectangle(caretX, caretY + caretH * 0.05f, MathF.Max(2f, px * 0.07f), caretH * 0.95f), color);
     }
+
+    /// <summary>The caret before the character at the label's caret index, or after the last one.</summary>
+    static void DrawCaret(Label label, TextLayout layout, Engine.Rect box, float top, int col, float scale, Raylib_cs.Color color)
+    {
+        float y = top, caretX = float.NaN, caretY = top, caretH = layout.FontSize * scale;
+        var lines = layout.Lines;
+        for (int l = 0; l < lines.Length && float.IsNaN(caretX); l++)
+        {
+            var line = lines[l];
+            float x = LineStart(box, col, line.Width * scale);
+            foreach (var g in layout.GlyphsOf(line))
+                if (g.CharIndex >= label.CaretIndex)
+                {
+                    caretX = x + g.X * scale;
+                    break;
+                }
+            if (float.IsNaN(caretX) && l == lines.Length - 1)
+            {
+                var glyphs = layout.GlyphsOf(line);
+                caretX = x + (glyphs.Length > 0 ? (glyphs[^1].X + glyphs[^1].Advance) * scale : 0);
+            }
+            caretY = y;
+            caretH = line.Size * scale;
+            y += line.Size * layout.LineSpacing * scale;
+        }
+        if (float.IsNaN(caretX)) return;
+        Raylib.DrawRectangleRec(new Rectangle(caretX, caretY + caretH * 0.05f, MathF.Max(2f, layout.FontSize * scale * 0.07f), caretH * 0.95f), color);
+    }
+
+    static float LineStart(Engine.Rect box, int col, float width) =>
+        col switch { 0 => box.X, 1 => box.X + (box.Width - width) * 0.5f, _ => box.XMax - width };
 
     static Engine.Rect ScreenBox(Engine.Rect r, Matrix3x2 m)
     {

@@ -74,6 +74,12 @@ public sealed partial class UiModule : IWorldModule
         return _missing.GetSprite(name);
     }
 
+    /// <summary>
+    /// The metrics labels are laid out with when game code measures them. The host sets the font it draws
+    /// with; until then a world's texts measure as the placeholder boxes of a missing font.
+    /// </summary>
+    public IFontMetrics Font { get; set; } = PlaceholderMetrics.Instance;
+
     /// <summary>The input field taking the keyboard, if any (game keys should ignore typing then).</summary>
     public InputField? FocusedField { get; internal set; }
 }

@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
 using Corvane.Desktop;
+using Corvane.Engine;
+using Raylib_cs;
 
 namespace Corvane.Game.Tests.Desktop;
 
@@ -15,9 +17,8 @@ public class UiFontCoverageTests
     [Fact]
     public void The_shipped_font_has_a_glyph_for_every_character_the_games_write()
     {
-        var font = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", UiFont.FileName));
-        var has = TrueTypeCmap.Codepoints(font);
-        Assert.True(has.Count > 7000);
+        var font = new TrueTypeFont(File.ReadAllBytes(ShippedFont.FilePath));
+        Assert.True(font.CodepointCount > 7000);
 
         var literal = new Regex("\"(?:[^\"\\\\\\n]|\\\\.)*\"");
         var missing = new SortedSet<string>();
@@ -31,12 +32,36 @@ public class UiFontCoverageTests
                 {
                     if (rune.Value < 0x80) continue;
                     seen++;
-                    if (!has.Contains(rune.Value)) missing.Add($"U+{rune.Value:X4} in {Path.GetFileName(file)}");
+                    if (!font.Has(rune.Value)) missing.Add($"U+{rune.Value:X4} in {Path.GetFileName(file)}");
                 }
         foreach (var rune in File.ReadAllText(Path.Combine(root, "assets", "names.txt")).EnumerateRunes())
-            if (rune.Value >= 0x80 && !has.Contains(rune.Value)) missing.Add($"U+{rune.Value:X4} in names.txt");
+            if (rune.Value >= 0x80 && !font.Has(rune.Value)) missing.Add($"U+{rune.Value:X4} in names.txt");
 
         Assert.True(seen > 200, "the scan found the games' Chinese texts");
         Assert.Empty(missing);
+    }
+
+    [Fact]
+    public unsafe void Texts_are_laid_out_with_the_advances_the_window_draws_them_with()
+    {
+        var bytes = File.ReadAllBytes(ShippedFont.FilePath);
+        var font = new TrueTypeFont(bytes);
+        var codepoints = "你好，世界。金币钻石 Hello, World! 0123456789:x%".EnumerateRunes().Select(r => r.Value).Distinct().ToArray();
+        const int size = 64;
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, bytes.Length, size, cps, codepoints.Length, FontType.Default);
+        Assert.True(glyphs != null);
+        try
+        {
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                // The rasteriser keeps whole pixels of the same scaled advance.
+                float ours = font.Advance(codepoints[i], size);
+                Assert.True(ours - glyphs[i].AdvanceX is >= 0 and < 1, $"U+{codepoints[i]:X4}: {ours} against {glyphs[i].AdvanceX}");
+            }
+        }
+        finally { Raylib.UnloadFontData(glyphs, codepoints.Length); }
     }
 }

@@ -19,6 +19,7 @@ public sealed class DesktopHost : IDisposable
     SceneRenderer? _renderer;
     FrameTimeOverlay? _overlay;
     UiRenderer? _ui;
+    CameraViewPainter? _views;
     DesktopAudio? _audio;
     bool _showOverlay;
     int _windowedWidth, _windowedHeight;
@@ -63,6 +64,8 @@ public sealed class DesktopHost : IDisposable
         _ui = new UiRenderer();
         // Game code measures its texts with the font the window draws them with.
         World.Module<UiModule>().Font = _ui.Font.Metrics;
+        _views = new CameraViewPainter(_renderer);
+        _ui.Views = _views;
         // The missing device is reported once, by the game's own log line; raylib's would be a second.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         _audio = DesktopAudio.Start(World);
@@ -98,6 +101,7 @@ public sealed class DesktopHost : IDisposable
             if (last && _options.Screenshot != null) captured = ScreenCapture.Save(_options.Screenshot, World.Log);
             long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            _views.EndFrame();
             long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
             World.EndFrame();
             if (frame > 1)
@@ -188,6 +192,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        _views?.Dispose();
         _renderer?.Dispose();
         _ui?.Dispose();
         _audio?.Dispose();

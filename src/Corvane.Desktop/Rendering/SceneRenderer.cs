@@ -4,6 +4,7 @@ using Raylib_cs;
 using EngineCamera = Corvane.Engine.Camera;
 using EngineColor = Corvane.Engine.Color;
 using EngineMesh = Corvane.Engine.Mesh;
+using Transform = Corvane.Engine.Transform;
 
 namespace Corvane.Desktop;
 
@@ -56,9 +57,26 @@ public sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
+        DrawFrom(world, scene, camera, width, height, stage: null);
+    }
 
+    /// <summary>
+    /// Draws what an interface camera's stage holds into the bound target (a card's picture): no sky, no fog,
+    /// no effects, the camera's background colour behind it. Call after <see cref="Draw"/> in the same frame.
+    /// </summary>
+    public void DrawStage(World world, Camera camera, int width, int height)
+    {
+        if (camera.Stage is not { } stage) return;
+        var scene = world.Module<RenderScene>();
+        var keep = PassTimes;
+        DrawFrom(world, scene, camera, width, height, stage);
+        PassTimes = keep;
+    }
+
+    void DrawFrom(World world, RenderScene scene, Camera camera, int width, int height, Transform? stage)
+    {
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        var sky = scene.Sky;
+        var sky = stage == null ? scene.Sky : null;
         var look = sky?.Look ?? NoSky;
         Raylib.ClearBackground(sky != null ? look.Horizon.ToRay() : camera.BackgroundColor.ToRay());
 
@@ -68,7 +86,7 @@ public sealed class SceneRenderer : IDisposable
         var fogColor = sky != null ? look.Horizon.Rgb() : camera.BackgroundColor.Rgb();
         var fogRange = sky != null ? new Vector2(look.FogStart, look.FogEnd) : new Vector2(camera.FarClip * 0.5f, camera.FarClip);
         _lit.SetFrame(towards, lightColor, look.AmbientSky.Rgb(), look.AmbientGround.Rgb(),
-            camera.Transform.Position, fogColor, fogRange, 1f);
+            camera.Transform.Position, fogColor, fogRange, stage == null ? 1f : 0f);
 
         float aspect = height > 0 ? width / (float)height : 1f;
         var view = camera.ViewMatrix;
@@ -80,10 +98,13 @@ public sealed class SceneRenderer : IDisposable
         var renderers = scene.Renderers;
         _transparent.Clear();
         var camPos = camera.Transform.Position;
+        // The main view leaves out what stands on an interface camera's stage; a stage view draws only that.
+        bool skipStages = stage == null && scene.HasStages;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.IsDrawn) continue;
+            if (stage != null ? r.Transform.Root != stage : skipStages && scene.IsOnStage(r.Transform)) continue;
             var toWorld = r.MeshToWorld;
             if (!IsVisible(r.Mesh!, toWorld, out var centre))
             {
@@ -105,18 +126,20 @@ public sealed class SceneRenderer : IDisposable
         long t3b = System.Diagnostics.Stopwatch.GetTimestamp();
 
         Rlgl.DisableDepthMask();
-        DrawShadows(scene);
+        DrawShadows(scene, stage, skipStages);
         if (_transparent.Count > 0)
         {
-            _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+            _transparent.Sort(FarToNear);
             foreach (var (_, r) in _transparent) DrawRenderer(r, r.MeshToWorld);
         }
-        _effects.Draw(world, camera);
+        if (stage == null) _effects.Draw(world, camera);
         Rlgl.EnableDepthMask();
         End3D();
         long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
         PassTimes = (Ms(t1 - t0 + t3b - t3), Ms(t2 - t1), Ms(t3 - t2), Ms(t4 - t3b));
     }
+
+    static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarToNear = (a, b) => b.Distance.CompareTo(a.Distance);
 
     void DrawRenderer(MeshRenderer r, Matrix4x4 toWorld)
     {
@@ -168,7 +191,7 @@ public sealed class SceneRenderer : IDisposable
         if (_batches.Count > 64) _batches.Clear();
     }
 
-    void DrawShadows(RenderScene scene)
+    void DrawShadows(RenderScene scene, Transform? stage, bool skipStages)
     {
         var shadows = scene.Shadows;
         if (shadows.Count == 0) return;
@@ -178,6 +201,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var s in shadows)
         {
             if (!s.IsActiveAndEnabled) continue;
+            if (stage != null ? s.Transform.Root != stage : skipStages && scene.IsOnStage(s.Transform)) continue;
             var p = s.Transform.Position;
             float ground = s.ShadowHeight();
             float above = MathF.Max(0f, p.Y - ground);

@@ -29,6 +29,9 @@ public sealed partial class UiRenderer : IDisposable
 
     public UiFont Font { get; }
 
+    /// <summary>Draws the pictures of camera views; without it they are left empty.</summary>
+    public CameraViewPainter? Views { get; set; }
+
     /// <summary>Graphics drawn in the last frame (for the frame-time overlay).</summary>
     public int LastItemCount { get; private set; }
 
@@ -78,6 +81,7 @@ public sealed partial class UiRenderer : IDisposable
                     {
                         case Engine.Image img: DrawImage(img, item); break;
                         case Label label: DrawLabel(label, item); break;
+                        case CameraView view: DrawView(world, view, item, scissor); break;
                     }
                 }
                 catch (Exception e) { Log.Exception(e, $"drawing {item.Graphic}"); }
@@ -113,6 +117,32 @@ public sealed partial class UiRenderer : IDisposable
     {
         Font.Dispose();
         _atlases.Dispose();
+    }
+
+    // ---- camera views ----
+
+    /// <summary>
+    /// The view's picture is drawn first (outside the interface's scissor and blending, into a texture of its
+    /// own), then laid into the rectangle like an image; the scissor of the items around it is put back.
+    /// </summary>
+    void DrawView(World world, CameraView view, UiDrawItem item, Rect? scissor)
+    {
+        if (Views == null) return;
+        var m = item.ToScreen;
+        var scale = UiConvert.Scale(m);
+        var center = Vector2.Transform(item.Rect.Center, m);
+        var size = new Vector2(item.Rect.Width * scale.X, item.Rect.Height * scale.Y);
+        int w = (int)MathF.Round(size.X), h = (int)MathF.Round(size.Y);
+        if (scissor != null) Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
+        bool drawn = Views.Paint(world, view, w, h, out var texture);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (scissor is { } s) Raylib.BeginScissorMode((int)s.X, (int)s.Y, (int)MathF.Ceiling(s.Width), (int)MathF.Ceiling(s.Height));
+        if (!drawn) return;
+        var tint = UiConvert.Premul(view.DrawColor, item.Alpha);
+        if (tint.A == 0) return;
+        var dst = new Rectangle(MathF.Round(center.X - w * 0.5f), MathF.Round(center.Y - h * 0.5f), w, h);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, w, -h), dst, Vector2.Zero, 0f, tint);
     }
 
     // ---- images ----

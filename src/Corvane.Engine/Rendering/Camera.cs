@@ -6,6 +6,8 @@ namespace Corvane.Engine;
 /// A view into the scene. The host draws from the active camera with the highest depth, so a scene with
 /// several cameras switches between them by activating one and deactivating the other (or by depth).
 /// <see cref="FieldOfView"/> is vertical, in degrees.
+/// A camera with a <see cref="Stage"/> is an interface camera instead: it is never the main camera, draws
+/// only into the rectangles of the <see cref="CameraView"/>s that show it, and only what stands on its stage.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -16,6 +18,23 @@ public sealed class Camera : Component
 
     /// <summary>What the screen shows where nothing is drawn (and the fog blends towards).</summary>
     public Color BackgroundColor { get; set; } = new(0.53f, 0.74f, 0.93f);
+
+    /// <summary>
+    /// A root object whose renderers and shadows only this camera draws (a preview model on a turntable), in
+    /// a <see cref="CameraView"/>; the main camera never draws them. Its background colour is drawn behind
+    /// them, so a fully transparent one lets the interface under the view show through.
+    /// </summary>
+    public Transform? Stage
+    {
+        get => _stage;
+        set
+        {
+            if (value != null && value.Parent != null) throw new ArgumentException("a stage is a root object", nameof(value));
+            _stage = value;
+        }
+    }
+
+    Transform? _stage;
 
     /// <summary>The active camera with the highest depth (the first such in creation order), or null.</summary>
     public static Camera? Main => World.Current.Module<RenderScene>().MainCamera;

@@ -55,12 +55,32 @@ public sealed class RenderScene : IWorldModule
             Camera? best = null;
             foreach (var c in _cameras)
             {
-                if (!c.IsActiveAndEnabled) continue;
+                if (!c.IsActiveAndEnabled || c.Stage != null) continue;
                 if (best == null || c.Depth > best.Depth || (c.Depth == best.Depth && c.GameObject.creationId < best.GameObject.creationId))
                     best = c;
             }
             return best;
         }
+    }
+
+    /// <summary>Whether any enabled camera has a stage (only then does the main view look for stage objects to leave out).</summary>
+    public bool HasStages
+    {
+        get
+        {
+            foreach (var c in _cameras)
+                if (c.Stage != null && c.IsActiveAndEnabled) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Whether an object stands on the stage of an enabled interface camera, so the main view leaves it out.</summary>
+    public bool IsOnStage(Transform t)
+    {
+        var root = t.Root;
+        foreach (var c in _cameras)
+            if (c.Stage == root && c.IsActiveAndEnabled) return true;
+        return false;
     }
 
     /// <summary>The sky switched on last (a scene swaps its sky by switching another on, or by changing its look).</summary>

@@ -37,6 +37,33 @@ public static class Ui
         return rt;
     }
 
+    /// <summary>
+    /// A card's 3D picture: a view rectangle under <paramref name="parent"/>, and a stage of its own (a new
+    /// root object at the origin of its own little world, seen by no other camera) with an interface camera on
+    /// it looking at <paramref name="focus"/> from <paramref name="distance"/> away, a little from above,
+    /// over a transparent background. Put the model under <c>view.Camera.Stage</c>.
+    /// </summary>
+    public static CameraView AddCameraView(Transform parent, string name, Vector2 size, Vector2? position, Vector3 focus, float distance,
+        float pitch = 8f, float fieldOfView = 30f)
+    {
+        var stage = new GameObject(name + " Stage");
+        var cameraObject = new GameObject(name + " Camera", stage.Transform);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch * Maths.Deg2Rad);
+        cameraObject.Transform.SetPositionAndRotation(focus - Vector3.Transform(Vector3.UnitZ, turn) * distance, turn);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Stage = stage.Transform;
+        camera.BackgroundColor = Color.Clear;
+        camera.FieldOfView = fieldOfView;
+        camera.NearClip = 0.05f;
+        camera.FarClip = distance * 4f + 10f;
+        var rt = AddRect(parent, name, size, position);
+        var view = rt.GameObject.AddComponent<CameraView>();
+        view.Camera = camera;
+        // The stage follows the view from the start: built under a closed popup, it starts switched off.
+        stage.SetActive(rt.GameObject.ActiveInHierarchy);
+        return view;
+    }
+
     /// <summary>A rectangle filling the parent, inset by margins (left, bottom, right, top).</summary>
     public static RectTransform AddStretched(Transform parent, string name, float left = 0, float bottom = 0, float right = 0, float top = 0)
     {

@@ -138,6 +138,29 @@ public static class ShowcaseScene
             button.RectTransform.AnchoredPosition = new Vector2(-40, 210 - i * 120);
         }
         canvas.GameObject.AddComponent<ShowcaseBackKey>().Popups = popups;
+        BuildCard(canvas);
+    }
+
+    /// <summary>Where the card sits on the 1920×1080 canvas: its top left corner and size (the smoke test reads it).</summary>
+    public static readonly Vector2 CardCorner = new(40, 40), CardSize = new(300, 400);
+
+    /// <summary>Teal behind the card's contestant, a colour the yard never shows, so a test can tell the card's picture apart.</summary>
+    public static readonly Color CardBackground = new(0.05f, 0.55f, 0.55f);
+
+    /// <summary>A card in the corner with a contestant turning in it, drawn by the card's own camera.</summary>
+    static void BuildCard(Transform canvas)
+    {
+        var frame = Ui.AddImage(canvas, "Card", CardSize + new Vector2(16, 16), color: new Color(0.10f, 0.10f, 0.18f, 0.9f));
+        frame.CornerRadius = 18;
+        frame.RaycastTarget = false;
+        frame.RectTransform.Anchor(new Vector2(0f, 1f), CardSize + new Vector2(16, 16), new Vector2(0f, 1f));
+        frame.RectTransform.AnchoredPosition = new Vector2(CardCorner.X - 8, -CardCorner.Y + 8);
+        var view = Ui.AddCameraView(frame.Transform, "CardView", CardSize, Vector2.Zero, new Vector3(0, 1.0f, 0), 5.2f);
+        view.Camera!.BackgroundColor = CardBackground;
+        var model = new GameObject("Card Contestant", view.Camera.Stage!);
+        model.AddComponent<BlockyModel>().Look = BlockyLook.Contestant(new Color(0.95f, 0.55f, 0.15f));
+        model.AddComponent<Turntable>();
+        model.AddComponent<BlobShadow>().GroundHeight = 0f;
     }
 
     /// <summary>A static solid the hero bumps into, the size of the renderer's box.</summary>

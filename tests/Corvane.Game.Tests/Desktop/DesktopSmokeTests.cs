@@ -32,6 +32,53 @@ public class DesktopSmokeTests
         }
     }
 
+    [DisplayFact]
+    public void The_card_camera_draws_into_its_rectangle_only()
+    {
+        var folder = Directory.CreateTempSubdirectory("corvane-card-");
+        try
+        {
+            var shot = Path.Combine(folder.FullName, "card.png");
+            var (code, output) = DesktopRun.Run(TimeSpan.FromSeconds(150), window: true,
+                "--scene", "showcase", "--screenshot", shot, "--frames", "20", "--window", "1280x720",
+                "--data-dir", Path.Combine(folder.FullName, "data"));
+            Assert.True(code == 0, $"exit {code}: {output}");
+            var png = PngPicture.Read(shot);
+
+            // The canvas is 1920x1080 scaled to the window: the card's rectangle in screen pixels.
+            float k = png.Width / 1920f;
+            float x0 = ShowcaseScene.CardCorner.X * k, y0 = ShowcaseScene.CardCorner.Y * k;
+            float x1 = x0 + ShowcaseScene.CardSize.X * k, y1 = y0 + ShowcaseScene.CardSize.Y * k;
+            var bg = ShowcaseScene.CardBackground;
+            bool IsCardBackground((byte R, byte G, byte B) c) =>
+                Math.Abs(c.R - bg.R * 255) < 6 && Math.Abs(c.G - bg.G * 255) < 6 && Math.Abs(c.B - bg.B * 255) < 6;
+
+            // Its four corners show the camera's background, its middle the contestant on the stage.
+            foreach (var (x, y) in new[] { (x0 + 4, y0 + 4), (x1 - 5, y0 + 4), (x0 + 4, y1 - 5), (x1 - 5, y1 - 5) })
+                Assert.True(IsCardBackground(png.At((int)x, (int)y)), $"({x},{y}) is {png.At((int)x, (int)y)}");
+            int model = 0;
+            for (int y = (int)y0; y < y1; y++)
+                if (!IsCardBackground(png.At((int)((x0 + x1) / 2), y))) model++;
+            Assert.True(model > (y1 - y0) * 0.4f, $"the contestant covers {model} px of the card's middle column");
+
+            // Outside the rectangle the picture never shows: not a pixel of its background, and the yard goes on.
+            int outside = 0;
+            for (int y = 0; y < png.Height; y += 2)
+                for (int x = 0; x < png.Width; x += 2)
+                {
+                    bool inCard = x >= x0 - 1 && x <= x1 + 1 && y >= y0 - 1 && y <= y1 + 1;
+                    if (!inCard && IsCardBackground(png.At(x, y))) outside++;
+                }
+            Assert.Equal(0, outside);
+            var sky = png.At(png.Width / 2, 10);
+            Assert.True(sky.B > sky.R && sky.B > 150, $"sky {sky}");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void A_bad_flag_exits_with_status_2_and_the_usage()
     {

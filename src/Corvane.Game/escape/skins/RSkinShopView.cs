@@ -34,22 +34,8 @@ public static class RSkinShopView
     static void BuildPreview(RPopupSkin shop, Transform panel, SpriteAtlas atlas)
     {
         var stage = UiBuild.Panel(panel, "Stage", UiBuild.Left, new Vector2(60, 60), new Vector2(520, 600), RFlowLook.Night, RFlowLook.PanelRim, 30, UiBuild.Left);
-        UiBuild.Box(stage.Transform, "Pedestal", UiBuild.Bottom, new Vector2(0, 40), new Vector2(360, 60), new Color(0.42f, 0.36f, 0.70f, 0.55f), 30, UiBuild.Bottom);
-
-        var zibbo = UiBuild.Node(stage.Transform, "Zibbo_Skin", UiBuild.Center, new Vector2(0, 10), new Vector2(400, 560)).GameObject.AddComponent<Zibbo_Skin>();
-        for (int id = 0; id < RSkinLooks.Count; id++)
-        {
-            var model = UiBuild.Node(zibbo.Transform, "Skin_" + id, UiBuild.Center, Vector2.Zero, new Vector2(400, 560));
-            var picture = model.GameObject.AddComponent<Image>();
-            picture.RaycastTarget = false;
-            var turn = model.GameObject.AddComponent<RSkinTurn>();
-            turn.Picture = picture;
-            turn.Front = atlas.GetSprite(RSkinSprites.PreviewFront(id));
-            turn.Back = atlas.GetSprite(RSkinSprites.PreviewBack(id));
-            picture.Sprite = turn.Front;
-            model.GameObject.SetActive(false);
-            zibbo.Skins.Add(model.GameObject);
-        }
+        var zibbo = UiBuild.Node(stage.Transform, "Zibbo_Skin", UiBuild.Center, Vector2.Zero, new Vector2(500, 580)).GameObject.AddComponent<Zibbo_Skin>();
+        zibbo.View = BuildStage(zibbo.Transform, zibbo.Skins);
         shop.ZibboSkin = zibbo;
 
         // The one button that fits the selection sits centred under the stage, clear of the banner ad below.
@@ -76,6 +62,38 @@ public static class RSkinShopView
         shop.PanelEquip = equipped.GameObject;
 
         foreach (var go in new[] { shop.ButtonBuy, shop.ButtonWatchAds, shop.ButtonEquip, shop.PanelEquip }) go.SetActive(false);
+    }
+
+    /// <summary>
+    /// The real character in every skin, with its hat, on a round pedestal turning slowly: one model per skin
+    /// on the preview camera's own stage, only the shown one active.
+    /// </summary>
+    static CameraView BuildStage(Transform parent, List<GameObject> skins)
+    {
+        float top = RSkinHats.HeadTop + 0.55f;
+        var view = Ui.AddCameraView(parent, "Preview", new Vector2(500, 580), Vector2.Zero, new Vector3(0, top * 0.5f - 0.15f, 0), 5.1f, pitch: 10f);
+        var stage = view.Camera!.Stage!;
+        Shapes.Cylinder("Pedestal", new Vector3(0, -0.08f, 0), 1.5f, 0.16f, new Color(0.42f, 0.36f, 0.70f), stage);
+        Shapes.Cylinder("PedestalRim", new Vector3(0, -0.17f, 0), 1.7f, 0.06f, RFlowLook.Gold, stage);
+        var turn = new GameObject("Turntable", stage).AddComponent<Turntable>();
+        turn.Speed = 50f;
+        turn.StartAngle = 200f;
+        for (int id = 0; id < RSkinLooks.Count; id++)
+        {
+            var model = new GameObject("Skin_" + id, turn.Transform);
+            var body = model.AddComponent<BlockyModel>();
+            body.Look = RSkinLooks.For(id).ToBlockyLook();
+            body.BuildNow();
+            // The hat rides the head as it does in play (see AmongUs_Hat).
+            var hat = RSkinHats.Build(id);
+            var head = body.Attachment(BlockyModel.Hat);
+            hat.Transform.SetParent(head ?? model.Transform, false);
+            hat.Transform.LocalPosition = head == null ? Vector3.Zero : new Vector3(0, -RSkinHats.HeadTop, 0);
+            model.AddComponent<BlobShadow>().GroundHeight = 0f;
+            model.SetActive(false);
+            skins.Add(model);
+        }
+        return view;
     }
 
     static void BuildCards(RPopupSkin shop, Transform panel, SpriteAtlas atlas)

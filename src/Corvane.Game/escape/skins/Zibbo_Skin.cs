@@ -1,10 +1,16 @@
 namespace Corvane;
 
-/// <summary>The shop's preview character: one model per skin id, only the shown one active.</summary>
+/// <summary>
+/// The shop's preview character: one 3D model per skin id, only the shown one active, standing on the stage
+/// of the preview's interface camera and drawn in <see cref="View"/>.
+/// </summary>
 public sealed class Zibbo_Skin : MonoBase
 {
     /// <summary>The preview models indexed by skin id.</summary>
     public List<GameObject> Skins = new();
+
+    /// <summary>Where the preview is drawn in the shop.</summary>
+    public CameraView? View;
 
     public int ShownId { get; private set; } = -1;
 

@@ -4,83 +4,132 @@ using Raylib_cs;
 namespace Corvane.Desktop;
 
 /// <summary>
-/// Draws interface cameras into pictures for their <see cref="CameraView"/>s: each view's stage is drawn
-/// into a render texture of its own depth buffer (so the scene already on screen cannot hide it), and the
-/// interface lays that picture into the view's rectangle. Textures are kept per size, each side rounded up
-/// to a power of two (a popup scaling in passes through a few sizes, not one a frame), shared by the views of
-/// one size in turn (a picture is on screen before the next view redraws the texture), and let go once no
-/// view of that size was drawn for a few seconds.
+/// Draws the pictures of the interface's camera views, all of a frame's views in one pass before the
+/// interface: each view's stage is drawn into its own region of one shared render texture (with a depth
+/// buffer of its own, so the scene already on screen cannot hide it), and the interface then lays each
+/// region into its view's rectangle. Switching render targets is what costs on a software rasteriser (each
+/// switch finishes everything drawn so far), so a menu of many turning cards switches twice a frame, not
+/// twice a card. The texture grows to fit the largest frame seen and is let go after a few seconds unused.
 /// </summary>
 public sealed class CameraViewPainter : IDisposable
 {
+    const int PageWidth = 2048;
+    const int MaxPageHeight = 4096;
+    const int Gap = 2;
     const int KeepFrames = 180;
 
-    sealed class Target
-    {
-        public RenderTexture2D Texture;
-        public int LastFrame;
-    }
-
     readonly SceneRenderer _scene;
-    readonly Dictionary<(int W, int H), Target> _targets = new();
-    readonly List<(int W, int H)> _stale = new();
+    readonly List<(CameraView View, int X, int Y, int W, int H)> _regions = new();
+    RenderTexture2D _page;
+    int _pageHeight;
+    int _lastUsed;
     int _frame;
+    bool _warned;
 
     public CameraViewPainter(SceneRenderer scene) => _scene = scene;
 
     /// <summary>Views drawn in the last frame (for the frame-time overlay).</summary>
-    public int ViewsDrawn { get; private set; }
-    int _viewsThisFrame;
+    public int ViewsDrawn => _regions.Count;
 
     /// <summary>
-    /// Draws the view's camera at <paramref name="width"/> by <paramref name="height"/> pixels into a texture
-    /// and returns it; the picture is its lower left <paramref name="width"/> by <paramref name="height"/>
-    /// pixels, upside down as render textures are. False when the view has nothing to show.
+    /// Draws every camera view among this frame's interface items at its size on screen. Call before the
+    /// interface draws, outside any scissor or texture mode.
     /// </summary>
-    public bool Paint(World world, CameraView view, int width, int height, out Texture2D texture)
+    public void PaintAll(World world, List<UiDrawItem> items)
     {
-        texture = default;
-        if (!view.HasPicture || width < 2 || height < 2 || width > 4096 || height > 4096) return false;
-        var key = (Bucket(width), Bucket(height));
-        if (!_targets.TryGetValue(key, out var target))
+        _regions.Clear();
+        int x = 0, y = 0, row = 0;
+        foreach (var item in items)
         {
-            var rt = Raylib.LoadRenderTexture(key.Item1, key.Item2);
-            if (rt.Id == 0) return false;
-            Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-            _targets[key] = target = new Target { Texture = rt };
+            if (item.Graphic is not CameraView view || !view.HasPicture) continue;
+            var (w, h) = PixelSize(item);
+            if (w < 2 || h < 2 || w > PageWidth) continue;
+            if (x + w > PageWidth)
+            {
+                x = 0;
+                y += row + Gap;
+                row = 0;
+            }
+            if (y + h > MaxPageHeight)
+            {
+                if (!_warned) Log.Warn($"desktop: more camera views than one picture page holds; views past {_regions.Count} are left empty");
+                _warned = true;
+                break;
+            }
+            _regions.Add((view, x, y, w, h));
+            x += w + Gap;
+            row = Math.Max(row, h);
         }
-        target.LastFrame = _frame;
-        Raylib.BeginTextureMode(target.Texture);
-        Rlgl.Viewport(0, 0, width, height);
-        _scene.DrawStage(world, view.Camera!, width, height);
+        if (_regions.Count == 0)
+        {
+            if (_pageHeight > 0 && _frame - _lastUsed > KeepFrames) Release();
+            return;
+        }
+        _lastUsed = _frame;
+        if (!EnsurePage(y + row)) return;
+
+        Raylib.BeginTextureMode(_page);
+        Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        Rlgl.EnableScissorTest();
+        foreach (var (view, rx, ry, rw, rh) in _regions)
+        {
+            // Region coordinates are the texture's own, from its lower left corner, as the viewport takes them.
+            Rlgl.Viewport(rx, ry, rw, rh);
+            Rlgl.Scissor(rx, ry, rw, rh);
+            _scene.DrawStage(world, view.Camera!, rw, rh);
+        }
+        Rlgl.DisableScissorTest();
         Raylib.EndTextureMode();
-        _viewsThisFrame++;
-        texture = target.Texture.Texture;
+    }
+
+    /// <summary>The picture of a view painted this frame: the texture and the region of it, upside down as render textures are.</summary>
+    public bool TryGet(CameraView view, out Texture2D texture, out Rectangle source)
+    {
+        foreach (var (v, x, y, w, h) in _regions)
+        {
+            if (v != view) continue;
+            texture = _page.Texture;
+            source = new Rectangle(x, y, w, -h);
+            return true;
+        }
+        texture = default;
+        source = default;
+        return false;
+    }
+
+    /// <summary>The size a view covers on screen, in whole pixels; the interface lays the picture at this size.</summary>
+    public static (int W, int H) PixelSize(UiDrawItem item)
+    {
+        var scale = UiConvert.Scale(item.ToScreen);
+        return ((int)MathF.Round(item.Rect.Width * scale.X), (int)MathF.Round(item.Rect.Height * scale.Y));
+    }
+
+    /// <summary>Call once a frame after drawing.</summary>
+    public void EndFrame() => _frame++;
+
+    bool EnsurePage(int height)
+    {
+        if (_pageHeight >= height) return true;
+        Release();
+        int h = Math.Max(256, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)height));
+        _page = Raylib.LoadRenderTexture(PageWidth, h);
+        if (_page.Id == 0)
+        {
+            _regions.Clear();
+            return false;
+        }
+        Raylib.SetTextureFilter(_page.Texture, TextureFilter.Bilinear);
+        _pageHeight = h;
         return true;
     }
 
-    static int Bucket(int size) => Math.Max(64, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)size));
-
-    /// <summary>Call once a frame after drawing: counts the views and lets go of textures no longer drawn.</summary>
-    public void EndFrame()
+    void Release()
     {
-        ViewsDrawn = _viewsThisFrame;
-        _viewsThisFrame = 0;
-        _frame++;
-        if (_targets.Count == 0 || _frame % 60 != 0) return;
-        _stale.Clear();
-        foreach (var (key, target) in _targets)
-            if (_frame - target.LastFrame > KeepFrames) _stale.Add(key);
-        foreach (var key in _stale)
-        {
-            Raylib.UnloadRenderTexture(_targets[key].Texture);
-            _targets.Remove(key);
-        }
+        if (_pageHeight == 0) return;
+        Raylib.UnloadRenderTexture(_page);
+        _page = default;
+        _pageHeight = 0;
     }
 
-    public void Dispose()
-    {
-        foreach (var target in _targets.Values) Raylib.UnloadRenderTexture(target.Texture);
-        _targets.Clear();
-    }
+    public void Dispose() => Release();
 }

@@ -56,6 +56,7 @@ public sealed partial class UiRenderer : IDisposable
             // software rasteriser far less than the atlas's filtered look-ups, which outweighs the extra draw calls.
             Prepare();
             _atlases.Refresh();
+            Views?.PaintAll(world, _items);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             var screen = new Rect(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Rect? scissor = null;
@@ -81,7 +82,7 @@ public sealed partial class UiRenderer : IDisposable
                     {
                         case Engine.Image img: DrawImage(img, item); break;
                         case Label label: DrawLabel(label, item); break;
-                        case CameraView view: DrawView(world, view, item, scissor); break;
+                        case CameraView view: DrawView(view, item); break;
                     }
                 }
                 catch (Exception e) { Log.Exception(e, $"drawing {item.Graphic}"); }
@@ -121,28 +122,16 @@ public sealed partial class UiRenderer : IDisposable
 
     // ---- camera views ----
 
-    /// <summary>
-    /// The view's picture is drawn first (outside the interface's scissor and blending, into a texture of its
-    /// own), then laid into the rectangle like an image; the scissor of the items around it is put back.
-    /// </summary>
-    void DrawView(World world, CameraView view, UiDrawItem item, Rect? scissor)
+    /// <summary>A camera view's picture, painted before the interface began, laid into its rectangle at its pixel size.</summary>
+    void DrawView(CameraView view, UiDrawItem item)
     {
-        if (Views == null) return;
-        var m = item.ToScreen;
-        var scale = UiConvert.Scale(m);
-        var center = Vector2.Transform(item.Rect.Center, m);
-        var size = new Vector2(item.Rect.Width * scale.X, item.Rect.Height * scale.Y);
-        int w = (int)MathF.Round(size.X), h = (int)MathF.Round(size.Y);
-        if (scissor != null) Raylib.EndScissorMode();
-        Raylib.EndBlendMode();
-        bool drawn = Views.Paint(world, view, w, h, out var texture);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        if (scissor is { } s) Raylib.BeginScissorMode((int)s.X, (int)s.Y, (int)MathF.Ceiling(s.Width), (int)MathF.Ceiling(s.Height));
-        if (!drawn) return;
+        if (Views == null || !Views.TryGet(view, out var texture, out var source)) return;
         var tint = UiConvert.Premul(view.DrawColor, item.Alpha);
         if (tint.A == 0) return;
+        var center = Vector2.Transform(item.Rect.Center, item.ToScreen);
+        float w = MathF.Abs(source.Width), h = MathF.Abs(source.Height);
         var dst = new Rectangle(MathF.Round(center.X - w * 0.5f), MathF.Round(center.Y - h * 0.5f), w, h);
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, w, -h), dst, Vector2.Zero, 0f, tint);
+        Raylib.DrawTexturePro(texture, source, dst, Vector2.Zero, 0f, tint);
     }
 
     // ---- images ----

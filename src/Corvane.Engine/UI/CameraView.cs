@@ -6,9 +6,11 @@ namespace Corvane.Engine;
 /// the interface's order, clipped like any graphic, with the aspect of its rectangle.
 /// </summary>
 /// <remarks>
-/// Many cards, each with its own model: give each card its own stage root and its own camera. Every view is
-/// one pass of the renderer over its stage whichever way it is set up, so one camera per card costs no more
-/// than one shared camera moved from card to card, and each model can stand at the origin of its own stage.
+/// Many cards, each with its own turning model: build each card with <see cref="Ui.AddCameraView"/>, which
+/// gives it its own stage and camera, and put its model under <c>view.Camera.Stage</c> at the origin. The
+/// desktop draws all of a frame's views into one shared picture in one pass, so ten cards with ten cameras
+/// cost about what ten views of one camera do (measured under the software rasteriser: 11.8 ms against
+/// 11.1 ms a frame, from 5.8 ms with no card); a view whose card is inactive costs nothing.
 /// </remarks>
 public sealed class CameraView : Graphic
 {

@@ -71,7 +71,7 @@ public static class RSkinShopView
     static CameraView BuildStage(Transform parent, List<GameObject> skins)
     {
         float top = RSkinHats.HeadTop + 0.55f;
-        var view = Ui.AddCameraView(parent, "Preview", new Vector2(500, 580), Vector2.Zero, new Vector3(0, top * 0.5f - 0.15f, 0), 5.1f, pitch: 10f);
+        var view = Ui.AddCameraView(parent, "Preview", new Vector2(500, 580), Vector2.Zero, new Vector3(0, top * 0.5f - 0.15f, 0), 5.9f, pitch: 8f);
         var stage = view.Camera!.Stage!;
         Shapes.Cylinder("Pedestal", new Vector3(0, -0.08f, 0), 1.5f, 0.16f, new Color(0.42f, 0.36f, 0.70f), stage);
         Shapes.Cylinder("PedestalRim", new Vector3(0, -0.17f, 0), 1.7f, 0.06f, RFlowLook.Gold, stage);

@@ -8,8 +8,10 @@ public static class TimerUtils
     /// <summary>Countdown and game-time moments: culture-free "MM/dd/yyyy HH:mm:ss".</summary>
     const string MomentFormat = "MM/dd/yyyy HH:mm:ss";
 
-    // The long date is written in the machine's culture; the culture's name is kept beside it so the date
-    // still reads back after the culture changes.
+    /// <summary>The day of a daily gift: "yyyy-MM-dd", the same on every machine whatever its culture.</summary>
+    public const string DayFormat = "yyyy-MM-dd";
+
+    // Earlier runs wrote the long date of the machine's culture, with the culture's name under this key.
     static string CultureKey(string key) => key + "_culture";
 
     public static void DailyGift(string key, Action<string> callback) => DayCheck(key, callback, giftInDay: false);
@@ -36,27 +38,36 @@ public static class TimerUtils
 
     static void StoreToday(string key)
     {
-        var culture = CultureInfo.CurrentCulture;
-        Settings.SetString(key, Clock.Now.ToString("D", culture));
-        Settings.SetString(CultureKey(key), culture.Name);
+        Settings.SetString(key, Clock.Now.ToString(DayFormat, CultureInfo.InvariantCulture));
+        if (Settings.HasKey(CultureKey(key))) Settings.DeleteKey(CultureKey(key));
     }
 
-    /// <summary>The stored day, or null when it is missing, empty or no longer parses (that is logged).</summary>
+    /// <summary>
+    /// The stored day, or null when it is missing or empty, or reads as no date (that is logged). A long date
+    /// left by an earlier run still reads, in the culture it was written in and in the invariant culture.
+    /// </summary>
     static DateTime? ReadDay(string key)
     {
         string text = Settings.GetString(key);
         if (string.IsNullOrEmpty(text)) return null;
-        var culture = CultureInfo.CurrentCulture;
-        string cultureName = Settings.GetString(CultureKey(key));
-        if (Settings.HasKey(CultureKey(key)))
-        {
-            try { culture = CultureInfo.GetCultureInfo(cultureName); }
-            catch (CultureNotFoundException) { /* fall back to the current culture */ }
-        }
-        if (DateTime.TryParse(text, culture, DateTimeStyles.None, out var day)) return day;
-        Log.Warn($"TimerUtils: the stored day '{text}' under '{key}' does not parse; counting it as missing");
+        if (DateTime.TryParseExact(text, DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)) return day;
+        if (ReadLongDate(text, WrittenCulture(key), out day) || ReadLongDate(text, CultureInfo.InvariantCulture, out day)) return day;
+        Log.Warn($"TimerUtils: the stored day '{text}' under '{key}' is not a date; counting it as missing");
         return null;
     }
+
+    static CultureInfo WrittenCulture(string key)
+    {
+        if (!Settings.HasKey(CultureKey(key))) return CultureInfo.CurrentCulture;
+        try { return CultureInfo.GetCultureInfo(Settings.GetString(CultureKey(key))); }
+        catch (CultureNotFoundException) { return CultureInfo.CurrentCulture; }
+    }
+
+    // The long date pattern itself reads back what it wrote in every culture; the general parse, which fails
+    // in many (day names, era marks, other calendars), is only the fallback for hand-edited texts.
+    static bool ReadLongDate(string text, CultureInfo culture, out DateTime day) =>
+        DateTime.TryParseExact(text, "D", culture, DateTimeStyles.AllowWhiteSpaces, out day) ||
+        DateTime.TryParse(text, culture, DateTimeStyles.AllowWhiteSpaces, out day);
 
     public static void SetGiftInDayReceived(string key) => Settings.SetInt(key + "_a", 1);
 

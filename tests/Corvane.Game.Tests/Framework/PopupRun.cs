@@ -4,19 +4,23 @@ using Corvane.Game.Tests.Escape;
 
 namespace Corvane.Game.Tests.Framework;
 
-/// <summary>An empty scene of a booted app to open popups in, with taps through the input model.</summary>
+/// <summary>An empty scene of a booted app to open popups and try the framework in, with taps through the input model, a clock and a log the test reads.</summary>
 public sealed class PopupRun
 {
     public const float Frame = 1f / 60f;
 
-    public PopupRun()
+    public static readonly DateTime Start = new(2026, 12, 23, 12, 0, 0);
+
+    public PopupRun(int seed = 3)
     {
+        var log = new EngineLog();
+        log.AddSink(Log);
         App = App.Boot(new AppOptions
         {
             Settings = SettingsStore.InMemory(),
-            Seed = 3,
-            Clock = new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)),
-            Log = new EngineLog(),
+            Seed = seed,
+            Clock = Clock,
+            Log = log,
             ThrowHookExceptions = true,
             StartScene = App.EmptyScene,
             Online = true,
@@ -25,6 +29,8 @@ public sealed class PopupRun
     }
 
     public App App { get; }
+    public ManualLocalClock Clock { get; } = new(Start);
+    public MemoryLogSink Log { get; } = new();
     public World World => App.World;
     public InputModule Input => World.Module<InputModule>();
 

@@ -9,5 +9,7 @@ public sealed class RMenuManager : SingletonGame<RMenuManager>
         RSoundUtils.Menu();
     }
 
+    public void OnClickSetting() => RPopupSettings.Instance.Show();
+
     public void OnClickSkins() => RPopupSkin.Instance.Show();
 }

@@ -30,7 +30,7 @@ public static class RMenuScene
         AddSkinsButton(menuButtons.Transform, new Vector2(0, -130), menu);
         UI_PanelCoinMenu.Create(canvas.Transform, UiBuild.TopRight, new Vector2(-40, -150));
         RSkinShopView.Build(null);
-        RPopupSettingsView.AddButton(menuButtons.Transform, new Vector2(280, -130));
+        RPopupSettingsView.AddButton(menuButtons.Transform, new Vector2(280, -130), menu.OnClickSetting);
 
         var levels = UiBuild.Node(canvas.Transform, "Levels", UiBuild.Center, new Vector2(0, -140), new Vector2(4 * 380 + 3 * 30, 2 * 300 + 30));
         var manager = levels.GameObject.AddComponent<RLevelManager>();

@@ -38,12 +38,11 @@ public static class RPopupSettingsView
     }
 
     /// <summary>The menu's settings button, a round gear, at <paramref name="offset"/> from the top left of its parent.</summary>
-    public static Button AddButton(Transform parent, Vector2 offset)
+    public static Button AddButton(Transform parent, Vector2 offset, Action onClick)
     {
         RPopupSprites.Ensure();
         var size = new Vector2(110, 110);
-        var button = UiBuild.Button(parent, "ButtonSettings", UiBuild.TopLeft, offset, size, RPopupFrame.Purple,
-            () => RPopupSettings.Instance.Show());
+        var button = UiBuild.Button(parent, "ButtonSettings", UiBuild.TopLeft, offset, size, RPopupFrame.Purple, onClick);
         button.RectTransform.Pivot = UiBuild.TopLeft;
         button.GetComponent<Image>()!.CornerRadius = size.X * 0.5f;
         var shine = button.Transform.Find("Shine")?.GameObject.GetComponent<Image>();

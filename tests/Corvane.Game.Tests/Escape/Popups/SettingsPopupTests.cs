@@ -62,4 +62,15 @@ public sealed class SettingsPopupTests
         Assert.Equal(1, _store.GetInt("sound"));
         Assert.Same(sound.SpriteOn, sound.Icon.Sprite);
     }
+
+    [Fact]
+    public void TheMenuOpensTheSettingsThroughItsOwnHandler()
+    {
+        _store.SetInt(RPopupInputName.SetNameKey, 1);
+        var app = FlowBoot.Start(_store, scene: RConstants.MenuScene);
+        app.Frames(2);
+        RMenuManager.Instance.OnClickSetting();
+        app.Frames(1);
+        Assert.True(RPopupSettings.Instance.IsShow);
+    }
 }

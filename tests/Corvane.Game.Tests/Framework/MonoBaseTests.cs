@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvane.Engine;
-using Corvane.Game.Tests.Escape;
 
 namespace Corvane.Game.Tests.Framework;
 
@@ -22,7 +21,6 @@ public sealed class ProbeComponent : MonoBase
     }
 }
 
-[Collection(EscapeGameCollection.Name)]
 public class MonoBaseTests
 {
     static (GameObject Parent, ProbeComponent Probe) Build()

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Corvane.Engine;
-using Corvane.Game.Tests.Escape;
 
 namespace Corvane.Game.Tests.Framework;
 
-[Collection(EscapeGameCollection.Name)]
 public class PoolUtilsTests
 {
     /// <summary>The two pools a scene sets up, each with a template that carries a <see cref="ProbeComponent"/>.</summary>

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Corvane.Engine;
-using Corvane.Game.Tests.Escape;
 
 namespace Corvane.Game.Tests.Framework;
 
-[Collection(EscapeGameCollection.Name)]
 public class PrefapUtilsTests
 {
     static PopupRun WithLevel(out Transform parent)

@@ -1,5 +1,4 @@
 using Corvane.Engine;
-using Corvane.Game.Tests.Escape;
 
 namespace Corvane.Game.Tests.Framework;
 
@@ -9,7 +8,6 @@ public sealed class ProbeController : SingletonGame<ProbeController>
     public string Label = "";
 }
 
-[Collection(EscapeGameCollection.Name)]
 public class SingletonGameTests
 {
     const string CreatedName = "(singleton) Corvane.Game.Tests.Framework.ProbeController";

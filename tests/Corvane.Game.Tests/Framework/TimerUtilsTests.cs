@@ -1,10 +1,8 @@
 using System.Globalization;
 using Corvane.Engine;
-using Corvane.Game.Tests.Escape;
 
 namespace Corvane.Game.Tests.Framework;
 
-[Collection(EscapeGameCollection.Name)]
 public class TimerUtilsTests
 {
     const string Key = "DailyRewardKey";

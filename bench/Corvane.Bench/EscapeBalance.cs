@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using Corvane.TestSupport;
 
 namespace Corvane.Bench;
 
@@ -25,8 +26,8 @@ public static class EscapeBalance
     {
         var levels = Range(args.Length > 0 ? args[0] : "1-7");
         var seeds = Range(args.Length > 1 ? args[1] : "1-100");
-        var players = Enum.GetValues<EscapeBalanceBot.Kind>();
-        var jobs = new List<(int Level, EscapeBalanceBot.Kind Player, int From, int To)>();
+        var players = Enum.GetValues<EscapeBot.Kind>();
+        var jobs = new List<(int Level, EscapeBot.Kind Player, int From, int To)>();
         foreach (int level in levels)
             foreach (var player in players)
                 for (int i = 0; i < seeds.Count; i += SeedsPerJob)
@@ -34,7 +35,7 @@ public static class EscapeBalance
 
         int workers = Math.Max(1, int.TryParse(Environment.GetEnvironmentVariable("BALANCE_WORKERS"), out int w) ? w : Environment.ProcessorCount - 2);
         Console.WriteLine($"escape balance: levels {string.Join(",", levels)}, seeds {seeds[0]}-{seeds[^1]}, {jobs.Count} jobs on {workers} worker processes");
-        var results = new ConcurrentBag<(int Level, EscapeBalanceBot.Kind Player, int Seed, bool Won, int Delivered, string End)>();
+        var results = new ConcurrentBag<(int Level, EscapeBot.Kind Player, int Seed, bool Won, int Delivered, string End)>();
         var sw = Stopwatch.StartNew();
         Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = workers }, job =>
         {
@@ -42,7 +43,7 @@ public static class EscapeBalance
             {
                 var f = line.Split(' ');
                 if (f.Length < 7 || f[0] != ResultTag) continue;
-                results.Add((int.Parse(f[1]), Enum.Parse<EscapeBalanceBot.Kind>(f[2]), int.Parse(f[3]), f[4] == "1", int.Parse(f[5]), f[6]));
+                results.Add((int.Parse(f[1]), Enum.Parse<EscapeBot.Kind>(f[2]), int.Parse(f[3]), f[4] == "1", int.Parse(f[5]), f[6]));
             }
         });
         Console.WriteLine($"{results.Count} plays in {sw.Elapsed.TotalSeconds:F0} s");
@@ -50,15 +51,15 @@ public static class EscapeBalance
         Console.WriteLine("level  scripted  collector   idle   goal (scripted)   scripted ends                 collector ends");
         foreach (int level in levels)
         {
-            string Rate(EscapeBalanceBot.Kind p)
+            string Rate(EscapeBot.Kind p)
             {
                 var r = results.Where(x => x.Level == level && x.Player == p).ToList();
                 return r.Count == 0 ? "-" : $"{100.0 * r.Count(x => x.Won) / r.Count:F0}%";
             }
-            string Ends(EscapeBalanceBot.Kind p) => string.Join(" ", results.Where(x => x.Level == level && x.Player == p)
+            string Ends(EscapeBot.Kind p) => string.Join(" ", results.Where(x => x.Level == level && x.Player == p)
                 .GroupBy(x => x.End).OrderBy(g => g.Key).Select(g => $"{g.Key} {g.Count()}"));
             var (min, max) = Goals.TryGetValue(level, out var g) ? g : (0, 100);
-            Console.WriteLine($"{level,5}  {Rate(EscapeBalanceBot.Kind.Scripted),8}  {Rate(EscapeBalanceBot.Kind.Collector),11}  {Rate(EscapeBalanceBot.Kind.Idle),4}   {min,3}-{max}%          {Ends(EscapeBalanceBot.Kind.Scripted),-28}  {Ends(EscapeBalanceBot.Kind.Collector)}");
+            Console.WriteLine($"{level,5}  {Rate(EscapeBot.Kind.Scripted),8}  {Rate(EscapeBot.Kind.Collector),11}  {Rate(EscapeBot.Kind.Idle),4}   {min,3}-{max}%          {Ends(EscapeBot.Kind.Scripted),-28}  {Ends(EscapeBot.Kind.Collector)}");
         }
         Console.WriteLine("goal for the idle player: at most 5% on every level; the collector clearly below scripted on levels 1, 2, 3, 4, 5 and 7");
     }
@@ -67,7 +68,7 @@ public static class EscapeBalance
     public static void Worker(string[] args)
     {
         int level = int.Parse(args[0], CultureInfo.InvariantCulture);
-        var player = Enum.Parse<EscapeBalanceBot.Kind>(args[1]);
+        var player = Enum.Parse<EscapeBot.Kind>(args[1]);
         int from = int.Parse(args[2], CultureInfo.InvariantCulture), to = int.Parse(args[3], CultureInfo.InvariantCulture);
         for (int seed = from; seed <= to; seed++)
         {
@@ -76,7 +77,7 @@ public static class EscapeBalance
         }
     }
 
-    static IEnumerable<string> RunWorker(int level, EscapeBalanceBot.Kind player, int from, int to)
+    static IEnumerable<string> RunWorker(int level, EscapeBot.Kind player, int from, int to)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         string self = Environment.ProcessPath!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Engine;
+using Corvane.TestSupport;
 
 namespace Corvane.Bench;
 
@@ -15,7 +16,7 @@ public static class EscapeBalancePlay
 
     public readonly record struct Outcome(bool Won, int Delivered, float SecondsLeft, string End);
 
-    public static Outcome Play(int level, int seed, EscapeBalanceBot.Kind player)
+    public static Outcome Play(int level, int seed, EscapeBot.Kind player)
     {
         var app = App.Boot(new AppOptions
         {
@@ -35,7 +36,7 @@ public static class EscapeBalancePlay
         world.Scenes.LoadNow(RLoadingManager.GetGameScene(level));
         world.Tick(Dt);
 
-        var bot = player == EscapeBalanceBot.Kind.Idle ? null : new EscapeBalanceBot(world, player) { Traced = Trace };
+        var bot = player == EscapeBot.Kind.Idle ? null : new EscapeBot(world, player) { Traced = Trace };
         // The start countdown, the level's clock, the win delay and a margin.
         int frames = (int)((6f + LevelModels.GetTimeByLevel() + 5f) / Dt);
         string killer = "killed";
@@ -59,7 +60,7 @@ public static class EscapeBalancePlay
 
     static readonly bool Trace = Environment.GetEnvironmentVariable("BALANCE_TRACE") == "1";
 
-    static void TraceFrame(World world, RobloxBody body, int frame, EscapeBalanceBot? bot)
+    static void TraceFrame(World world, RobloxBody body, int frame, EscapeBot? bot)
     {
         var me = body.Transform.Position;
         var line = $"t={frame * Dt:F2} me=({me.X:F1},{me.Z:F1}) hid={body.IsChangeBody} dead={body.IsDeath} carry={body.GetComponent<RobloxPlayerCatch>()!.Carried.Count} done={UI_Mission.Instance.TotalItem}";

@@ -10,7 +10,7 @@ public class ShowcaseTests
     [Fact]
     public void The_hero_walks_with_W_under_the_follow_camera_and_runs_with_shift()
     {
-        var app = App.Boot(new AppOptions { Settings = SettingsStore.InMemory(), Seed = 1, ThrowHookExceptions = true, StartScene = ShowcaseScene.Name });
+        var app = new TestBoot { Scene = ShowcaseScene.Name }.Start();
         var world = app.World;
         app.Run(0.5f);
         var hero = world.FindObjectsOfType<ThirdPersonCharacter>().Single();
@@ -47,7 +47,7 @@ public class ShowcaseTests
     [Fact]
     public void The_showcase_shows_the_countdown_and_connection_lines()
     {
-        var app = App.Boot(new AppOptions { Settings = SettingsStore.InMemory(), Seed = 1, ThrowHookExceptions = true, StartScene = ShowcaseScene.Name });
+        var app = new TestBoot { Scene = ShowcaseScene.Name }.Start();
         app.Run(0.1f);
         var texts = app.World.FindObjectsOfType<Label>().Select(l => l.Text).ToList();
         Assert.Contains("游戏开始倒计时<color=yellow>00:06</color> 秒", texts);
@@ -57,7 +57,7 @@ public class ShowcaseTests
     [Fact]
     public void The_bench_scene_holds_its_load()
     {
-        var app = App.Boot(new AppOptions { Settings = SettingsStore.InMemory(), Seed = 1, ThrowHookExceptions = true, StartScene = RenderBenchScene.Name });
+        var app = new TestBoot { Scene = RenderBenchScene.Name }.Start();
         app.Run(0.5f);
         var world = app.World;
         Assert.Equal(RenderBenchScene.Boxes, world.FindObjectsOfType<MeshRenderer>().Count(r => r.MergedAway));
@@ -73,7 +73,7 @@ public class ShowcaseTests
     [InlineData("Fade", "back")]
     public void Each_style_button_opens_the_confirmation_in_its_style(string style, string answer)
     {
-        var app = App.Boot(new AppOptions { Settings = SettingsStore.InMemory(), Seed = 1, ThrowHookExceptions = true, StartScene = ShowcaseScene.Name });
+        var app = new TestBoot { Scene = ShowcaseScene.Name }.Start();
         var world = app.World;
         var input = world.Module<InputModule>();
         app.Run(0.2f);

@@ -7,14 +7,7 @@ namespace Corvane.Game.Tests.Framework;
 /// <summary>The games the application knows, as <c>--game</c> picks them.</summary>
 public sealed class GameEntryTests
 {
-    static App Boot(string game) => App.Boot(new AppOptions
-    {
-        Settings = SettingsStore.InMemory(),
-        Seed = 1,
-        Clock = new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)),
-        ThrowHookExceptions = true,
-        Game = game,
-    });
+    static App Boot(string game) => new TestBoot { Game = game }.Start();
 
     [Theory]
     [InlineData("escape", "_SplashScene", "escape")]

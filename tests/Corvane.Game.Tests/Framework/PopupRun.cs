@@ -9,22 +9,11 @@ public sealed class PopupRun
 {
     public const float Frame = 1f / 60f;
 
-    public static readonly DateTime Start = new(2026, 12, 23, 12, 0, 0);
+    public static readonly DateTime Start = TestBoot.Morning;
 
     public PopupRun(int seed = 3)
     {
-        var log = new EngineLog();
-        log.AddSink(Log);
-        App = App.Boot(new AppOptions
-        {
-            Settings = SettingsStore.InMemory(),
-            Seed = seed,
-            Clock = Clock,
-            Log = log,
-            ThrowHookExceptions = true,
-            StartScene = App.EmptyScene,
-            Online = true,
-        });
+        App = new TestBoot { Seed = seed, Clock = Clock, Log = Log, Scene = App.EmptyScene }.Start();
         App.Frames(1);
     }
 

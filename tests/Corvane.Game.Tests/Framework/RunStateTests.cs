@@ -15,15 +15,7 @@ public sealed class RunStateTests
     {
         var store = SettingsStore.InMemory();
         store.SetInt(RPopupInputName.SetNameKey, 1);
-        var app = App.Boot(new AppOptions
-        {
-            Settings = store,
-            Seed = 3,
-            Clock = new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)),
-            ThrowHookExceptions = true,
-            StartScene = RConstants.MenuScene,
-            TouchControls = touch,
-        });
+        var app = new TestBoot { Store = store, Seed = 3, Scene = RConstants.MenuScene, Touch = touch }.Start();
         RGameModels.SetDiamond(diamonds);
         UI_PanelDiamondMenu.Instance.UpdateDiamond(0);
         PoolUtils.AddTemp(new GameObject("Remembered " + diamonds).Transform);
@@ -62,7 +54,7 @@ public sealed class RunStateTests
         Assert.False(VellExecute.IsInit);
         AssertOwn(first, Look(first), 5, GameEnum.ControllerType.Mobile);
         Assert.True(VellExecute.IsInit);
-        var fresh = App.Boot(new AppOptions { Settings = SettingsStore.InMemory(), Seed = 1, StartScene = App.EmptyScene });
+        var fresh = new TestBoot { Scene = App.EmptyScene }.Start();
         Assert.False(VellExecute.IsInit);
         Assert.False(RVellSave.IsLoaded);
         Assert.Null(LevelSounds.Player);

@@ -16,17 +16,7 @@ public class SoundManagerTests
 
         public SoundRun(bool switchesOn = true, bool withManager = true)
         {
-            var log = new EngineLog();
-            log.AddSink(Log);
-            App = App.Boot(new AppOptions
-            {
-                Settings = SettingsStore.InMemory(),
-                Seed = 5,
-                Clock = new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)),
-                Log = log,
-                ThrowHookExceptions = true,
-                StartScene = App.EmptyScene,
-            });
+            App = new TestBoot { Seed = 5, Log = Log, Scene = App.EmptyScene }.Start();
             if (switchesOn)
             {
                 App.World.Settings.SetInt("music", 1);

@@ -10,27 +10,14 @@ namespace Corvane.Game.Tests.Services;
 public sealed class ServicesRun
 {
     public const float Frame = 1f / 60f;
-    public static readonly DateTime Start = new(2026, 12, 23, 12, 0, 0);
+    public static readonly DateTime Start = TestBoot.Morning;
 
     public ServicesRun(SettingsStore? store = null, double adFill = 1.0, bool? online = true, string? dataFolder = null,
         Action<PlatformServices>? before = null, bool build = true, string? game = null)
     {
         Store = store ?? SettingsStore.InMemory();
         Clock = new ManualLocalClock(Start);
-        var log = new EngineLog();
-        log.AddSink(Log);
-        App = App.Boot(new AppOptions
-        {
-            Settings = Store,
-            Seed = 3,
-            Clock = Clock,
-            Log = log,
-            ThrowHookExceptions = true,
-            AdFill = adFill,
-            Online = online,
-            DataFolder = dataFolder,
-            Game = game,
-        });
+        App = new TestBoot { Store = Store, Seed = 3, Clock = Clock, Log = Log, AdFill = adFill, Online = online, DataFolder = dataFolder, Game = game }.Start();
         before?.Invoke(Services);
         if (build && game == null) ServiceObjects.Build();
     }

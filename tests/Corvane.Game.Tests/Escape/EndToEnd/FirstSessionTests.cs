@@ -1,4 +1,3 @@
-using Corvane.Bench;
 using Corvane.Engine;
 using Corvane.Platform;
 
@@ -43,7 +42,7 @@ public sealed class FirstSessionTests
         run.Tap(run.LevelCard(1));
         Assert.Equal(RConstants.LoadingScene, run.Scene);
         Assert.True(run.WaitUntil(() => run.Scene == RConstants.GameScene, 10f));
-        Assert.True(run.PlayLevel(EscapeBalanceBot.Kind.Scripted),
+        Assert.True(run.PlayLevel(EscapeBot.Kind.Scripted),
             $"level 1 was not won: {UI_Mission.Instance.TotalItem} delivered, {UI_PanelTime.Instance.TotalTime} s left");
         Assert.Equal(FirstStart, LevelModels.GetData.NumberPlay);
         Assert.Equal(WinCoins, RGameModels.GetData.Coin);
@@ -95,7 +94,7 @@ public sealed class FirstSessionTests
         run.Tap(run.LevelCard(2));
         Assert.True(run.WaitUntil(() => run.Scene == RConstants.GameScene, 10f));
         Assert.Equal(2, RGameModels.GetCurrentLevel);
-        Assert.False(run.PlayLevel(EscapeBalanceBot.Kind.Idle), "an idle player won level 2");
+        Assert.False(run.PlayLevel(EscapeBot.Kind.Idle), "an idle player won level 2");
         Assert.True(RPopupLose.Instance.IsShown, "level 2 ended without a result");
         run.Wait(1f);
         run.App.Shutdown();

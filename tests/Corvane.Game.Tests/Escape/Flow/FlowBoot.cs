@@ -8,24 +8,8 @@ public static class FlowBoot
     public static readonly string[] GameScenes = { RConstants.GameScene, RConstants.GameSceneYellow, RConstants.GameSceneEaster };
 
     /// <summary>Boots the escape game; the ad network fills nothing unless asked, so no full-screen ad pauses the flow.</summary>
-    public static App Start(SettingsStore? store = null, MemoryLogSink? log = null, string? scene = null, int? level = null, int seed = 7, double adFill = 0)
-    {
-        var engineLog = new EngineLog();
-        if (log != null) engineLog.AddSink(log);
-        return App.Boot(new AppOptions
-        {
-            Settings = store ?? SettingsStore.InMemory(),
-            Seed = seed,
-            Clock = new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)),
-            Log = engineLog,
-            ThrowHookExceptions = true,
-            Game = EscapeGame.Id,
-            StartScene = scene,
-            Level = level,
-            AdFill = adFill,
-            Online = true,
-        });
-    }
+    public static App Start(SettingsStore? store = null, MemoryLogSink? log = null, string? scene = null, int? level = null, int seed = 7, double adFill = 0) =>
+        new TestBoot { Store = store, Log = log, Scene = scene, Level = level, Seed = seed, AdFill = adFill, Game = EscapeGame.Id }.Start();
 
     /// <summary>Stands in empty game scenes where none are registered, so the flow has somewhere to go.</summary>
     public static void EnsureGameScenes(this App app)

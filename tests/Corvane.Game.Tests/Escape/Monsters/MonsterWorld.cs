@@ -16,17 +16,7 @@ public sealed class MonsterWorld
     public MonsterWorld(int level = 1, int plays = 5, int seed = 7, int tablePoints = 0, int items = 0, bool player = true,
         Action<MonsterWorld>? build = null)
     {
-        var engineLog = new EngineLog();
-        engineLog.AddSink(Log);
-        App = App.Boot(new AppOptions
-        {
-            Settings = SettingsStore.InMemory(),
-            Seed = seed,
-            Clock = new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)),
-            Log = engineLog,
-            ThrowHookExceptions = true,
-            Online = true,
-        });
+        App = new TestBoot { Seed = seed, Log = Log }.Start();
         RVellSave.Init();
         LevelSounds.Player = name => SoundLog.Add((Now, name));
         LevelModels.GetData.NumberPlay = plays;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Corvane.Engine;
-
 namespace Corvane.Game.Tests.Escape.Play;
 
 public sealed class BotPlayTests
@@ -15,8 +12,7 @@ public sealed class BotPlayTests
     public void ABotThatWalksCollectsAndDeliversWinsTheLevel(int level)
     {
         var run = new PlayRun(level).Started();
-        var bot = new PlayerBot(run, carryBeforeDelivery: 20);
-        bool won = bot.PlayToTheEnd(LevelModels.GetTimeByLevel() + 3f);
+        bool won = run.PlayToTheEnd(EscapeBot.Kind.Collector, LevelModels.GetTimeByLevel() + 3f);
         Assert.True(won, $"level {level}: {run.Counter} delivered, clock {run.Clock}, lost {run.LoseShown}");
     }
 }

@@ -19,19 +19,7 @@ public sealed class PlayRun
         bool monsters = false)
     {
         Store = SettingsStore.InMemory();
-        var engineLog = new EngineLog();
-        engineLog.AddSink(Log);
-        App = App.Boot(new AppOptions
-        {
-            Settings = Store,
-            Seed = seed,
-            Clock = new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)),
-            Log = engineLog,
-            ThrowHookExceptions = true,
-            AdFill = adFill,
-            Online = online,
-            TouchControls = touch,
-        });
+        App = new TestBoot { Store = Store, Seed = seed, Log = Log, AdFill = adFill, Online = online, Touch = touch }.Start();
         RVellSave.Init();
         SkipStartUpAd();
         LevelModels.GetData.NumberPlay = plays;
@@ -144,6 +132,20 @@ public sealed class PlayRun
         Input.SetKeyHeld(key, false);
         Frames(1);
         return Vector3.Distance(Vec3.Flat(from), Vec3.Flat(Body.Transform.Position));
+    }
+
+    /// <summary>Lets the scripted player play until the level ends or <paramref name="maxSeconds"/> pass; true when the win popup opened.</summary>
+    public bool PlayToTheEnd(EscapeBot.Kind player, float maxSeconds)
+    {
+        var bot = new EscapeBot(World, player);
+        int frames = (int)(maxSeconds / Frame);
+        for (int f = 0; f < frames && !RGameManager.Instance.IsEndGame; f++)
+        {
+            bot.Steer(Frame);
+            Frames(1);
+        }
+        Input.SetGamepadSticks(Vector2.Zero, Vector2.Zero);
+        return WinShown;
     }
 
     public int Played(string sound) => SoundLog.Count(s => s == sound);

@@ -11,20 +11,8 @@ public static class EscapeBoot
     public const string FirstStartRecord =
         "{\"GameData\":{\"MaxLevel\":1,\"Diamond\":0,\"Coin\":0,\"Name\":null},\"LevelData\":{\"NumberPlay\":0,\"OpenApps\":0,\"LevelOwners\":[{\"Level\":1,\"Lose\":0,\"Win\":0}]},\"SkinData\":{\"EquipId\":0,\"Owners\":[{\"Id\":0,\"NumberWatchAds\":0,\"IsClaim\":true}]},\"IsRemoveAds\":false,\"IsFirst\":true}";
 
-    public static App Boot(SettingsStore? store = null, MemoryLogSink? log = null, int seed = 1, string? scene = null)
-    {
-        var engineLog = new EngineLog();
-        if (log != null) engineLog.AddSink(log);
-        return App.Boot(new AppOptions
-        {
-            Settings = store ?? SettingsStore.InMemory(),
-            Seed = seed,
-            Clock = new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)),
-            Log = engineLog,
-            ThrowHookExceptions = true,
-            StartScene = scene,
-        });
-    }
+    public static App Boot(SettingsStore? store = null, MemoryLogSink? log = null, int seed = 1, string? scene = null) =>
+        new TestBoot { Store = store, Log = log, Seed = seed, Scene = scene }.Start();
 
     /// <summary>The escape game's stored record text ("" when none).</summary>
     public static string StoredRecord(this SettingsStore store) => store.Scope(RVellSave.ScopeName).GetString(RVellSave.Key);

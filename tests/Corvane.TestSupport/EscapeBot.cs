@@ -1,17 +1,14 @@
-using System.Numerics;
-using Corvane.Engine;
-
-namespace Corvane.Bench;
+namespace Corvane.TestSupport;
 
 /// <summary>
-/// A scripted escape player for the balance runs, steering through the input model (the gamepad's left stick
+/// The scripted escape player of the tests and the balance runs, steering through the input model (the gamepad's left stick
 /// and the F key) as a careful human would: follows the guide arrow to the next item, carries everything it can
 /// and brings it home when nothing is left or the clock says so, goes under the box when a sight hunter without
 /// a target comes near and runs from one that has locked on, steps off the orange lane while it is shown or run,
 /// and keeps away from the green monster, the purple pool and the red monster. Without hiding it is the plain
 /// collector, whose gap to the careful player shows what hiding is worth.
 /// </summary>
-public sealed class EscapeBalanceBot
+public sealed class EscapeBot
 {
     /// <summary>The careful player, the collector that never hides, and the idle player that never touches the stick.</summary>
     public enum Kind { Scripted, Collector, Idle }
@@ -45,7 +42,7 @@ public sealed class EscapeBalanceBot
     /// <summary>Keeps <see cref="LastWay"/> up to date (off by default: it costs a string a frame).</summary>
     public bool Traced { get; set; }
 
-    public EscapeBalanceBot(World world, Kind kind)
+    public EscapeBot(World world, Kind kind)
     {
         _world = world;
         _input = world.Module<InputModule>();
@@ -77,6 +74,8 @@ public sealed class EscapeBalanceBot
         bool chased = false;
         foreach (var hunter in _world.FindObjectsOfType<SightHunter>())
         {
+            // A hunter switched off (a test's calm monsters) hunts nobody and is passed like furniture.
+            if (!hunter.Enabled) continue;
             var at = Vec3.Flat(hunter.Transform.Position);
             float d = Vector3.Distance(me, at);
             if (hunter.Target == body.Transform && !hunter.IsAttack)
@@ -95,8 +94,9 @@ public sealed class EscapeBalanceBot
         else if (_hides && chased && body.IsChangeBody) _input.Tap(Key.F);
 
         foreach (var green in _world.FindObjectsOfType<DizazozOvoveva_Green>())
-            threat += Away(me, Vec3.Flat(green.Transform.Position), GreenKeepAway) * 3f;
+            if (green.Enabled) threat += Away(me, Vec3.Flat(green.Transform.Position), GreenKeepAway) * 3f;
         var red = _world.FindObjectOfType<DizazozOvoveva_Red>();
+        if (red != null && !red.Enabled) red = null;
         if (red != null)
         {
             var redAt = Vec3.Flat(red.Transform.Position);
@@ -210,6 +210,8 @@ public sealed class EscapeBalanceBot
     static bool LaneLive()
     {
         var manager = PathOrangeManager.Exists ? PathOrangeManager.Instance : null;
+        // A harmless orange (a test's calm monsters) runs its lanes but hurts nobody on them.
+        if (manager?.OrangeMonster is { IsHarmless: true }) return false;
         return manager?.CurrentPath != null && (manager.IsWarning || (manager.OrangeMonster != null && manager.OrangeMonster.IsRunning));
     }
 

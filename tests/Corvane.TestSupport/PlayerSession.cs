@@ -1,11 +1,9 @@
-using Corvane.Bench;
-using Corvane.Engine;
 using Corvane.Platform;
 
-namespace Corvane.Game.Tests.Escape.EndToEnd;
+namespace Corvane.TestSupport;
 
 /// <summary>
-/// One run of the application as a player lives it (test support): booted from the splash on a settings
+/// One run of the application as a player lives it: booted from the splash on a settings
 /// backend that outlives the run, stepped in frames of 1/60 s, driven only through the input model: taps on
 /// widgets, typed text, the gamepad of the scripted player, and the close button of every full-screen ad.
 /// </summary>
@@ -16,19 +14,7 @@ public sealed class PlayerSession
     public PlayerSession(MemorySettingsBackend backend, int seed, double adFill)
     {
         Store = new SettingsStore(backend);
-        var engineLog = new EngineLog();
-        engineLog.AddSink(Log);
-        App = App.Boot(new AppOptions
-        {
-            Settings = Store,
-            Seed = seed,
-            Clock = new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)),
-            Log = engineLog,
-            ThrowHookExceptions = true,
-            Game = EscapeGame.Id,
-            AdFill = adFill,
-            Online = true,
-        });
+        App = new TestBoot { Store = Store, Seed = seed, Log = Log, Game = EscapeGame.Id, AdFill = adFill }.Start();
     }
 
     public App App { get; }
@@ -132,9 +118,9 @@ public sealed class PlayerSession
     }
 
     /// <summary>Lets the scripted player play the level now open until it ends; true when it was won.</summary>
-    public bool PlayLevel(EscapeBalanceBot.Kind player)
+    public bool PlayLevel(EscapeBot.Kind player)
     {
-        var bot = player == EscapeBalanceBot.Kind.Idle ? null : new EscapeBalanceBot(World, player);
+        var bot = player == EscapeBot.Kind.Idle ? null : new EscapeBot(World, player);
         // The start countdown, the level's clock, the delay of the win popup and a margin.
         float limit = 6f + LevelModels.GetTimeByLevel() + 5f;
         for (float t = 0; t < limit && !RPopupWin.Instance.IsShown && !RPopupLose.Instance.IsShown; t += Frame)

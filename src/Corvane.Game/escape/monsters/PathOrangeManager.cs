@@ -2,8 +2,8 @@ namespace Corvane;
 
 /// <summary>
 /// The orange monster's dash cycle: a short wait, a lane drawn at random and shown on the floor, a warning
-/// time, then the dash along exactly that lane; and again. The cycle ends for good when a warning ends with
-/// the player dead, or when the level is won.
+/// time, then the dash along exactly that lane; and again. A warning that ends with the player dead (caught,
+/// or the lose popup open) ends the cycle, until the player is revived; the level won ends it for good.
 /// </summary>
 public sealed class PathOrangeManager : SingletonGame<PathOrangeManager>
 {
@@ -51,6 +51,16 @@ public sealed class PathOrangeManager : SingletonGame<PathOrangeManager>
 
     /// <summary>The same cycle under its other name.</summary>
     public void SpawnOrange() => MonsterRunRoutine();
+
+    /// <summary>
+    /// The player is back in play after the lose popup (more time bought): a cycle that ended while the player
+    /// was out starts again; one still waiting, warning or dashing runs on as it is.
+    /// </summary>
+    public void OnPlayerRevived()
+    {
+        if (_isEndGame || !_isSubscribed || IsCycleRunning) return;
+        MonsterRunRoutine();
+    }
 
     void OnSuccess()
     {

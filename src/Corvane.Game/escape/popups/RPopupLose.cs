@@ -90,6 +90,7 @@ public sealed class RPopupLose : SingletonGame<RPopupLose>
         var game = RGameManager.Instance;
         foreach (var rival in game.RobloxAiList)
             if (rival.Alive()) rival.ResetMove();
+        if (PathOrangeManager.Exists) PathOrangeManager.Instance.OnPlayerRevived();
         StopRoutine(_replayRoutine);
         PopupBase?.Exit();
         game.IsEndGame = false;

@@ -107,6 +107,37 @@ public sealed class LosePopupTests
     }
 
     [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void TheOrangeDashCycleEndedBehindTheLosePopupStartsAgainWithMoreTime(int level)
+    {
+        var run = new PlayRun(level).Started();
+        var orange = PathOrangeManager.Instance;
+        Assert.True(Until(run, () => orange.IsWarning, 4.2f));
+        // Time runs out during the warning, and the warning ends behind the lose popup.
+        UI_PanelTime.Instance.UpdateTime(1 - UI_PanelTime.Instance.TotalTime);
+        Assert.True(Until(run, () => run.LoseShown, 1.5f));
+        Assert.True(Until(run, () => !orange.IsWarning, 15.1f));
+        run.Seconds(1f);
+        Assert.False(orange.IsCycleRunning);
+
+        run.Tap(Lose.ButtonAddTime!);
+        run.WatchAd();
+        Assert.True(orange.IsCycleRunning);
+        Assert.True(Until(run, () => orange.OrangeMonster!.GameObject.ActiveSelf, 4f + 15f + 0.2f), "no dash after the revive");
+    }
+
+    static bool Until(PlayRun run, Func<bool> condition, float seconds)
+    {
+        for (int i = 0; i < (int)(seconds / PlayRun.Frame) + 1; i++)
+        {
+            if (condition()) return true;
+            run.Frames(1);
+        }
+        return condition();
+    }
+
+    [Theory]
     [InlineData(1, RConstants.GameScene)]
     [InlineData(7, RConstants.GameSceneEaster)]
     public void ACatchOffersADiamondAndAReplayOfTheSameScene(int level, string scene)

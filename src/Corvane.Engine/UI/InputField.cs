@@ -89,7 +89,17 @@ public sealed class InputField : Selectable, IPointerDownHandler
         if (!IsFocused) return;
         var input = GameObject.World.Module<InputModule>();
         bool changed = false, moved = false;
-        foreach (var c in input.TypedChars) changed |= Insert(c);
+        var typed = input.TypedChars;
+        for (int i = 0; i < typed.Count; i++)
+        {
+            // A character outside the basic plane comes as a pair of halves: both go in, or neither.
+            if (char.IsHighSurrogate(typed[i]) && i + 1 < typed.Count && char.IsLowSurrogate(typed[i + 1]))
+            {
+                changed |= InsertPair(typed[i], typed[i + 1]);
+                i++;
+            }
+            else if (!char.IsSurrogate(typed[i])) changed |= Insert(typed[i]);
+        }
         if (input.GetKeyRepeat(Key.Backspace) && _caret > 0)
         {
             int n = _caret >= 2 && char.IsLowSurrogate(_text[_caret - 1]) && char.IsHighSurrogate(_text[_caret - 2]) ? 2 : 1;
@@ -136,6 +146,14 @@ public sealed class InputField : Selectable, IPointerDownHandler
             return false;
         _text = _text.Insert(_caret, c.ToString());
         _caret++;
+        return true;
+    }
+
+    bool InsertPair(char high, char low)
+    {
+        if (CharacterLimit > 0 && _text.Length + 2 > CharacterLimit) return false;
+        _text = _text.Insert(_caret, string.Concat(high, low));
+        _caret += 2;
         return true;
     }
 

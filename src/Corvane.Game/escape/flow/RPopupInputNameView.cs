@@ -22,6 +22,7 @@ public static class RPopupInputNameView
         text.RichText = false;
         var input = field.GameObject.AddComponent<InputField>();
         input.TextComponent = text;
+        input.CharacterLimit = TypedName.MaxLength;
         input.OnSubmit.AddListener(_ => { if (popup.PopupBase.IsShow) popup.OnClickConfirm(); }); // Enter confirms, as the button does
 
         var confirm = UiBuild.Button(panel.Transform, "ButtonConfirm", UiBuild.Bottom, new Vector2(0, 40), new Vector2(300, 110), new Color(0.25f, 0.78f, 0.35f), popup.OnClickConfirm);

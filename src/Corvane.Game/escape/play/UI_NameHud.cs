@@ -13,10 +13,10 @@ public sealed class UI_NameHud : MonoBase
         if (RobloxController.Exists && RobloxController.Instance.Cam != null) _cam = RobloxController.Instance.Cam;
     }
 
-    /// <summary>A name never set (null) shows an empty label.</summary>
+    /// <summary>A name never set (null) shows an empty label; a typed one shows as typed, tags and all.</summary>
     public void SetName(string? myName)
     {
-        if (TxtName != null) TxtName.Text = myName ?? "";
+        if (TxtName != null) TxtName.Text = TypedName.Shown(myName);
     }
 
     public override void LateUpdate()

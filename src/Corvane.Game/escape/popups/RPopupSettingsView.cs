@@ -23,6 +23,7 @@ public static class RPopupSettingsView
         text.RichText = false;
         var input = field.GameObject.AddComponent<InputField>();
         input.TextComponent = text;
+        input.CharacterLimit = TypedName.MaxLength;
         settings.InputName = input;
         var mark = UiBuild.Box(panel, "SavedMark", UiBuild.Center, new Vector2(400, -70), new Vector2(84, 84), RPopupFrame.Green, 42);
         UiBuild.Picture(mark.Transform, "Icon", RFlowSprites.Atlas, RFlowSprites.Check, UiBuild.Center, Vector2.Zero, new Vector2(64, 64));

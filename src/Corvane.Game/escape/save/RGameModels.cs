@@ -39,9 +39,10 @@ public static class RGameModels
         RVellSave.SaveVellConfig();
     }
 
+    /// <summary>Stores a typed name as the name rule has it (trimmed, no control characters, at most 20 characters).</summary>
     public static void SetName(string myName)
     {
-        GetData.Name = myName;
+        GetData.Name = Corvane.TypedName.Clean(myName);
         RVellSave.SaveVellConfig();
     }
 

@@ -9,16 +9,29 @@ public static class Program
         if (Refuse(args, Console.Out, Console.Error, out var parsed) is int exit) return exit;
         var options = parsed!;
 
-        // Without a display raylib's InitWindow crashes the process; say what to do instead.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+                       !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        // The folder's lock comes first: a second copy must leave the first one's files alone, log included.
+        var log = AppOptions.DesktopLog();
+        var folder = OpenDataFolder(options, log);
+        if (folder.IsInUse)
         {
+            string message = AlreadyRunning(folder.Path!);
+            Console.Error.WriteLine($"corvane: {message}");
+            if (display) MessageWindow.Show("Corvane is already running", message, options.Frames);
+            return 3;
+        }
+
+        // Without a display raylib's InitWindow crashes the process; say what to do instead.
+        if (!display)
+        {
+            folder.Dispose();
             Console.Error.WriteLine("corvane needs a display. On a machine without one, run it under Xvfb:");
             Console.Error.WriteLine("  xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run --project src/Corvane.Desktop");
             return 1;
         }
 
-        var app = Boot(options);
+        var app = Boot(options, folder, log);
         using var host = new DesktopHost(app, options);
         try
         {
@@ -58,7 +71,23 @@ public static class Program
     /// </summary>
     public static App Boot(DesktopOptions options)
     {
-        var desktop = AppOptions.ForDesktop(options.DataDir, options.Seed, options.Game);
+        var log = AppOptions.DesktopLog();
+        var folder = OpenDataFolder(options, log);
+        if (folder.IsInUse) throw new InvalidOperationException(AlreadyRunning(folder.Path!));
+        return Boot(options, folder, log);
+    }
+
+    /// <summary>The data folder of <c>--data-dir</c> (else the usual place), locked for this run.</summary>
+    public static DataFolder OpenDataFolder(DesktopOptions options, EngineLog log) =>
+        DataFolder.Open(DataFolder.ResolvePath(options.DataDir), log, exclusive: true);
+
+    public static string AlreadyRunning(string folder) =>
+        $"the game is already running with the data folder {folder}; close it first, or give this copy another folder with --data-dir";
+
+    /// <summary>The boot on a data folder this run holds.</summary>
+    public static App Boot(DesktopOptions options, DataFolder folder, EngineLog log)
+    {
+        var desktop = AppOptions.ForDesktop(folder, log, options.Seed, options.Game);
         if (options.Reset && desktop.Settings != null)
         {
             desktop.Settings.DeleteAll();

@@ -33,6 +33,7 @@ public sealed class App
             Seed = options.Seed,
             LocalClock = options.Clock,
             Log = options.Log,
+            DataFolder = options.DataFolder,
             ThrowHookExceptions = options.ThrowHookExceptions,
         });
         world.Resources.AddEmbeddedTexts(typeof(App).Assembly);
@@ -91,10 +92,11 @@ public sealed class App
     /// <summary>Runs whole frames of <paramref name="frameSeconds"/> for <paramref name="seconds"/> (headless).</summary>
     public void Run(float seconds, float frameSeconds = 1f / 60f) => World.Run(seconds, frameSeconds);
 
-    /// <summary>Writes what is unsaved and closes the log file; the host calls this on exit.</summary>
+    /// <summary>Writes what is unsaved, closes the log file and lets go of the data folder; the host calls this on exit.</summary>
     public void Shutdown()
     {
         World.Shutdown();
         Options.LogFile?.Dispose();
+        Options.DataFolder?.Dispose();
     }
 }

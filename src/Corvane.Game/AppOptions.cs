@@ -27,8 +27,8 @@ public sealed class AppOptions
     /// <summary>The player plays with the on-screen controls (<c>--controls touch</c>) instead of keyboard and mouse.</summary>
     public bool TouchControls { get; init; }
 
-    /// <summary>The data folder in use, or null when the run keeps its data in memory.</summary>
-    public string? DataFolder { get; init; }
+    /// <summary>The data folder of the run (its files, its writer, whether it saves); null keeps everything in memory.</summary>
+    public DataFolder? DataFolder { get; init; }
 
     /// <summary>This run's log file, closed by <see cref="App.Shutdown"/>.</summary>
     public FileLogSink? LogFile { get; init; }
@@ -44,16 +44,21 @@ public sealed class AppOptions
         ThrowHookExceptions = true,
     };
 
-    /// <summary>
-    /// What the desktop boots with: the data folder (<paramref name="dataDir"/> from <c>--data-dir</c>, else the
-    /// usual place), its settings file and this run's log file beside standard error, and the seed from
-    /// <c>--seed</c> when one was given. A folder that cannot be used leaves the run in memory with a warning.
-    /// </summary>
-    public static AppOptions ForDesktop(string? dataDir = null, int? seed = null, string? game = null)
+    /// <summary>The desktop's log before anything else is open: standard error (the log file joins it later).</summary>
+    public static EngineLog DesktopLog()
     {
         var log = new EngineLog();
         log.AddSink(new StandardErrorLogSink());
-        var folder = Engine.DataFolder.Open(Engine.DataFolder.ResolvePath(dataDir), log);
+        return log;
+    }
+
+    /// <summary>
+    /// What the desktop boots with: the data folder opened (and locked) by the desktop, its settings file and
+    /// this run's log file beside standard error, and the seed from <c>--seed</c> when one was given. A folder
+    /// that cannot be written leaves the run in memory with a warning.
+    /// </summary>
+    public static AppOptions ForDesktop(DataFolder folder, EngineLog log, int? seed = null, string? game = null)
+    {
         var logFile = folder.OpenLogFile(log);
         if (folder.IsPersistent && logFile == null)
             log.Write(LogLevel.Warning, $"log: no log file in {folder.Path}; lines go to standard error only");
@@ -61,7 +66,7 @@ public sealed class AppOptions
         {
             Log = log,
             LogFile = logFile,
-            DataFolder = folder.Path,
+            DataFolder = folder,
             Settings = folder.OpenSettings(log),
             Seed = seed ?? Environment.TickCount,
             Game = game ?? Games.Default.Name,

@@ -5,8 +5,10 @@ namespace Corvane.SettingsTorture;
 
 /// <summary>
 /// Rewrites the settings file in a loop until it is killed: <c>dotnet Corvane.SettingsTorture.dll FOLDER</c>.
-/// Each round stores the next counter with a payload made from it, writes the file, then prints the counter,
-/// so whoever kills it knows the file holds the printed value or the one after it.
+/// Each round hands a few values to the disk writer as a frame would (the next counter with a payload made
+/// from it), printing "h N" after handing N over, then waits until the writer has the last one on disk and
+/// prints "s N". Whoever kills it knows the file holds a value from the last saved one to the one after the
+/// last handed over, never a mix of two and never half a file.
 /// </summary>
 public static class Program
 {
@@ -38,12 +40,19 @@ public static class Program
         var stdout = Console.Out;
         while (true)
         {
-            counter++;
-            store.SetInt(CounterKey, counter);
-            record.SetString(PayloadKey, Payload(counter));
-            record.SetFloat("ratio", counter / 7f);
-            if (!store.Flush()) return 1;
-            stdout.WriteLine(counter);
+            // Several hand-overs in a row let the writer join the ones it has not started yet.
+            for (int burst = 1 + counter % 4; burst > 0; burst--)
+            {
+                counter++;
+                store.SetInt(CounterKey, counter);
+                record.SetString(PayloadKey, Payload(counter));
+                record.SetFloat("ratio", counter / 7f);
+                store.FlushIfDirty();
+                stdout.WriteLine($"h {counter}");
+                stdout.Flush();
+            }
+            while (!store.IsSaved) Thread.Yield();
+            stdout.WriteLine($"s {counter}");
             stdout.Flush();
         }
     }

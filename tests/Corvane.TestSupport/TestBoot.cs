@@ -26,6 +26,7 @@ public sealed record TestBoot
     public double AdFill { get; init; } = 1.0;
     public bool? Online { get; init; } = true;
     public bool Touch { get; init; }
+    /// <summary>A data folder on disk for the run's files (written by the process's disk writer); null keeps them in memory.</summary>
     public string? DataFolder { get; init; }
     public bool ThrowHookExceptions { get; init; } = true;
 
@@ -46,7 +47,7 @@ public sealed record TestBoot
             AdFill = AdFill,
             Online = Online,
             TouchControls = Touch,
-            DataFolder = DataFolder,
+            DataFolder = DataFolder == null ? null : Engine.DataFolder.Open(DataFolder),
         };
     }
 

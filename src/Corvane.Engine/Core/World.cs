@@ -33,6 +33,7 @@ public sealed partial class World
         Log = options.Log ?? DefaultLog();
         Settings = options.Settings ?? SettingsStore.InMemory();
         Settings.UseLogIfNone(Log);
+        DataFolder = options.DataFolder ?? DataFolder.InMemory();
         Random = new RandomSource(options.Seed);
         LocalClock = options.LocalClock ?? new SystemLocalClock();
         Time = new GameTime();
@@ -74,6 +75,10 @@ public sealed partial class World
     public WorldOptions Options { get; }
     public EngineLog Log { get; }
     public SettingsStore Settings { get; }
+    public DataFolder DataFolder { get; }
+
+    /// <summary>Whether what the player does reaches the disk (the games show a notice when it does not).</summary>
+    public SaveStatus SaveStatus => DataFolder.Status;
     public RandomSource Random { get; }
     public ILocalClock LocalClock { get; set; }
     public GameTime Time { get; }
@@ -96,9 +101,16 @@ public sealed partial class World
         if (Options.ThrowHookExceptions) throw new HookException(context, e);
     }
 
-    /// <summary>Writes the settings if they changed (trying again even after a failed write); the host calls this on exit.</summary>
-    public void Shutdown()
+    /// <summary>
+    /// The exit path: hands over the settings if they changed and waits until every file handed to the disk
+    /// writer is written, trying each once more after a failed write. False (with a log line) when something
+    /// could not be saved.
+    /// </summary>
+    public bool Shutdown()
     {
-        if (Settings.IsDirty) Settings.Flush();
+        bool saved = Settings.Flush();
+        if (DataFolder.IsPersistent) saved &= DataFolder.Writer.Flush();
+        if (!saved && !SaveStatus.IsReadOnly) Log.Write(LogLevel.Warning, "exit: not everything could be saved; see the lines above");
+        return saved;
     }
 }

@@ -3,23 +3,38 @@ using System.Text;
 namespace Corvane.Engine;
 
 /// <summary>
-/// Keeps the settings text in one file. A save writes a temporary file beside it, flushes it to disk, renames
-/// it over the old file and syncs the folder, so after a crash or power loss either the old or the new text
-/// is there, never half of one. An unreadable file is renamed aside (never over an earlier one) for a person
-/// to look at.
+/// Keeps the settings text in one file of the data folder. A save hands the bytes to the disk writer, which
+/// writes a temporary file beside it, flushes it to disk, renames it over the old file and syncs the folder,
+/// so after a crash or power loss either the old or the new text is there, never half of one. An unreadable
+/// file is renamed aside (never over an earlier one) for a person to look at; a file with damaged entries is
+/// copied aside before the store writes it again without them. In a folder that is not written in this run
+/// a save keeps nothing and is never reported saved.
 /// </summary>
 public sealed class FileSettingsBackend : ISettingsBackend
 {
     public const string DefaultFileName = "settings.json";
+    const string Label = "settings";
 
     // Strict decoding: a file with bytes that are not UTF-8 is damage, not text to guess at.
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    readonly DataFolder _folder;
+    readonly string _fileName;
+    byte[]? _loaded;
+    bool _stopped;
+
+    /// <summary>The settings file of a writable folder, written by the process's writer (tests, tools).</summary>
     public FileSettingsBackend(string folder, string fileName = DefaultFileName)
+        : this(DataFolder.Open(folder), fileName) { }
+
+    public FileSettingsBackend(DataFolder folder, string fileName = DefaultFileName)
     {
-        Folder = Path.GetFullPath(folder);
+        if (folder.Path == null) throw new ArgumentException("a settings file needs a folder on disk", nameof(folder));
+        _folder = folder;
+        _fileName = fileName;
+        Folder = folder.Path;
         FilePath = Path.Combine(Folder, fileName);
-        TempPath = FilePath + ".tmp";
+        TempPath = LocalDiskFiles.TempPathOf(FilePath);
     }
 
     public string Folder { get; }
@@ -30,43 +45,43 @@ public sealed class FileSettingsBackend : ISettingsBackend
 
     public string? Load()
     {
-        if (!File.Exists(FilePath)) return null;
-        return Utf8.GetString(File.ReadAllBytes(FilePath));
+        var read = _folder.Read(_fileName);
+        switch (read.Status)
+        {
+            case DataFileStatus.Missing: return null;
+            case DataFileStatus.Read:
+                _loaded = read.Bytes;
+                return Utf8.GetString(read.Bytes!);
+            default:
+                throw new IOException(read.Problem);
+        }
     }
 
-    public void Save(string text)
+    public void Save(byte[] utf8, Action saved)
     {
-        Directory.CreateDirectory(Folder);
-        byte[] bytes = Utf8.GetBytes(text);
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        // On one file system this is rename(2): atomic, and the old file stays whole until it happens.
-        File.Move(TempPath, FilePath, overwrite: true);
-        FileSync.SyncFolder(Folder);
+        if (!_stopped) _folder.Replace(_fileName, utf8, Label, saved);
+    }
+
+    public bool Flush() => !_stopped && _folder.IsPersistent && _folder.Writer.Flush();
+
+    public void StopWriting(string problem)
+    {
+        _stopped = true;
+        _folder.Status.Stop(problem);
     }
 
     public string SetAside()
     {
-        if (!File.Exists(FilePath)) return "(nothing to keep)";
-        string stem = Path.GetFileNameWithoutExtension(FilePath);
-        string ext = Path.GetExtension(FilePath);
-        for (int n = 1; n <= 100_000; n++)
-        {
-            string aside = Path.Combine(Folder, $"{stem}.damaged-{n}{ext}");
-            if (File.Exists(aside)) continue;
-            try
-            {
-                // Without overwrite a name taken meanwhile makes this throw rather than replace an earlier copy.
-                File.Move(FilePath, aside, overwrite: false);
-                FileSync.SyncFolder(Folder);
-                return aside;
-            }
-            catch (IOException) when (File.Exists(aside) && File.Exists(FilePath)) { }
-        }
-        throw new IOException($"no free name to keep {FilePath} aside");
+        if (!_folder.IsPersistent) throw new IOException("the data folder is not written in this run");
+        if (FileSync.Inspect(FilePath).Kind == FileKind.Missing) return "(nothing to keep)";
+        return DataFile.MoveAside(FilePath);
+    }
+
+    public string KeepCopy()
+    {
+        if (_loaded == null) return "(nothing to keep)";
+        if (!_folder.IsPersistent) throw new IOException("the data folder is not written in this run");
+        return DataFile.CopyAside(FilePath, _loaded);
     }
 
     public string Describe() => FilePath;

@@ -5,8 +5,9 @@ using System.Text.Json;
 namespace Corvane.Engine;
 
 /// <summary>
-/// The key-value settings store. Values live in memory; a change marks the store dirty and the world writes it
-/// through its backend at the end of that frame (and at exit). The shared keys live in the unnamed scope;
+/// The key-value settings store. Values live in memory; a change marks the store dirty and the world hands its
+/// text to the backend at the end of that frame (the disk work happens on the disk writer's thread) and waits
+/// for it at exit. A damaged file costs only its damaged entries: they are logged and read as their defaults. The shared keys live in the unnamed scope;
 /// <see cref="Scope"/> gives a named part with keys of its own.
 /// </summary>
 public sealed class SettingsStore : ISettings
@@ -16,9 +17,11 @@ public sealed class SettingsStore : ISettings
     readonly Dictionary<string, SettingsScope> _views = new(StringComparer.Ordinal);
     readonly HashSet<string> _wrongKindReported = new(StringComparer.Ordinal);
 
+    const int DamageLinesLogged = 10;
+
     EngineLog? _log;
-    bool _retryBlocked;
-    bool _writeFailing;
+    long _revision;
+    long _savedRevision;
 
     public SettingsStore(ISettingsBackend backend) : this(backend, null) { }
 
@@ -41,7 +44,7 @@ public sealed class SettingsStore : ISettings
 
     public static SettingsStore InMemory() => new(new MemorySettingsBackend());
 
-    public ISettingsBackend Backend { get; private set; }
+    public ISettingsBackend Backend { get; }
     public bool IsDirty { get; private set; }
 
     public SettingsScope Scope(string name)
@@ -112,44 +115,45 @@ public sealed class SettingsStore : ISettings
     void Changed()
     {
         IsDirty = true;
-        _retryBlocked = false;
+        _revision++;
     }
 
     /// <summary>
-    /// Writes the store if anything changed since the last write (the world calls this at the end of every
-    /// frame). After a failed write it waits for the next change before trying again, so a full disk costs
-    /// one attempt per change rather than one per frame.
+    /// Everything changed so far is stored (on disk for a file store). False from a change until the writer
+    /// has stored it, and for as long as writing fails.
+    /// </summary>
+    public bool IsSaved => !IsDirty && Interlocked.Read(ref _savedRevision) == _revision;
+
+    /// <summary>
+    /// Hands the store's text to its backend if anything changed since the last hand-over (the world calls this
+    /// at the end of every frame). Only the text is made here; the disk work happens on the writer's thread,
+    /// which also tries again after a failed write.
     /// </summary>
     public void FlushIfDirty()
     {
-        if (IsDirty && !_retryBlocked) Flush();
+        if (IsDirty) Hand();
     }
 
-    /// <summary>Writes the store now (at exit, whatever happened before). False when the write failed; the
-    /// values stay in memory and dirty, so a later write can still keep them.</summary>
+    /// <summary>Hands over what changed and waits until it is stored (at exit, and wherever a caller must know).
+    /// False when it could not be stored; the values stay in memory and the writer keeps trying.</summary>
     public bool Flush()
     {
-        string text = Serialize();
-        try
-        {
-            Backend.Save(text);
-        }
-        catch (Exception e)
-        {
-            _retryBlocked = true;
-            if (!_writeFailing)
-                Warn($"settings: cannot write {Backend.Describe()} ({e.Message}); keeping the changes in memory and trying again on the next change");
-            _writeFailing = true;
-            return false;
-        }
+        if (IsDirty) Hand();
+        return Backend.Flush() && IsSaved;
+    }
+
+    void Hand()
+    {
+        long revision = _revision;
         IsDirty = false;
-        _retryBlocked = false;
-        if (_writeFailing)
-        {
-            _writeFailing = false;
-            Warn($"settings: {Backend.Describe()} is written again");
-        }
-        return true;
+        Backend.Save(SerializeBytes(), () => MarkSaved(revision));
+    }
+
+    void MarkSaved(long revision)
+    {
+        long seen;
+        while ((seen = Interlocked.Read(ref _savedRevision)) < revision)
+            if (Interlocked.CompareExchange(ref _savedRevision, revision, seen) == seen) break;
     }
 
     void Load()
@@ -163,12 +167,28 @@ public sealed class SettingsStore : ISettings
             return;
         }
         if (text == null) return;
-        try { Parse(text); }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
+        List<string> damaged;
+        try { damaged = Parse(text); }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             _scopes.Clear();
             Warn($"settings: {Backend.Describe()} is damaged ({e.Message}); starting empty");
             SetAsideOrStayInMemory();
+            return;
+        }
+        if (damaged.Count == 0) return;
+        for (int i = 0; i < damaged.Count && i < DamageLinesLogged; i++)
+            Warn($"settings: {damaged[i]} in {Backend.Describe()} is damaged; it reads as its default");
+        if (damaged.Count > DamageLinesLogged) Warn($"settings: {damaged.Count} damaged entries in {Backend.Describe()} in all");
+        try
+        {
+            Warn($"settings: the file as it was is kept as {Backend.KeepCopy()}; the rest of it loaded");
+            // Written again at the end of the first frame without the damaged entries.
+            Changed();
+        }
+        catch (Exception e)
+        {
+            StopWriting($"could not keep a copy of {Backend.Describe()} ({e.Message})");
         }
     }
 
@@ -181,40 +201,110 @@ public sealed class SettingsStore : ISettings
         }
         catch (Exception e)
         {
-            // Writing now would replace the only copy of whatever the player had; leave it for a person.
-            Warn($"settings: could not keep {Backend.Describe()} aside ({e.Message}); settings stay in memory for this run");
-            Backend = new MemorySettingsBackend();
+            StopWriting($"could not keep {Backend.Describe()} aside ({e.Message})");
         }
     }
 
-    void Parse(string text)
+    // Writing now would replace the only copy of whatever the player had; leave it for a person.
+    void StopWriting(string problem)
     {
-        using var doc = JsonDocument.Parse(text);
+        Warn($"settings: {problem}; settings stay in memory for this run");
+        Backend.StopWriting(problem);
+    }
+
+    static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    /// <summary>
+    /// Reads the text entry by entry. A text that is not a settings object at all throws; an entry or a scope
+    /// that cannot be read is left out and named in the returned list, so one bad value costs only itself.
+    /// A byte order mark, comments and trailing commas (a hand-edited file) are accepted.
+    /// </summary>
+    List<string> Parse(string text)
+    {
+        if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
+        using var doc = JsonDocument.Parse(text, ReadOptions);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the settings text is not an object");
-        if (!root.TryGetProperty("format", out var format) || format.GetInt32() != FormatVersion)
+        if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number ||
+            !format.TryGetInt32(out int version) || version != FormatVersion)
             throw new FormatException("unknown settings format");
-        var scopes = root.GetProperty("scopes");
+        if (!root.TryGetProperty("scopes", out var scopes) || scopes.ValueKind != JsonValueKind.Object)
+            throw new FormatException("the settings text has no scopes");
+        var damaged = new List<string>();
         foreach (var scope in scopes.EnumerateObject())
         {
-            var keys = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+            string where = scope.Name.Length == 0 ? "the shared scope" : $"scope '{scope.Name}'";
+            if (scope.Value.ValueKind != JsonValueKind.Object)
+            {
+                damaged.Add($"{where} ({Shorten(scope.Value)})");
+                continue;
+            }
+            if (!_scopes.TryGetValue(scope.Name, out var keys))
+                _scopes[scope.Name] = keys = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
             foreach (var entry in scope.Value.EnumerateObject())
             {
-                var v = entry.Value;
-                if (v.TryGetProperty("int", out var i)) keys[entry.Name] = SettingValue.Of(i.GetInt32());
-                else if (v.TryGetProperty("float", out var f)) keys[entry.Name] = SettingValue.Of(ReadFloat(f));
-                else if (v.TryGetProperty("string", out var s)) keys[entry.Name] = SettingValue.Of(s.GetString() ?? "");
-                else throw new FormatException($"'{entry.Name}' has no value");
+                if (TryRead(entry.Value, out var value)) keys[entry.Name] = value;
+                else
+                {
+                    keys.Remove(entry.Name); // a later bad duplicate still means the entry is damaged
+                    damaged.Add($"'{entry.Name}' of {where} ({Shorten(entry.Value)})");
+                }
             }
-            _scopes[scope.Name] = keys;
+        }
+        return damaged;
+    }
+
+    /// <summary>An entry is an object with exactly one member naming its kind, holding a value of that kind.</summary>
+    static bool TryRead(JsonElement e, out SettingValue value)
+    {
+        value = default;
+        if (e.ValueKind != JsonValueKind.Object) return false;
+        using var members = e.EnumerateObject();
+        if (!members.MoveNext()) return false;
+        var only = members.Current;
+        if (members.MoveNext()) return false;
+        var v = only.Value;
+        switch (only.Name)
+        {
+            case "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i):
+                value = SettingValue.Of(i);
+                return true;
+            case "float" when TryReadFloat(v, out float f):
+                value = SettingValue.Of(f);
+                return true;
+            case "string" when v.ValueKind == JsonValueKind.String:
+                value = SettingValue.Of(v.GetString()!);
+                return true;
+            default:
+                return false;
         }
     }
 
-    static float ReadFloat(JsonElement e) => e.ValueKind == JsonValueKind.String
-        ? float.Parse(e.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture) // NaN and infinities
-        : e.GetSingle();
+    static bool TryReadFloat(JsonElement e, out float value)
+    {
+        value = 0f;
+        if (e.ValueKind == JsonValueKind.String)
+        {
+            // Only what the writer puts in a string: NaN and the infinities.
+            string s = e.GetString()!;
+            if (s is not ("NaN" or "Infinity" or "-Infinity")) return false;
+            value = float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
+            return true;
+        }
+        if (e.ValueKind != JsonValueKind.Number || !e.TryGetDouble(out double d)) return false;
+        value = (float)d;
+        return float.IsFinite(value);
+    }
 
-    internal string Serialize()
+    static string Shorten(JsonElement e)
+    {
+        string raw = e.GetRawText();
+        return raw.Length <= 60 ? raw : raw[..57] + "...";
+    }
+
+    internal string Serialize() => Encoding.UTF8.GetString(SerializeBytes());
+
+    internal byte[] SerializeBytes()
     {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
@@ -245,6 +335,6 @@ public sealed class SettingsStore : ISettings
             w.WriteEndObject();
             w.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(stream.ToArray());
+        return stream.ToArray();
     }
 }

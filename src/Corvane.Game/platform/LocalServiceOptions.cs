@@ -4,7 +4,7 @@ namespace Corvane.Platform;
 public sealed record LocalServiceOptions
 {
     /// <summary>Where the providers keep their files (analytics journal, reminders, store receipts); null keeps them in memory.</summary>
-    public string? DataFolder { get; init; }
+    public DataFolder? DataFolder { get; init; }
 
     /// <summary>The house network's fill rate, 0 to 1: the share of ad loads that find an ad.</summary>
     public double AdFill { get; init; } = 1.0;

@@ -39,8 +39,7 @@ public class SettingsFileTests
             { "not UTF-8", [.. Encoding.UTF8.GetBytes("{\"format\":1,\"scopes\":{\"\":{\"n\":{\"string\":\""), 0xC3, 0x28, .. Encoding.UTF8.GetBytes("\"}}}}")] },
             { "null root", Encoding.UTF8.GetBytes("null") },
             { "another format", Encoding.UTF8.GetBytes("{\"format\":9,\"scopes\":{}}") },
-            { "value of no kind", Encoding.UTF8.GetBytes("{\"format\":1,\"scopes\":{\"\":{\"gold\":{\"long\":5}}}}") },
-            { "int out of range", Encoding.UTF8.GetBytes("{\"format\":1,\"scopes\":{\"\":{\"gold\":{\"int\":99999999999}}}}") },
+            { "scopes not an object", Encoding.UTF8.GetBytes("{\"format\":1,\"scopes\":[{\"gold\":{\"int\":5}}]}") },
         };
     }
 
@@ -61,6 +60,107 @@ public class SettingsFileTests
         s.SetInt("gold", 1);
         s.Flush();
         Assert.Equal(1, Open(dir.Path, new MemoryLogSink()).GetInt("gold"));
+    }
+
+    // Three scopes as the games leave them: the shared switches, and each game's record beside a key of its own.
+    static readonly (string Scope, string Key, string Json)[] Entries =
+    [
+        ("", "music", "{\"int\":1}"),
+        ("", "window_width", "{\"int\":1600}"),
+        ("", "volume", "{\"float\":0.5}"),
+        ("block", "vellConfig", "{\"string\":\"{\\\"Gold\\\":40}\"}"),
+        ("block", "level", "{\"int\":12}"),
+        ("escape", "vellConfig", "{\"string\":\"{\\\"Coin\\\":900}\"}"),
+        ("escape", "set_name", "{\"int\":1}"),
+    ];
+
+    static string SettingsText(string? badScope = null, string? badKey = null, string? badJson = null)
+    {
+        var scopes = Entries.GroupBy(e => e.Scope).Select(g =>
+        {
+            if (g.Key == badScope && badKey == null) return $"\"{g.Key}\":{badJson}";
+            var keys = g.Select(e => $"\"{e.Key}\":{(e.Scope == badScope && e.Key == badKey ? badJson : e.Json)}");
+            return $"\"{g.Key}\":{{{string.Join(",", keys)}}}";
+        });
+        return $"{{\"format\":1,\"scopes\":{{{string.Join(",", scopes)}}}}}";
+    }
+
+    static object? Read(SettingsStore s, string scope, string key) =>
+        (scope.Length == 0 ? (ISettings)s : s.Scope(scope)) is var v && !v.HasKey(key) ? null
+        : key == "volume" ? v.GetFloat(key) : key == "vellConfig" ? v.GetString(key) : v.GetInt(key);
+
+    [Theory]
+    [InlineData("block", null, "5")] // a scope that is not an object
+    [InlineData("block", "level", "{\"int\":\"4\"}")]
+    [InlineData("", "music", "{\"int\":1.5}")]
+    [InlineData("", "window_width", "{\"int\":2147483648}")]
+    [InlineData("", "volume", "{\"float\":\"half\"}")]
+    [InlineData("escape", "set_name", "{\"int\":1,\"float\":1}")]
+    [InlineData("escape", "vellConfig", "{\"string\":7}")]
+    [InlineData("escape", "set_name", "[1]")]
+    public void A_damaged_entry_reads_as_its_default_while_every_other_value_survives(string scope, string? key, string bad)
+    {
+        using var dir = new TempFolder();
+        string text = SettingsText(scope, key, bad);
+        File.WriteAllText(dir.File("settings.json"), text);
+        var sink = new MemoryLogSink();
+        var s = Open(dir.Path, sink);
+
+        var expected = new SettingsStore(new MemorySettingsBackend(SettingsText()));
+        foreach (var e in Entries)
+        {
+            bool damaged = e.Scope == scope && (key == null || e.Key == key);
+            Assert.Equal(damaged ? null : Read(expected, e.Scope, e.Key), Read(s, e.Scope, e.Key));
+        }
+        string named = key == null ? $"scope '{scope}'" : $"'{key}'";
+        Assert.Single(sink.Lines, l => l.StartsWith("warning: settings:") && l.Contains(named) && l.Contains("damaged"));
+        // The file as it was is kept for a person; the next write leaves the damaged entry out.
+        Assert.Equal(text, File.ReadAllText(dir.File("settings.damaged-1.json")));
+        Assert.True(s.IsDirty);
+        Assert.True(s.Flush());
+        var back = Open(dir.Path, sink);
+        Assert.Equal(Entries.Count(e => !(e.Scope == scope && (key == null || e.Key == key))), Entries.Count(e => Read(back, e.Scope, e.Key) != null));
+        Assert.Single(Directory.GetFiles(dir.Path, "*damaged*"));
+    }
+
+    [Fact]
+    public void A_hand_edited_file_with_a_byte_order_mark_comments_and_trailing_commas_loads_whole()
+    {
+        using var dir = new TempFolder();
+        string text = "\uFEFF// edited by hand\n" + SettingsText().Replace("{\"int\":1600}", "{\"int\":1600, /* wider */ }")[..^2] + ",},}";
+        File.WriteAllText(dir.File("settings.json"), text, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        Assert.Equal(0xEF, File.ReadAllBytes(dir.File("settings.json"))[0]);
+        var sink = new MemoryLogSink();
+        var s = Open(dir.Path, sink);
+        var expected = new SettingsStore(new MemorySettingsBackend(SettingsText()));
+        Assert.All(Entries, e => Assert.Equal(Read(expected, e.Scope, e.Key), Read(s, e.Scope, e.Key)));
+        Assert.Empty(sink.Lines);
+        Assert.False(s.IsDirty);
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    [InlineData("device link")]
+    [InlineData("too large")]
+    public void Something_that_is_not_a_settings_file_is_moved_aside_and_the_store_starts_empty(string what)
+    {
+        using var dir = new TempFolder();
+        string path = dir.File("settings.json");
+        switch (what)
+        {
+            case "pipe": Assert.Equal(0, System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExitAndCode()); break;
+            case "folder": Directory.CreateDirectory(path); break;
+            case "device link": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "too large": using (var f = File.Create(path)) f.SetLength(DataFile.SizeCap + 1); break;
+        }
+        var sink = new MemoryLogSink();
+        var s = Open(dir.Path, sink);
+        Assert.False(s.HasKey("music"));
+        Assert.Contains(sink.Lines, l => l.StartsWith("warning: settings:") && l.Contains("settings.damaged-1.json"));
+        s.SetInt("music", 1);
+        Assert.True(s.Flush());
+        Assert.Equal(1, Open(dir.Path, new MemoryLogSink()).GetInt("music"));
     }
 
     [Fact]

@@ -101,56 +101,34 @@ public class SettingsStoreTests
         Assert.Equal(1, backend.SaveCount);
     }
 
-    sealed class FailingBackend : ISettingsBackend
+    sealed class UnreadableBackend : ISettingsBackend
     {
-        public bool Fail = true;
-        public bool FailLoad;
         public bool FailSetAside;
         public int Attempts;
-        public string? Saved;
-        public string? Load() => FailLoad ? throw new IOException("unreadable") : null;
-        public void Save(string text)
+        public string? Stopped;
+        public string? Load() => throw new IOException("unreadable");
+        public void Save(byte[] utf8, Action saved)
         {
             Attempts++;
-            if (Fail) throw new IOException("disk full");
-            Saved = text;
+            if (Stopped == null) saved();
         }
+        public bool Flush() => Stopped == null;
         public string SetAside() => FailSetAside ? throw new IOException("read-only") : "aside";
+        public string KeepCopy() => "copy";
+        public void StopWriting(string problem) => Stopped = problem;
         public string Describe() => "the test file";
     }
 
     [Fact]
-    public void A_failed_write_keeps_the_changes_tries_again_on_the_next_change_and_at_exit()
+    public void An_unreadable_store_that_cannot_be_set_aside_is_never_written_over_nor_reported_saved()
     {
-        var backend = new FailingBackend();
-        var sink = new MemoryLogSink();
-        var world = TestWorld.Create(settings: new SettingsStore(backend), log: sink);
-        world.Settings.SetInt("gold", 10);
-        world.Frames(5);
-        Assert.Equal(1, backend.Attempts); // not once a frame
-        world.Settings.SetInt("gold", 11);
-        world.Frames(1);
-        Assert.Equal(2, backend.Attempts);
-        Assert.Single(sink.Lines, l => l.Contains("cannot write"));
-        Assert.Equal(11, world.Settings.GetInt("gold"));
-
-        backend.Fail = false;
-        world.Shutdown();
-        Assert.Equal(3, backend.Attempts);
-        Assert.Contains("\"gold\"", backend.Saved);
-        Assert.Contains(sink.Lines, l => l.Contains("written again"));
-        Assert.False(world.Settings.IsDirty);
-    }
-
-    [Fact]
-    public void An_unreadable_store_that_cannot_be_set_aside_is_never_written_over()
-    {
-        var backend = new FailingBackend { FailLoad = true, FailSetAside = true, Fail = false };
+        var backend = new UnreadableBackend { FailSetAside = true };
         var (s, log) = NewStore(backend);
         s.SetInt("a", 1);
-        s.Flush();
-        Assert.Equal(0, backend.Attempts);
-        Assert.IsType<MemorySettingsBackend>(s.Backend);
+        Assert.False(s.Flush());
+        Assert.False(s.IsSaved);
+        Assert.Equal(1, s.GetInt("a"));
+        Assert.Contains("could not keep the test file aside", backend.Stopped);
         Assert.Contains(log.Lines, l => l.Contains("stay in memory"));
     }
 }

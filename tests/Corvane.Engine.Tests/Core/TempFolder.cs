@@ -19,3 +19,13 @@ public sealed class TempFolder : IDisposable
         catch (IOException) { }
     }
 }
+
+public static class ProcessExtensions
+{
+    /// <summary>Waits for a short helper command (mkfifo, chattr) and returns its exit code.</summary>
+    public static int WaitForExitAndCode(this System.Diagnostics.Process process)
+    {
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+}

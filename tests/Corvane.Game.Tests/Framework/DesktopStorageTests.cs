@@ -10,14 +10,14 @@ public class DesktopStorageTests
         string dir = Path.Combine(Path.GetTempPath(), "corvane-boot-" + Guid.NewGuid().ToString("N")[..12]);
         try
         {
-            var first = App.Boot(AppOptions.ForDesktop(dir, seed: 5));
-            Assert.Equal(Path.GetFullPath(dir), first.Options.DataFolder);
+            var first = App.Boot(AppOptions.ForDesktop(DataFolder.Open(dir, exclusive: true), AppOptions.DesktopLog(), seed: 5));
+            Assert.Equal(Path.GetFullPath(dir), first.Options.DataFolder!.Path);
             Settings.Scope("escape").SetInt("gold", 120);
             Log.Info("first run");
             first.World.Tick(1f / 60f);
             first.Shutdown();
 
-            var second = App.Boot(AppOptions.ForDesktop(dir, seed: 5));
+            var second = App.Boot(AppOptions.ForDesktop(DataFolder.Open(dir, exclusive: true), AppOptions.DesktopLog(), seed: 5));
             Assert.Equal(120, Settings.Scope("escape").GetInt("gold"));
             Log.Info("second run");
             second.Shutdown();

@@ -29,7 +29,7 @@ public sealed class NotificationTests : IDisposable
         Start(second);
 
         // What the next start reads back from the file is the series of the second start.
-        var third = new LocalNotifications(_folder, () => second);
+        var third = new LocalNotifications(DataFolder.Open(_folder), () => second);
         Assert.Equal(10, third.Pending.Count);
         Assert.Equal(Enumerable.Range(1, 10).Select(i => second.AddHours(23 * i)), third.Pending.Select(p => p.FireTime));
         Assert.All(third.Pending, p =>
@@ -64,7 +64,7 @@ public sealed class NotificationTests : IDisposable
         var engineLog = new EngineLog();
         engineLog.AddSink(log);
         var world = new World(new WorldOptions { Log = engineLog });
-        var reminders = new LocalNotifications(_folder, () => ServicesRun.Start);
+        var reminders = new LocalNotifications(DataFolder.Open(_folder), () => ServicesRun.Start);
         Assert.True(log.Contains("damaged"));
         Assert.All(reminders.Pending, p => Assert.Equal("Kept", p.Title));
         GC.KeepAlive(world);

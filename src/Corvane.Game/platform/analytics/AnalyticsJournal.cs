@@ -7,9 +7,10 @@ namespace Corvane.Platform;
 
 /// <summary>
 /// Where the local analytics and attribution services put what they are told: one JSON line per event,
-/// appended to "analytics.jsonl" in the data folder, and kept in memory (<see cref="Records"/>) for tests and
-/// tools. The earlier runs' lines are read back at start; a damaged line is skipped with a log line. A file
-/// grown past <see cref="RotateBytes"/> is moved aside as "analytics.1.jsonl" so it never grows without end.
+/// appended to "analytics.jsonl" in the data folder by the disk writer, and kept in memory (<see cref="Records"/>)
+/// for tests and tools. The earlier runs' lines are read back at start; a damaged line is skipped with a log
+/// line. A file grown past <see cref="RotateBytes"/> is moved aside as "analytics.1.jsonl" so it never grows
+/// without end; something that is not a regular file in its place is moved aside and a new file started.
 /// </summary>
 public sealed class AnalyticsJournal
 {
@@ -23,16 +24,18 @@ public sealed class AnalyticsJournal
 
     readonly List<AnalyticsRecord> _records = new();
     readonly Func<DateTime> _now;
-    string? _path;
+    readonly DataFolder? _folder;
+    readonly string? _path;
     bool _startWithNewline;
 
     /// <param name="folder">The data folder, or null to keep the events in memory only.</param>
     /// <param name="now">The local time written with each event.</param>
-    public AnalyticsJournal(string? folder, Func<DateTime> now)
+    public AnalyticsJournal(DataFolder? folder, Func<DateTime> now)
     {
         _now = now;
-        if (folder == null) return;
-        _path = Path.Combine(folder, FileName);
+        if (folder?.Path == null) return;
+        _folder = folder;
+        _path = folder.FilePath(FileName);
         ReadEarlierRuns();
     }
 
@@ -51,24 +54,16 @@ public sealed class AnalyticsJournal
     {
         var record = new AnalyticsRecord(_now(), service, name, parameters);
         _records.Add(record);
-        if (_path != null) WriteLine(record);
+        if (_folder != null) WriteLine(record);
         return record;
     }
 
     void WriteLine(AnalyticsRecord record)
     {
-        string line = Format(record);
-        try
-        {
-            // A run killed in the middle of a line leaves it without its end; the next line must not join it.
-            File.AppendAllText(_path!, (_startWithNewline ? "\n" : "") + line + "\n");
-            _startWithNewline = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"analytics: cannot write {_path} ({e.Message}); events stay in memory for this run");
-            _path = null;
-        }
+        // A run killed in the middle of a line leaves it without its end; the next line must not join it.
+        string line = (_startWithNewline ? "\n" : "") + Format(record) + "\n";
+        _startWithNewline = false;
+        _folder!.Append(FileName, Encoding.UTF8.GetBytes(line), "analytics");
     }
 
     public static string Format(AnalyticsRecord record)
@@ -135,39 +130,54 @@ public sealed class AnalyticsJournal
     void ReadEarlierRuns()
     {
         string path = _path!;
+        var read = _folder!.Read(FileName, RotateBytes);
+        switch (read.Status)
+        {
+            case DataFileStatus.Missing:
+                return;
+            case DataFileStatus.Unreadable:
+                Log.Warn($"analytics: cannot read {path} ({read.Problem}); earlier events are not loaded");
+                return;
+            case DataFileStatus.TooLarge:
+                Rotate(path);
+                return;
+            case DataFileStatus.Refused:
+                string? aside = _folder.MoveAside(FileName, out string? failure);
+                Log.Warn($"analytics: {path} is not an event file ({read.Problem}); " +
+                         (aside != null ? $"kept it as {aside} and started a new one" : $"it could not be moved aside ({failure})"));
+                return;
+        }
+        string text = Encoding.UTF8.GetString(read.Bytes!);
+        _startWithNewline = text.Length > 0 && text[^1] != '\n';
+        int number = 0, damaged = 0;
+        foreach (string raw in text.Split('\n'))
+        {
+            number++;
+            string line = raw.TrimEnd('\r');
+            if (line.Length == 0) continue;
+            var record = Parse(line);
+            if (record != null)
+            {
+                _records.Add(record);
+                continue;
+            }
+            if (++damaged <= DamagedLinesLogged) Log.Warn($"analytics: line {number} of {path} is damaged; skipped");
+        }
+        if (damaged > DamagedLinesLogged) Log.Warn($"analytics: {damaged} damaged lines in {path} skipped in all");
+        EarlierCount = _records.Count;
+    }
+
+    void Rotate(string path)
+    {
+        if (!_folder!.IsPersistent) return;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return;
-            if (info.Length > RotateBytes)
-            {
-                File.Move(path, Path.Combine(info.DirectoryName!, PreviousFileName), overwrite: true);
-                Log.Info($"analytics: {path} grew past {RotateBytes / (1024 * 1024)} MB; kept it as {PreviousFileName} and started a new one");
-                return;
-            }
-            string text = File.ReadAllText(path);
-            _startWithNewline = text.Length > 0 && text[^1] != '\n';
-            int number = 0, damaged = 0;
-            foreach (string raw in text.Split('\n'))
-            {
-                number++;
-                string line = raw.TrimEnd('\r');
-                if (line.Length == 0) continue;
-                var record = Parse(line);
-                if (record != null)
-                {
-                    _records.Add(record);
-                    continue;
-                }
-                if (++damaged <= DamagedLinesLogged) Log.Warn($"analytics: line {number} of {path} is damaged; skipped");
-            }
-            if (damaged > DamagedLinesLogged) Log.Warn($"analytics: {damaged} damaged lines in {path} skipped in all");
-            EarlierCount = _records.Count;
+            File.Move(path, Path.Combine(_folder.Path!, PreviousFileName), overwrite: true);
+            Log.Info($"analytics: {path} grew past {RotateBytes / (1024 * 1024)} MB; kept it as {PreviousFileName} and started a new one");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"analytics: cannot read {path} ({e.Message}); events stay in memory for this run");
-            _path = null;
+            Log.Warn($"analytics: {path} grew past {RotateBytes / (1024 * 1024)} MB and could not be moved ({e.Message})");
         }
     }
 }

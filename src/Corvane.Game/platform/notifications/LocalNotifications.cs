@@ -5,26 +5,29 @@ namespace Corvane.Platform;
 
 /// <summary>
 /// The desktop's notification scheduler: pending reminders (title, text, fire time, channel) are kept in
-/// "notifications.json" in the data folder, written atomically after every change. A desktop has no tray to
-/// post to, so a reminder whose time has come when the program starts is logged as delivered and dropped.
-/// A damaged file or entry is skipped with a log line.
+/// "notifications.json" in the data folder, handed to the disk writer after every change (written crash-safe,
+/// off the frame). A desktop has no tray to post to, so a reminder whose time has come when the program starts
+/// is logged as delivered and dropped. A damaged entry is skipped with a log line; a damaged file, or something
+/// that is not a regular file in its place, is moved aside and the reminders start afresh.
 /// </summary>
 public sealed class LocalNotifications : ILocalNotifications
 {
     public const string FileName = "notifications.json";
     const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss";
 
+    readonly DataFolder? _folder;
     readonly string? _path;
     readonly Func<DateTime> _now;
     readonly List<PendingReminder> _pending = new();
     readonly List<NotificationChannel> _channels = new();
     NotificationChannel? _channel;
 
-    public LocalNotifications(string? folder, Func<DateTime> now)
+    public LocalNotifications(DataFolder? folder, Func<DateTime> now)
     {
         _now = now;
-        if (folder == null) return;
-        _path = Path.Combine(folder, FileName);
+        if (folder?.Path == null) return;
+        _folder = folder;
+        _path = folder.FilePath(FileName);
         Read();
     }
 
@@ -64,21 +67,23 @@ public sealed class LocalNotifications : ILocalNotifications
     void Read()
     {
         string path = _path!;
-        string text;
+        var read = _folder!.Read(FileName);
+        switch (read.Status)
+        {
+            case DataFileStatus.Missing:
+                return;
+            case DataFileStatus.Unreadable:
+                Log.Warn($"notifications: cannot read {path} ({read.Problem}); starting with no reminders");
+                return;
+            case DataFileStatus.Refused or DataFileStatus.TooLarge:
+                SetAside($"{path} is not a reminder file ({read.Problem})");
+                return;
+        }
         try
         {
-            if (!File.Exists(path)) return;
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"notifications: cannot read {path} ({e.Message}); starting with no reminders");
-            return;
-        }
-        try
-        {
-            using var doc = JsonDocument.Parse(text);
+            using var doc = JsonDocument.Parse(read.Bytes);
             var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
             if (root.TryGetProperty("channels", out var channels) && channels.ValueKind == JsonValueKind.Array)
                 foreach (var c in channels.EnumerateArray())
                     if (Str(c, "id") is { } id) _channels.Add(new NotificationChannel(id, Str(c, "name") ?? "", Str(c, "description") ?? ""));
@@ -105,8 +110,18 @@ public sealed class LocalNotifications : ILocalNotifications
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            Log.Warn($"notifications: {path} is damaged ({e.Message}); starting with no reminders");
+            _channels.Clear();
+            _pending.Clear();
+            SetAside($"{path} is damaged ({e.Message})");
         }
+    }
+
+    void SetAside(string problem)
+    {
+        string? aside = _folder!.MoveAside(FileName, out string? failure);
+        Log.Warn(aside != null
+            ? $"notifications: {problem}; kept it as {aside} and started with no reminders"
+            : $"notifications: {problem}; starting with no reminders ({failure})");
     }
 
     static string? Str(JsonElement e, string name) =>
@@ -114,41 +129,34 @@ public sealed class LocalNotifications : ILocalNotifications
 
     void Write()
     {
-        if (_path == null) return;
-        try
+        if (_folder == null) return;
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
-            using var stream = new MemoryStream();
-            using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            w.WriteStartObject();
+            w.WriteStartArray("channels");
+            foreach (var c in _channels)
             {
                 w.WriteStartObject();
-                w.WriteStartArray("channels");
-                foreach (var c in _channels)
-                {
-                    w.WriteStartObject();
-                    w.WriteString("id", c.Id);
-                    w.WriteString("name", c.Name);
-                    w.WriteString("description", c.Description);
-                    w.WriteEndObject();
-                }
-                w.WriteEndArray();
-                w.WriteStartArray("pending");
-                foreach (var p in _pending)
-                {
-                    w.WriteStartObject();
-                    w.WriteString("title", p.Title);
-                    w.WriteString("text", p.Text);
-                    w.WriteString("fireTime", p.FireTime.ToString(TimeFormat, CultureInfo.InvariantCulture));
-                    w.WriteString("channel", p.Channel);
-                    w.WriteEndObject();
-                }
-                w.WriteEndArray();
+                w.WriteString("id", c.Id);
+                w.WriteString("name", c.Name);
+                w.WriteString("description", c.Description);
                 w.WriteEndObject();
             }
-            AtomicFile.Write(_path, stream.ToArray());
+            w.WriteEndArray();
+            w.WriteStartArray("pending");
+            foreach (var p in _pending)
+            {
+                w.WriteStartObject();
+                w.WriteString("title", p.Title);
+                w.WriteString("text", p.Text);
+                w.WriteString("fireTime", p.FireTime.ToString(TimeFormat, CultureInfo.InvariantCulture));
+                w.WriteString("channel", p.Channel);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteEndObject();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"notifications: cannot write {_path} ({e.Message}); reminders stay in memory for this run");
-        }
+        _folder.Replace(FileName, stream.ToArray(), "notifications");
     }
 }

@@ -8,8 +8,10 @@ namespace Corvane.Platform;
 /// after its own confirmation dialog (<see cref="Dialog"/>, <see cref="Buy"/>, <see cref="Cancel"/>), during
 /// which the game is paused. A paid purchase is written to "purchases.json" in the data folder before it is
 /// delivered and removed once the game answers it as complete, so a purchase whose answer never came (the
-/// program closed in between) is delivered again at the next start, as a real store does. Answers arrive
-/// on the main thread in a later frame.
+/// program closed in between) is delivered again at the next start, as a real store does. The removal is
+/// handed to the disk writer after the settings that hold what was delivered, so no crash can lose both.
+/// A damaged file is moved aside, and a file with a damaged receipt copied aside, before it is written again:
+/// a paid purchase in it is never lost for good. Answers arrive on the main thread in a later frame.
 /// </summary>
 public sealed class LocalStore : IStoreBilling, IStoreController, IStoreExtensionProvider
 {
@@ -18,7 +20,9 @@ public sealed class LocalStore : IStoreBilling, IStoreController, IStoreExtensio
 
     readonly World _world;
     readonly IMainThreadDispatcher _main;
+    readonly DataFolder? _folder;
     readonly string? _path;
+    bool _keepInMemory;
     readonly Dictionary<string, decimal> _prices = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> _titles = new(StringComparer.Ordinal);
     readonly List<StoreProduct> _products = new();
@@ -26,12 +30,13 @@ public sealed class LocalStore : IStoreBilling, IStoreController, IStoreExtensio
     IStoreListener? _listener;
     int _transactions;
 
-    public LocalStore(World world, IMainThreadDispatcher main, string? folder)
+    public LocalStore(World world, IMainThreadDispatcher main, DataFolder? folder)
     {
         _world = world;
         _main = main;
-        if (folder == null) return;
-        _path = Path.Combine(folder, FileName);
+        if (folder?.Path == null) return;
+        _folder = folder;
+        _path = folder.FilePath(FileName);
         ReadReceipts();
     }
 
@@ -133,6 +138,8 @@ public sealed class LocalStore : IStoreBilling, IStoreController, IStoreExtensio
         int i = _receipts.FindIndex(r => r.TransactionId == product.TransactionId && r.ProductId == product.DefinitionId);
         if (i < 0) return;
         _receipts.RemoveAt(i);
+        // What the purchase delivered is in the settings: they go to the disk before the receipt leaves it.
+        _world.Settings.FlushIfDirty();
         WriteReceipts();
     }
 
@@ -196,10 +203,21 @@ public sealed class LocalStore : IStoreBilling, IStoreController, IStoreExtensio
     void ReadReceipts()
     {
         string path = _path!;
+        var read = _folder!.Read(FileName);
+        switch (read.Status)
+        {
+            case DataFileStatus.Missing:
+                return;
+            case DataFileStatus.Read:
+                break;
+            default:
+                KeepAside($"{path} cannot be read ({read.Problem})");
+                return;
+        }
+        int damaged = 0;
         try
         {
-            if (!File.Exists(path)) return;
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(read.Bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Array) throw new JsonException("not a list");
             foreach (var r in doc.RootElement.EnumerateArray())
             {
@@ -210,39 +228,56 @@ public sealed class LocalStore : IStoreBilling, IStoreController, IStoreExtensio
                     DateTime.TryParseExact(at.GetString(), TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var paid))
                     _receipts.Add(new StoreReceipt(id.GetString()!, tx.GetString()!, paid));
                 else
-                    Log.Warn($"store: a damaged receipt in {path} was skipped");
+                    damaged++;
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException e)
         {
-            Log.Warn($"store: cannot read {path} ({e.Message}); no unfinished purchases");
+            _receipts.Clear();
+            KeepAside($"{path} is damaged ({e.Message})");
+            return;
         }
+        if (damaged == 0) return;
+        string? copy = _folder.CopyAside(FileName, read.Bytes, out string? problem);
+        if (copy != null)
+        {
+            Log.Warn($"store: {damaged} damaged receipt(s) in {path} skipped; the file as it was is kept as {copy}");
+            return;
+        }
+        _keepInMemory = true;
+        Log.Warn($"store: {damaged} damaged receipt(s) in {path} skipped; no copy could be kept ({problem}), so the file is not written in this run");
+    }
+
+    /// <summary>Moves an unreadable receipts file aside; when even that fails the file is never written over.</summary>
+    void KeepAside(string problem)
+    {
+        string? aside = _folder!.MoveAside(FileName, out string? failure);
+        if (aside != null)
+        {
+            Log.Warn($"store: {problem}; kept it as {aside}; no unfinished purchases");
+            return;
+        }
+        _keepInMemory = true;
+        Log.Warn($"store: {problem}; it could not be kept aside ({failure}), so it is not written in this run");
     }
 
     void WriteReceipts()
     {
-        if (_path == null) return;
-        try
+        if (_folder == null || _keepInMemory) return;
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
-            using var stream = new MemoryStream();
-            using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            w.WriteStartArray();
+            foreach (var r in _receipts)
             {
-                w.WriteStartArray();
-                foreach (var r in _receipts)
-                {
-                    w.WriteStartObject();
-                    w.WriteString("productId", r.ProductId);
-                    w.WriteString("transactionId", r.TransactionId);
-                    w.WriteString("paidAt", r.PaidAt.ToString(TimeFormat, CultureInfo.InvariantCulture));
-                    w.WriteEndObject();
-                }
-                w.WriteEndArray();
+                w.WriteStartObject();
+                w.WriteString("productId", r.ProductId);
+                w.WriteString("transactionId", r.TransactionId);
+                w.WriteString("paidAt", r.PaidAt.ToString(TimeFormat, CultureInfo.InvariantCulture));
+                w.WriteEndObject();
             }
-            AtomicFile.Write(_path, stream.ToArray());
+            w.WriteEndArray();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"store: cannot write {_path} ({e.Message})");
-        }
+        _folder.Replace(FileName, stream.ToArray(), "store");
     }
 }

@@ -1,0 +1,296 @@
+using System.Diagnostics;
+
+namespace Corvane.Engine;
+
+/// <summary>
+/// Writes the data folder's files off the frame thread. A frame hands over the bytes of a file and goes on;
+/// one thread writes what was handed over in that order. A file handed over again while its earlier write is
+/// still waiting keeps the earlier place in the line with the newer bytes (appends are joined), so a file
+/// changed three times in a frame is written once, with its last content, and never after something that was
+/// handed over behind it. Whole-file writes keep the crash-safe sequence of <see cref="IDiskFiles.Replace"/>.
+/// <para>
+/// A write that fails stays first in the line and nothing behind it is written before it: it is tried again at
+/// once when new work arrives, else after a pause that grows to a few seconds. Its owner's
+/// <see cref="SaveStatus"/> says saving is failing (with one log line) until it succeeds (another line).
+/// <see cref="Flush"/>, the exit path, writes everything still waiting on the calling thread and tries every
+/// file once more, past a failing one.
+/// </para>
+/// </summary>
+public sealed class DiskWriter : IDisposable
+{
+    /// <summary>Appends waiting on a failing disk stop growing here; what comes later is dropped with a log line.</summary>
+    public const int MaxWaitingAppendBytes = 4 * 1024 * 1024;
+
+    static readonly long FirstPause = Stopwatch.Frequency / 4;
+    static readonly long LongestPause = Stopwatch.Frequency * 5;
+    static readonly Lazy<DiskWriter> SharedWriter = new(CreateShared);
+
+    readonly IDiskFiles _files;
+    readonly bool _background;
+    readonly object _gate = new();
+    readonly LinkedList<Job> _line = new();
+    readonly Dictionary<string, LinkedListNode<Job>> _waiting = new(StringComparer.Ordinal);
+    Thread? _thread;
+    Job? _inFlight;
+    int _paused;
+    bool _stopping;
+    bool _newWork;
+    long _retryAt;
+    int _writes;
+
+    /// <param name="files">The disk (a failing one in tests).</param>
+    /// <param name="background">False: nothing is written until <see cref="Flush"/> (tests that look at the line).</param>
+    public DiskWriter(IDiskFiles? files = null, bool background = true)
+    {
+        _files = files ?? LocalDiskFiles.Instance;
+        _background = background;
+    }
+
+    /// <summary>The process's one writer, used by every data folder. A normal process exit still flushes it.</summary>
+    public static DiskWriter Shared => SharedWriter.Value;
+
+    static DiskWriter CreateShared()
+    {
+        var writer = new DiskWriter();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => writer.Flush();
+        return writer;
+    }
+
+    /// <summary>Files written so far (each coalesced line entry counts once).</summary>
+    public int WriteCount { get { lock (_gate) return _writes; } }
+
+    /// <summary>Writes handed over and not yet on disk (waiting, failing, or being written).</summary>
+    public int WaitingCount { get { lock (_gate) return _line.Count + (_inFlight != null ? 1 : 0); } }
+
+    /// <summary>
+    /// Hands over the whole new content of <paramref name="path"/>; <paramref name="written"/> runs (on the
+    /// writer's thread) once it is on disk. The array belongs to the writer from now on.
+    /// </summary>
+    public void Replace(string path, byte[] content, SaveStatus status, string label, Action? written = null) =>
+        Hand(path, append: false, content, status, label, written);
+
+    /// <summary>Hands over bytes to add to the end of <paramref name="path"/>.</summary>
+    public void Append(string path, byte[] content, SaveStatus status, string label) =>
+        Hand(path, append: true, content, status, label, null);
+
+    void Hand(string path, bool append, byte[] content, SaveStatus status, string label, Action? written)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(content);
+        bool dropped;
+        lock (_gate)
+        {
+            if (_waiting.TryGetValue(path, out var node))
+            {
+                dropped = !node.Value.Take(append, content, written);
+                node.Value.Status = status;
+            }
+            else
+            {
+                _waiting[path] = _line.AddLast(new Job(path, append, content, status, label, written));
+                dropped = false;
+            }
+            _newWork = true;
+            if (_background)
+            {
+                if (_thread == null) StartThread();
+                Monitor.PulseAll(_gate);
+            }
+        }
+        if (dropped) Report(status, LogLevel.Warning, $"{label}: {path} has {MaxWaitingAppendBytes / (1024 * 1024)} MB waiting to be written; newer lines are dropped");
+    }
+
+    void StartThread()
+    {
+        _thread = new Thread(Loop) { IsBackground = true, Name = "disk writer" };
+        _thread.Start();
+    }
+
+    void Loop()
+    {
+        while (true)
+        {
+            lock (_gate)
+            {
+                while (true)
+                {
+                    if (_stopping && _line.Count == 0) return;
+                    if (_line.Count > 0 && _paused == 0)
+                    {
+                        var head = _line.First!.Value;
+                        long wait = _retryAt - Stopwatch.GetTimestamp();
+                        if (head.Failures == 0 || _newWork || _stopping || wait <= 0) break;
+                        Monitor.Wait(_gate, TimeSpan.FromSeconds((double)wait / Stopwatch.Frequency));
+                        continue;
+                    }
+                    Monitor.Wait(_gate);
+                }
+            }
+            WriteNext();
+        }
+    }
+
+    /// <summary>
+    /// Writes the first file in the line (what the writer's thread does each turn; a writer without a thread
+    /// is stepped through it by tests). False when nothing was waiting or the write failed: the job is then
+    /// first in the line again and nothing behind it is written before it.
+    /// </summary>
+    public bool WriteNext()
+    {
+        Job job;
+        lock (_gate)
+        {
+            if (_line.Count == 0 || _paused > 0) return false;
+            job = TakeHead();
+            _inFlight = job;
+        }
+        var error = Attempt(job);
+        lock (_gate)
+        {
+            _inFlight = null;
+            if (error != null) PutBackFirst([job]);
+            Monitor.PulseAll(_gate);
+        }
+        return error == null;
+    }
+
+    Job TakeHead()
+    {
+        var job = _line.First!.Value;
+        _line.RemoveFirst();
+        _waiting.Remove(job.Path);
+        _newWork = false;
+        return job;
+    }
+
+    /// <summary>
+    /// Failed jobs go back to the front in their order; a newer hand-off of the same file that arrived
+    /// meanwhile joins its failed job there, so nothing handed over after the failure is written before it.
+    /// </summary>
+    void PutBackFirst(List<Job> failed)
+    {
+        for (int i = failed.Count - 1; i >= 0; i--)
+        {
+            var job = failed[i];
+            if (_waiting.TryGetValue(job.Path, out var newer))
+            {
+                _line.Remove(newer);
+                job.Take(newer.Value.IsAppend, newer.Value.Content, newer.Value.Written);
+                job.Status = newer.Value.Status;
+            }
+            _waiting[job.Path] = _line.AddFirst(job);
+        }
+        int failures = failed.Count == 0 ? 0 : failed.Max(j => j.Failures);
+        long pause = Math.Min(LongestPause, FirstPause << Math.Min(failures - 1, 10));
+        _retryAt = Stopwatch.GetTimestamp() + pause;
+    }
+
+    /// <summary>Writes one job; on success its owner hears of it before anyone waiting on the writer does.</summary>
+    Exception? Attempt(Job job)
+    {
+        try
+        {
+            if (job.IsAppend) _files.Append(job.Path, job.Content);
+            else _files.Replace(job.Path, job.Content);
+        }
+        catch (Exception e)
+        {
+            job.Failures++;
+            if (job.Status.Failed(job.Path, e.Message))
+                Report(job.Status, LogLevel.Warning, $"{job.Label}: cannot write {job.Path} ({e.Message}); keeping it in memory and trying again");
+            return e;
+        }
+        lock (_gate) _writes++;
+        if (job.Status.Written(job.Path)) Report(job.Status, LogLevel.Info, $"{job.Label}: {job.Path} is written again");
+        try { job.Written?.Invoke(); }
+        catch (Exception e) { Report(job.Status, LogLevel.Error, $"{job.Label}: after writing {job.Path}: {e.Message}"); }
+        return null;
+    }
+
+    static void Report(SaveStatus status, LogLevel level, string line)
+    {
+        if (status.Log != null) status.Log.Write(level, line);
+        else if (level == LogLevel.Info) Log.Info(line);
+        else Log.Warn(line);
+    }
+
+    /// <summary>
+    /// Writes everything handed over so far on the calling thread, in order, trying each file once more even
+    /// past one that fails (the exit path, and a start that reads a file another run in this process wrote).
+    /// True when everything is on disk; what failed stays waiting and the writer keeps trying.
+    /// </summary>
+    public bool Flush()
+    {
+        List<Job> jobs;
+        lock (_gate)
+        {
+            _paused++;
+            while (_inFlight != null) Monitor.Wait(_gate);
+            jobs = new List<Job>(_line);
+            _line.Clear();
+            _waiting.Clear();
+            _newWork = false;
+        }
+        var failed = new List<Job>();
+        try
+        {
+            foreach (var job in jobs)
+                if (Attempt(job) != null) failed.Add(job);
+        }
+        finally
+        {
+            lock (_gate)
+            {
+                if (failed.Count > 0) PutBackFirst(failed);
+                _paused--;
+                Monitor.PulseAll(_gate);
+            }
+        }
+        return failed.Count == 0;
+    }
+
+    /// <summary>Writes what is waiting and stops the thread (writers made for one test).</summary>
+    public void Dispose()
+    {
+        Flush();
+        Thread? thread;
+        lock (_gate)
+        {
+            _stopping = true;
+            _line.Clear();
+            _waiting.Clear();
+            Monitor.PulseAll(_gate);
+            thread = _thread;
+        }
+        thread?.Join();
+    }
+
+    sealed class Job(string path, bool append, byte[] content, SaveStatus status, string label, Action? written)
+    {
+        public readonly string Path = path;
+        public readonly string Label = label;
+        public bool IsAppend = append;
+        public byte[] Content = content;
+        public SaveStatus Status = status;
+        public Action? Written = written;
+        public int Failures;
+
+        /// <summary>Joins a newer hand-off of the same file; false when an append had to be dropped.</summary>
+        public bool Take(bool append, byte[] content, Action? written)
+        {
+            Written = Written == null ? written : written == null ? Written : Written + written;
+            if (!append)
+            {
+                IsAppend = false;
+                Content = content;
+                return true;
+            }
+            if (Content.Length + content.Length > MaxWaitingAppendBytes) return false;
+            var joined = new byte[Content.Length + content.Length];
+            Content.CopyTo(joined, 0);
+            content.CopyTo(joined, Content.Length);
+            Content = joined;
+            return true;
+        }
+    }
+}

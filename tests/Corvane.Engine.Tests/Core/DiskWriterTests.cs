@@ -1,0 +1,169 @@
+using System.Text;
+
+namespace Corvane.Engine.Tests;
+
+public class DiskWriterTests
+{
+    /// <summary>The real disk, with a switch that makes every write fail as a full disk does, before touching anything.</summary>
+    sealed class FillingDisk : IDiskFiles
+    {
+        public bool Full;
+        public readonly List<string> Written = new();
+
+        public void Replace(string path, ReadOnlySpan<byte> content)
+        {
+            if (Full) throw new IOException("No space left on device");
+            LocalDiskFiles.Instance.Replace(path, content);
+            lock (Written) Written.Add($"{Path.GetFileName(path)}={Encoding.UTF8.GetString(content)}");
+        }
+
+        public void Append(string path, ReadOnlySpan<byte> content)
+        {
+            if (Full) throw new IOException("No space left on device");
+            LocalDiskFiles.Instance.Append(path, content);
+            lock (Written) Written.Add($"{Path.GetFileName(path)}+={Encoding.UTF8.GetString(content)}");
+        }
+    }
+
+    sealed class Rig : IDisposable
+    {
+        public readonly TempFolder Dir = new();
+        public readonly FillingDisk Disk = new();
+        public readonly MemoryLogSink Log = new();
+        public readonly DiskWriter Writer;
+        public readonly DataFolder Folder;
+
+        public Rig()
+        {
+            Writer = new DiskWriter(Disk, background: false);
+            var log = new EngineLog();
+            log.AddSink(Log);
+            Folder = DataFolder.Open(Dir.Path, log, Writer);
+        }
+
+        public void Hand(string name, string text) => Folder.Replace(name, Encoding.UTF8.GetBytes(text), "test");
+        public void Add(string name, string text) => Folder.Append(name, Encoding.UTF8.GetBytes(text), "test");
+        public string? OnDisk(string name) => File.Exists(Dir.File(name)) ? File.ReadAllText(Dir.File(name)) : null;
+
+        public void WriteAll()
+        {
+            while (Writer.WriteNext()) { }
+        }
+
+        public void Dispose()
+        {
+            Writer.Dispose();
+            Dir.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Files_are_written_in_the_order_handed_over_and_a_file_handed_over_again_is_written_once_with_its_last_content()
+    {
+        using var rig = new Rig();
+        rig.Hand("a.json", "a1");
+        rig.Hand("b.json", "b1");
+        rig.Add("c.jsonl", "x\n");
+        rig.Hand("a.json", "a2");
+        rig.Add("c.jsonl", "y\n");
+        rig.Hand("a.json", "a3");
+        Assert.Equal(3, rig.Writer.WaitingCount);
+        Assert.Empty(rig.Disk.Written); // a frame only handed bytes over
+
+        rig.WriteAll();
+        Assert.Equal(["a.json=a3", "b.json=b1", "c.jsonl+=x\ny\n"], rig.Disk.Written);
+        Assert.Equal(("a3", "b1", "x\ny\n"), (rig.OnDisk("a.json"), rig.OnDisk("b.json"), rig.OnDisk("c.jsonl")));
+        Assert.Equal(0, rig.Writer.WaitingCount);
+        Assert.Empty(Directory.GetFiles(rig.Dir.Path, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_disk_that_fills_keeps_the_last_good_file_says_so_once_holds_back_later_files_and_writes_the_newest_content_when_it_works_again()
+    {
+        using var rig = new Rig();
+        rig.Hand("settings.json", "good");
+        rig.WriteAll();
+        rig.Disk.Full = true;
+
+        rig.Hand("settings.json", "newer");
+        rig.Hand("purchases.json", "receipt gone");
+        Assert.False(rig.Writer.WriteNext());
+        Assert.False(rig.Writer.WriteNext());
+        Assert.True(rig.Folder.Status.IsFailing);
+        Assert.False(rig.Folder.Status.IsSaving);
+        Assert.Equal("good", rig.OnDisk("settings.json"));
+        // What was handed over behind the failing write waits for it: the receipt never leaves before the settings.
+        Assert.Null(rig.OnDisk("purchases.json"));
+        Assert.Single(rig.Log.Lines, l => l.StartsWith("warning: test: cannot write") && l.Contains("No space left"));
+
+        rig.Hand("settings.json", "newest");
+        rig.Disk.Full = false;
+        rig.WriteAll();
+        Assert.Equal(["settings.json=good", "settings.json=newest", "purchases.json=receipt gone"], rig.Disk.Written);
+        Assert.False(rig.Folder.Status.IsFailing);
+        Assert.Single(rig.Log.Lines, l => l.Contains("is written again"));
+    }
+
+    [Fact]
+    public void The_exit_flush_tries_every_file_once_more_past_one_that_fails_and_says_whether_everything_is_saved()
+    {
+        using var rig = new Rig();
+        Directory.CreateDirectory(rig.Dir.File("stuck.json")); // a folder where a file should go: that one file cannot be written
+        Directory.CreateDirectory(Path.Combine(rig.Dir.File("stuck.json"), "inside"));
+        rig.Hand("stuck.json", "x");
+        rig.Hand("settings.json", "last");
+        Assert.False(rig.Writer.Flush());
+        Assert.Equal("last", rig.OnDisk("settings.json"));
+        Assert.Equal(1, rig.Writer.WaitingCount); // the failed one is still kept
+        Assert.Empty(Directory.GetFiles(rig.Dir.Path, "*.tmp")); // its temporary file was removed
+        Assert.True(Directory.Exists(rig.Dir.File("stuck.json")));
+    }
+
+    [Fact]
+    public void The_settings_store_is_saved_only_once_the_writer_has_written_it()
+    {
+        using var rig = new Rig();
+        var store = rig.Folder.OpenSettings();
+        store.SetInt("gold", 10);
+        store.FlushIfDirty();
+        Assert.False(store.IsDirty);
+        Assert.False(store.IsSaved); // handed over, not written yet
+        rig.WriteAll();
+        Assert.True(store.IsSaved);
+
+        rig.Disk.Full = true;
+        store.SetInt("gold", 11);
+        store.FlushIfDirty();
+        rig.WriteAll();
+        Assert.False(store.IsSaved);
+        Assert.False(store.Flush()); // the exit path says so rather than reporting it saved
+        Assert.Equal(11, store.GetInt("gold"));
+        Assert.Contains("\"int\": 10", rig.OnDisk("settings.json"));
+
+        rig.Disk.Full = false;
+        Assert.True(store.Flush());
+        Assert.True(store.IsSaved);
+        Assert.Equal(11, new SettingsStore(new FileSettingsBackend(rig.Folder)).GetInt("gold"));
+    }
+
+    [Fact]
+    public void A_read_only_folder_is_read_but_never_written_and_never_reported_saved()
+    {
+        using var rig = new Rig();
+        File.WriteAllText(rig.Dir.File("settings.json"), "{\"format\":1,\"scopes\":{\"\":{\"gold\":{\"int\":7}}}}");
+        using var readOnly = ReadOnlyFolder.Make(rig.Dir.Path);
+        var log = new EngineLog();
+        log.AddSink(rig.Log);
+        var folder = DataFolder.Open(rig.Dir.Path, log, rig.Writer);
+        Assert.True(folder.IsReadOnly);
+        Assert.True(folder.Status.IsReadOnly);
+        Assert.Contains(rig.Log.Lines, l => l.Contains("cannot be written") && l.Contains("will not be saved"));
+
+        var store = folder.OpenSettings(log);
+        Assert.Equal(7, store.GetInt("gold"));
+        store.SetInt("gold", 8);
+        Assert.False(store.Flush());
+        Assert.Equal(0, rig.Writer.WaitingCount);
+        Assert.Empty(rig.Disk.Written);
+    }
+}

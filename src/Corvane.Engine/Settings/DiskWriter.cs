@@ -32,6 +32,8 @@ public sealed class DiskWriter : IDisposable
     readonly Dictionary<string, LinkedListNode<Job>> _waiting = new(StringComparer.Ordinal);
     Thread? _thread;
     Job? _inFlight;
+    int _flushing; // jobs a flush has taken out of the line and not finished
+    bool _flushBusy;
     int _paused;
     bool _stopping;
     bool _newWork;
@@ -60,7 +62,7 @@ public sealed class DiskWriter : IDisposable
     public int WriteCount { get { lock (_gate) return _writes; } }
 
     /// <summary>Writes handed over and not yet on disk (waiting, failing, or being written).</summary>
-    public int WaitingCount { get { lock (_gate) return _line.Count + (_inFlight != null ? 1 : 0); } }
+    public int WaitingCount { get { lock (_gate) return _line.Count + (_inFlight != null ? 1 : 0) + _flushing; } }
 
     /// <summary>
     /// Hands over the whole new content of <paramref name="path"/>; <paramref name="written"/> runs (on the
@@ -225,8 +227,12 @@ public sealed class DiskWriter : IDisposable
         lock (_gate)
         {
             _paused++;
-            while (_inFlight != null) Monitor.Wait(_gate);
+            // One flush at a time, after the thread's write in progress: a second caller (another run in the
+            // process reading its files) waits here until what the first one took is on disk.
+            while (_inFlight != null || _flushBusy) Monitor.Wait(_gate);
+            _flushBusy = true;
             jobs = new List<Job>(_line);
+            _flushing = jobs.Count;
             _line.Clear();
             _waiting.Clear();
             _newWork = false;
@@ -235,13 +241,18 @@ public sealed class DiskWriter : IDisposable
         try
         {
             foreach (var job in jobs)
+            {
                 if (Attempt(job) != null) failed.Add(job);
+                else lock (_gate) _flushing--;
+            }
         }
         finally
         {
             lock (_gate)
             {
                 if (failed.Count > 0) PutBackFirst(failed);
+                _flushing = 0;
+                _flushBusy = false;
                 _paused--;
                 Monitor.PulseAll(_gate);
             }

@@ -8,7 +8,11 @@ public sealed class AnalyticsTests : IDisposable
 {
     readonly string _folder = Directory.CreateTempSubdirectory("corvane-analytics-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        DiskWriter.Shared.Flush(); // what the runs handed over lands before the folder goes
+        Directory.Delete(_folder, recursive: true);
+    }
 
     [Fact]
     public void GuardedEventsAreDroppedUntilTheServiceIsReadyWhileTheOthersPass()
@@ -78,6 +82,7 @@ public sealed class AnalyticsTests : IDisposable
         GameAnalytic.PlayLevel(3);
         AttributionManager.SendEvent("af_inters_displayed");
         string path = Path.Combine(_folder, AnalyticsJournal.FileName);
+        first.WriteFiles();
         File.AppendAllText(path, "{\"time\":\"broken\n");
 
         var second = new ServicesRun(adFill: 0, dataFolder: _folder);
@@ -86,6 +91,7 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Contains(earlier, r => r.Name == "p_play" && (string?)r.Get("Play") == "Level_3");
         Assert.Contains(earlier, r => r.Service == AnalyticsRecord.AttributionService && (string?)r.Get("af_currency") == "USD");
         GameAnalytic.Rate5();
+        second.WriteFiles();
         Assert.EndsWith("\n", File.ReadAllText(path));
         Assert.Contains("\"event\":\"rate_5\"", File.ReadAllLines(path).Last());
     }
@@ -95,6 +101,7 @@ public sealed class AnalyticsTests : IDisposable
     {
         var run = new ServicesRun(dataFolder: _folder).Ready();
         run.Seconds(8f);
+        run.WriteFiles();
         string journal = File.ReadAllText(Path.Combine(_folder, AnalyticsJournal.FileName));
         foreach (string key in new[] { ServiceKeys.AdsSdkKey, ServiceKeys.AttributionKey })
         {

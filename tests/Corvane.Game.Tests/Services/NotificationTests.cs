@@ -8,7 +8,11 @@ public sealed class NotificationTests : IDisposable
 {
     readonly string _folder = Directory.CreateTempSubdirectory("corvane-reminders-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        DiskWriter.Shared.Flush(); // what the runs handed over lands before the folder goes
+        Directory.Delete(_folder, recursive: true);
+    }
 
     ServicesRun Start(DateTime at, Action<PlatformServices>? before = null)
     {

@@ -8,7 +8,11 @@ public sealed class PurchaseTests : IDisposable
 {
     readonly string _folder = Directory.CreateTempSubdirectory("corvane-store-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        DiskWriter.Shared.Flush(); // what the runs handed over lands before the folder goes
+        Directory.Delete(_folder, recursive: true);
+    }
 
     /// <summary>A run whose store is up and whose start-up app-open ad is out of the way.</summary>
     static ServicesRun StoreRun(SettingsStore? store = null, string? folder = null)

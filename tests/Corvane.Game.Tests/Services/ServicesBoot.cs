@@ -40,6 +40,9 @@ public sealed class ServicesRun
         for (int i = 0; i < count; i++) World.Tick(Frame);
     }
 
+    /// <summary>Lets the disk writer finish what this run handed it, so the test can read the files.</summary>
+    public void WriteFiles() => Assert.True(World.DataFolder.Writer.Flush());
+
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame - 1e-4f));
 
     /// <summary>Steps until the service is ready and both full-screen formats (as far as they fill) have loaded.</summary>

@@ -42,6 +42,7 @@ public static class RPopupInputNameView
         panel.GameObject.SetActive(false);
         fade.GameObject.SetActive(false);
 
+        animator.CloseButton = close;
         popup.PopupBase = animator;
         popup.InputName = input;
         return popup;

@@ -35,13 +35,10 @@ public sealed class PlayerInputLayer : MonoBase
 
     public override void Update()
     {
-        // Esc (the back action) pauses a running level; in the pause popup it resumes.
-        if (Input.BackDown && RGameManager.Instance.IsStarted && !RGameManager.Instance.IsEndGame)
-        {
-            var pause = RPopupPause.Instance;
-            if (pause.PopupBase != null && pause.PopupBase.IsShow) pause.OnClickResume();
-            else if (IsInputOpen) RGameManager.Instance.OnClickPause();
-        }
+        // Esc (the back action) pauses a running level. An open popup answers it first (the pause popup
+        // resumes, as its resume button does), and then it opens nothing here.
+        if (Input.BackDown && !PopupBase.IsBackTaken && IsInputOpen && RGameManager.Instance.IsStarted && !RGameManager.Instance.IsEndGame)
+            RGameManager.Instance.OnClickPause();
         // The cursor is held for mouse look only while the player can look.
         Input.CursorLocked = IsOpen && RobloxController.Exists && RobloxController.Instance.IsKeyboard;
     }

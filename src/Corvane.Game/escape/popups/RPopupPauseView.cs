@@ -16,7 +16,8 @@ public static class RPopupPauseView
         pause.HideList = hideList;
         pause.SettingList.Add(RSettingRows.AddMusic(panel, new Vector2(-140, 110)));
         pause.SettingList.Add(RSettingRows.AddSound(panel, new Vector2(140, 110)));
-        RPopupFrame.Button(panel, "ButtonResume", new Vector2(0, -110), new Vector2(480, 130), RPopupFrame.Green, RPopupSprites.Resume,
+        // Back resumes, as the resume button does.
+        popupBase.CloseButton = RPopupFrame.Button(panel, "ButtonResume", new Vector2(0, -110), new Vector2(480, 130), RPopupFrame.Green, RPopupSprites.Resume,
             ResumeText, pause.OnClickResume, out _, 60);
         RPopupFrame.Button(panel, "ButtonHome", new Vector2(0, -265), new Vector2(480, 130), RPopupFrame.Grey, RPopupSprites.Home,
             HomeText, pause.OnClickHome, out _, 60);

@@ -34,6 +34,7 @@ public static class RPopupSettingsView
             ChangeNameText, settings.OnClickChangeName, out _, 58);
         var close = UiBuild.Button(panel, "ButtonClose", UiBuild.TopRight, new Vector2(24, 24), new Vector2(96, 96), RPopupFrame.Red, settings.Hide);
         close.GetComponent<Image>()!.CornerRadius = 48;
+        popupBase.CloseButton = close;
         UiBuild.Picture(close.Transform, "Icon", RFlowSprites.Atlas, RFlowSprites.Close, UiBuild.Center, Vector2.Zero, new Vector2(64, 64));
         return settings;
     }

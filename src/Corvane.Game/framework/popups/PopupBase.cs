@@ -6,7 +6,8 @@ namespace Corvane;
 /// popup closes its panel first and then fades the backdrop, so it takes twice <see cref="Time"/> to go.
 /// A call cancels what the previous call still had running (its tweens and their completions), so a
 /// <see cref="Show"/> during a closing animation leaves the popup open. The tweens run on real time, so a
-/// popup still animates while the game is frozen behind it.
+/// popup still animates while the game is frozen behind it. The back action (Esc) presses
+/// <see cref="CloseButton"/> while this is the topmost open popup (<see cref="PopupBack"/>).
 /// </summary>
 public class PopupBase : MonoBase
 {
@@ -20,6 +21,9 @@ public class PopupBase : MonoBase
     public TweenStats Stats = new(Vector3.Zero, Vector3.One);
     public Ease CurveShow = Ease.OutBack;
     public Ease CurveHide = Ease.InBack;
+    /// <summary>The popup's close button: the back action presses it while this popup is on top. None: the back
+    /// action does nothing while this popup is on top.</summary>
+    public Button? CloseButton;
 
     readonly List<Tween> _running = new();
 
@@ -28,11 +32,18 @@ public class PopupBase : MonoBase
     /// <summary>How many times the popup has been shown (a new showing starts with each <see cref="Show"/>).</summary>
     public int ShowCount { get; private set; }
 
+    /// <summary>When this popup was last opened, among the run's openings (the later one is on top of its layer).</summary>
+    public long OpenedAt { get; private set; }
+
+    /// <summary>True in the frame an open popup answered the back action: nothing behind it should act on it.</summary>
+    public static bool IsBackTaken => World.Current.Module<PopupBack>().IsTaken;
+
     public void Show()
     {
         KillRunning();
         IsShow = true;
         ShowCount++;
+        OpenedAt = GameObject.World.Module<PopupBack>().Opened(this);
         var panel = PanelMain;
         switch (TweenType)
         {
@@ -103,6 +114,21 @@ public class PopupBase : MonoBase
                 break;
         }
     }
+
+    /// <summary>Presses the close button as a tap would (its click sound and feedback included); false without one.</summary>
+    public bool PressClose()
+    {
+        var button = CloseButton;
+        if (button == null || !button.Alive() || !button.IsActiveAndEnabled || !button.IsInteractable()) return false;
+        var go = button.GameObject;
+        var tap = new PointerEventData { Position = button.ScreenCenter, PressPosition = button.ScreenCenter, Target = go };
+        foreach (var h in go.GetComponents<IPointerDownHandler>()) if (IsOn(h)) h.OnPointerDown(tap);
+        foreach (var h in go.GetComponents<IPointerUpHandler>()) if (IsOn(h)) h.OnPointerUp(tap);
+        foreach (var h in go.GetComponents<IPointerClickHandler>()) if (IsOn(h)) h.OnPointerClick(tap);
+        return true;
+    }
+
+    static bool IsOn(object handler) => handler is Component c && c.IsActiveAndEnabled;
 
     /// <summary>Closes at once, without animation.</summary>
     public void Exit()

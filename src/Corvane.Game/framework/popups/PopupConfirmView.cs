@@ -45,6 +45,7 @@ public static class PopupConfirmView
         var close = Ui.AddButton(panel, "ButtonExit", "X", new Vector2(100, 100), new Vector2(520, 290), new Color(0.85f, 0.3f, 0.25f),
             confirm.OnClickExit, 54f);
         close.GetComponent<Image>()!.CornerRadius = 50f;
+        popup.CloseButton = close;
         confirm.PopupBase = popup;
     }
 }

@@ -44,6 +44,7 @@ public static class PopupRateView
         Ui.AddLabel(panel, "TxtHint", en ? "5 stars opens the store's review." : "五星好评将打开商店评价。", 34f, new Vector2(960, 60), new Vector2(0, -210), new Color(0.45f, 0.4f, 0.35f));
         var close = Ui.AddButton(panel, "ButtonExit", "X", new Vector2(100, 100), new Vector2(520, 280), new Color(0.85f, 0.3f, 0.25f), rate.OnClickExit, 54f);
         close.GetComponent<Image>()!.CornerRadius = 50f;
+        popup.CloseButton = close;
         rate.PopupBase = popup;
     }
 

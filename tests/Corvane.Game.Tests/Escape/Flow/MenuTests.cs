@@ -253,4 +253,66 @@ public sealed class MenuTests
         Assert.Equal(RConstants.GameScene, app.Scene());
         Assert.Equal(1, RGameModels.GetCurrentLevel);
     }
+
+    /// <summary>Each menu popup opened as the player opens it.</summary>
+    static PopupBase OpenPopup(App app, string which)
+    {
+        switch (which)
+        {
+            case "name":
+                return RPopupInputName.Instance.PopupBase;
+            case "settings":
+                app.Tap(app.World.FindObjectsOfType<Button>().Single(b => b.Name == "ButtonSettings"));
+                return RPopupSettings.Instance.PopupBase!;
+            case "skins":
+                app.Tap(app.World.FindObjectsOfType<Button>().Single(b => b.Name == "ButtonSkins"));
+                return RPopupSkin.Instance.PopupBase;
+            case "message":
+                app.Tap(Card(app, 2)); // locked, too few diamonds: a message with one button
+                return Confirm.PopupBase;
+            default:
+                UI_PanelDiamondMenu.Instance.UpdateDiamond(5);
+                app.Tap(Card(app, 2)); // enough diamonds: buy it, yes or no
+                return Confirm.PopupBase;
+        }
+    }
+
+    [Theory]
+    [InlineData("name")]
+    [InlineData("settings")]
+    [InlineData("skins")]
+    [InlineData("message")]
+    [InlineData("confirm")]
+    public void EscClosesTheMenuPopupAsItsCloseButtonWould(string which)
+    {
+        var app = OpenMenu(nameSet: which != "name");
+        var popup = OpenPopup(app, which);
+        app.Seconds(0.5f);
+        Assert.True(popup.IsShow);
+        int diamonds = RGameModels.GetData.Diamond;
+        app.World.Module<InputModule>().Tap(Key.Escape);
+        app.Seconds(0.5f);
+        Assert.False(popup.IsShow);
+        // Closing answers nothing: no level bought, no name confirmed.
+        Assert.Equal(diamonds, RGameModels.GetData.Diamond);
+        Assert.False(LevelModels.IsUnlockLevel(2));
+        if (which == "name") Assert.False(RPopupInputName.Instance.IsSetName);
+    }
+
+    [Fact]
+    public void EscClosesOnlyTheDialogOnTopOfTheSettings()
+    {
+        var app = OpenMenu();
+        var settings = OpenPopup(app, "settings");
+        PopupConfirm.Instance.Show("提示", "?", null, null).HideNo();
+        app.Seconds(0.5f);
+        var input = app.World.Module<InputModule>();
+        input.Tap(Key.Escape);
+        app.Seconds(0.5f);
+        Assert.False(Confirm.PopupBase.IsShow);
+        Assert.True(settings.IsShow);
+        input.Tap(Key.Escape);
+        app.Seconds(0.5f);
+        Assert.False(settings.IsShow);
+    }
 }

@@ -107,6 +107,18 @@ public sealed class LosePopupTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EscLeavesTheLosePopupWhichHasNoCloseButtonAndOpensNoPauseBehindIt(bool timeOut)
+    {
+        var run = timeOut ? TimedOut() : Died();
+        run.Input.Tap(Corvane.Engine.Key.Escape);
+        run.Seconds(0.5f);
+        Assert.True(run.LoseShown);
+        Assert.False(RPopupPause.Instance.PopupBase!.IsShow);
+    }
+
+    [Theory]
     [InlineData(3)]
     [InlineData(4)]
     public void TheOrangeDashCycleEndedBehindTheLosePopupStartsAgainWithMoreTime(int level)

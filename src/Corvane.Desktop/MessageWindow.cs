@@ -1,3 +1,4 @@
+using EngineLog = Corvane.Engine.EngineLog;
 using Raylib_cs;
 
 namespace Corvane.Desktop;
@@ -13,7 +14,8 @@ public static class MessageWindow
     public const float ShowSeconds = 20f;
     const int Width = 720, Height = 240, Margin = 28, TitleSize = 26, TextSize = 20;
 
-    public static void Show(string title, string message, int? frames = null)
+    /// <param name="screenshot">With <paramref name="frames"/>: the last frame is written there as PNG (for looking at it).</param>
+    public static void Show(string title, string message, int? frames = null, string? screenshot = null, EngineLog? log = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(Width, Height, "Corvane");
@@ -37,6 +39,7 @@ public static class MessageWindow
                     y += TextSize + 6;
                 }
                 Raylib.DrawText("Press any key to close.", Margin, Height - Margin - TextSize, TextSize, Color.Gray);
+                if (screenshot != null && log != null && frames is int last && frame == last - 1) ScreenCapture.Save(screenshot, log);
                 Raylib.EndDrawing();
                 shown += Raylib.GetFrameTime();
             }

@@ -18,7 +18,7 @@ public static class Program
         {
             string message = AlreadyRunning(folder.Path!);
             Console.Error.WriteLine($"corvane: {message}");
-            if (display) MessageWindow.Show("Corvane is already running", message, options.Frames);
+            if (display) MessageWindow.Show("Corvane is already running", message, options.Frames, options.Screenshot, log);
             return 3;
         }
 

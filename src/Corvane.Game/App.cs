@@ -54,6 +54,7 @@ public sealed class App
         foreach (var each in Games.All) each.Register(world, options);
         ShowcaseScene.Register(world.Scenes);
         RenderBenchScene.Register(world.Scenes);
+        SaveNotice.Create();
         app.OpenFirstScene();
         return app;
     }

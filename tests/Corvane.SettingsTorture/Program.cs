@@ -27,9 +27,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == "hold") return Hold(args[1]);
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: Corvane.SettingsTorture FOLDER");
+            Console.Error.WriteLine("usage: Corvane.SettingsTorture FOLDER | hold FOLDER");
             return 2;
         }
         var log = new EngineLog();
@@ -55,5 +56,24 @@ public static class Program
             stdout.WriteLine($"s {counter}");
             stdout.Flush();
         }
+    }
+
+    /// <summary>
+    /// Opens the data folder as the game does and holds it until killed: prints "held", or "in use" and ends
+    /// with status 3 when another process holds it.
+    /// </summary>
+    static int Hold(string folder)
+    {
+        var data = DataFolder.Open(folder, exclusive: true);
+        if (data.IsInUse)
+        {
+            Console.Out.WriteLine("in use");
+            return 3;
+        }
+        Console.Out.WriteLine("held");
+        Console.Out.Flush();
+        Console.In.ReadLine(); // until killed, or told to go
+        GC.KeepAlive(data);
+        return 0;
     }
 }

@@ -26,17 +26,24 @@ public sealed record TestBoot
     public double AdFill { get; init; } = 1.0;
     public bool? Online { get; init; } = true;
     public bool Touch { get; init; }
-    /// <summary>A data folder on disk for the run's files (written by the process's disk writer); null keeps them in memory.</summary>
+    /// <summary>
+    /// A data folder on disk for the run's files (written by the process's disk writer); null keeps them in
+    /// memory. Without a <see cref="Store"/> the run's settings are the folder's settings file, as on the desktop.
+    /// </summary>
     public string? DataFolder { get; init; }
     public bool ThrowHookExceptions { get; init; } = true;
+
+    /// <summary>The disk writer of <see cref="DataFolder"/>; null: the process's one.</summary>
+    public DiskWriter? Writer { get; init; }
 
     public AppOptions Options()
     {
         var log = new EngineLog();
         if (Log != null) log.AddSink(Log);
+        var folder = DataFolder == null ? null : Engine.DataFolder.Open(DataFolder, log, Writer);
         return new AppOptions
         {
-            Settings = Store ?? SettingsStore.InMemory(),
+            Settings = Store ?? folder?.OpenSettings(log) ?? SettingsStore.InMemory(),
             Seed = Seed,
             Clock = Clock ?? new ManualLocalClock(Morning),
             Log = log,
@@ -47,7 +54,7 @@ public sealed record TestBoot
             AdFill = AdFill,
             Online = Online,
             TouchControls = Touch,
-            DataFolder = DataFolder == null ? null : Engine.DataFolder.Open(DataFolder),
+            DataFolder = folder,
         };
     }
 

@@ -40,4 +40,10 @@ public interface IGame
     /// <summary>Makes <paramref name="level"/> the current level, as if chosen in the game (<c>--level</c>); one
     /// the game does not have is logged and leaves the saved one.</summary>
     void StartAtLevel(int level);
+
+    /// <summary>Shown while the data folder cannot be written in this run, in the game's language.</summary>
+    string NotSavedNotice => "The data folder cannot be written: progress will not be saved";
+
+    /// <summary>Shown while writes fail (a full or read-only disk) and are tried again.</summary>
+    string SaveFailingNotice => "Progress cannot be saved right now (the disk is full or read-only); trying again";
 }

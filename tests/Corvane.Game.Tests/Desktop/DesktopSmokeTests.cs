@@ -87,4 +87,29 @@ public class DesktopSmokeTests
         Assert.Contains("--window takes WIDTHxHEIGHT", output);
         Assert.Contains("usage: corvane", output);
     }
+
+    [Fact]
+    public void A_second_copy_on_a_data_folder_in_use_says_so_and_exits_with_status_3_without_writing_anything()
+    {
+        var folder = Directory.CreateTempSubdirectory("corvane-twice-");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "settings.json"), "{\"format\":1,\"scopes\":{}}");
+            using (var running = Engine.DataFolder.Open(folder.FullName, exclusive: true))
+            {
+                var before = Directory.GetFiles(folder.FullName).Order().ToArray();
+                var (code, output) = DesktopRun.Run(TimeSpan.FromSeconds(60), window: false, "--data-dir", folder.FullName, "--frames", "2");
+                Assert.True(code == 3, $"exit {code}: {output}");
+                Assert.Contains("already running with the data folder " + folder.FullName, output);
+                Assert.Equal(before, Directory.GetFiles(folder.FullName).Order().ToArray());
+            }
+            // Once the first copy has gone, the folder is free again.
+            var (later, _) = DesktopRun.Run(TimeSpan.FromSeconds(60), window: false, "--data-dir", folder.FullName, "--frames", "2");
+            Assert.Equal(DesktopRun.HasDisplay ? 0 : 1, later); // without a display the next check stops it, not the lock
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

@@ -31,9 +31,11 @@ public sealed unsafe class LitShader : IDisposable
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragWorld;
+        out float fragUp;
         void main()
         {
             vec3 n = normalize(mat3(matNormal) * vertexNormal);
+            fragUp = n.y;
             float direct = max(dot(n, lightTowards), 0.0);
             // A little wrap keeps faces turned from the sun readable instead of flat ambient.
             float wrapped = max((dot(n, lightTowards) + 0.35) / 1.35, 0.0) * 0.14;
@@ -53,7 +55,10 @@ public sealed unsafe class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragWorld;
+        in float fragUp;
         uniform sampler2D texture0;
+        uniform vec3 seeTo;
+        uniform float seeRadius;
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
@@ -61,6 +66,20 @@ public sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+            // Surfaces between the camera and the point it must show are drawn as a screen door (every other
+            // pixel), so the point shows through them without any sorting; floors stay whole.
+            if (seeRadius > 0.0 && fragUp < 0.7)
+            {
+                vec3 ab = seeTo - cameraPosition;
+                float len = length(ab);
+                float along = dot(fragWorld - cameraPosition, ab) / max(len, 0.0001);
+                if (along > 0.0 && along < len - 0.9)
+                {
+                    float r = seeRadius * (0.35 + 0.65 * along / max(len, 0.0001));
+                    if (distance(fragWorld, cameraPosition + ab * (along / max(len, 0.0001))) < r
+                        && mod(floor(gl_FragCoord.x) + floor(gl_FragCoord.y), 2.0) < 1.0) discard;
+                }
+            }
             vec4 c = texture(texture0, fragTexCoord) * fragColor;
             float d = length(fragWorld - cameraPosition);
             float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * fogAmount;
@@ -68,6 +87,7 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    readonly int _seeTo, _seeRadius;
     readonly int _lightTowards, _lightColor, _ambientSky, _ambientGround, _tiling, _unlit, _camera, _fogColor, _fogRange, _fogAmount;
     Vector2 _lastTiling = new(float.NaN);
     float _lastUnlit = float.NaN;
@@ -85,6 +105,8 @@ public sealed unsafe class LitShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _fogAmount = Raylib.GetShaderLocation(Shader, "fogAmount");
+        _seeTo = Raylib.GetShaderLocation(Shader, "seeTo");
+        _seeRadius = Raylib.GetShaderLocation(Shader, "seeRadius");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -110,6 +132,13 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogAmount, fogAmount, ShaderUniformDataType.Float);
         _lastTiling = new Vector2(float.NaN);
         _lastUnlit = float.NaN;
+    }
+
+    /// <summary>The point the view must show through what stands before it, or none (radius 0).</summary>
+    public void SetSeeThrough(Vector3 to, float radius)
+    {
+        Set(_seeTo, to);
+        Raylib.SetShaderValue(Shader, _seeRadius, radius, ShaderUniformDataType.Float);
     }
 
     /// <summary>Per draw: only what changed is sent (uniform uploads are not free on a software renderer).</summary>

@@ -87,6 +87,8 @@ public sealed class SceneRenderer : IDisposable
         var fogRange = sky != null ? new Vector2(look.FogStart, look.FogEnd) : new Vector2(camera.FarClip * 0.5f, camera.FarClip);
         _lit.SetFrame(towards, lightColor, look.AmbientSky.Rgb(), look.AmbientGround.Rgb(),
             camera.Transform.Position, fogColor, fogRange, stage == null ? 1f : 0f);
+        if (stage == null && camera.SeeThroughTo is { } seeTo) _lit.SetSeeThrough(seeTo, camera.SeeThroughRadius);
+        else _lit.SetSeeThrough(Vector3.Zero, 0f);
 
         float aspect = height > 0 ? width / (float)height : 1f;
         var view = camera.ViewMatrix;

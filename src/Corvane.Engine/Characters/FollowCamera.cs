@@ -5,7 +5,10 @@ namespace Corvane.Engine;
 /// <summary>
 /// A third-person camera on its own object: after all per-frame work it sits <see cref="FollowDistance"/>
 /// behind a point above its target, turned by <see cref="Yaw"/> and <see cref="Pitch"/>, looking at that
-/// point. Solids between the point and the camera pull it in, so walls never hide the character.
+/// point. A ball of <see cref="CollisionRadius"/> swept from the point towards the wanted place stops at the
+/// first solid of <see cref="CollisionMask"/> and pulls the camera in there, so the camera never ends up in
+/// or behind a wall and the edge of a wall it passes over cannot slide across the view. Whatever else stands
+/// between the camera and the point is drawn see-through (<see cref="Camera.SeeThroughTo"/>).
 /// </summary>
 public sealed class FollowCamera : Component
 {
@@ -43,6 +46,17 @@ public sealed class FollowCamera : Component
     /// <summary>Gap kept in front of a solid that pulls the camera in.</summary>
     public float CollisionMargin { get; set; } = 0.2f;
 
+    /// <summary>Radius of the ball swept out to the camera's place: wide enough that the near edge of the view stays clear of walls.</summary>
+    public float CollisionRadius { get; set; } = 0.35f;
+
+    /// <summary>Nearest the camera is pulled to the point it looks at.</summary>
+    public float MinDistance { get; set; } = 0.6f;
+
+    /// <summary>Whether what stands between the camera and the point is drawn see-through.</summary>
+    public bool SeeThrough { get; set; } = true;
+
+    Camera? _camera;
+
     /// <summary>The rotation the camera has for the current yaw and pitch.</summary>
     public Quaternion ViewRotation => Quat.Euler(new Vector3(_pitch, Yaw, 0f));
 
@@ -63,18 +77,41 @@ public sealed class FollowCamera : Component
         var rotation = ViewRotation;
         var back = -Vector3.Transform(Vec3.Forward, rotation);
         float distance = _distance;
-        if (CollisionMask != 0 && distance > 0f)
-        {
-            Physics.RaycastAll(pivot, back, _hits, distance + CollisionMargin, CollisionMask, QueryTriggers.Ignore);
-            for (int i = 0; i < _hits.Count; i++)
-            {
-                var hit = _hits[i];
-                if (hit.Transform.IsChildOf(target.Root)) continue; // the character itself
-                distance = MathF.Max(MathF.Min(distance, hit.Distance - CollisionMargin), 0f);
-                break;
-            }
-            _hits.Clear();
-        }
+        if (CollisionMask != 0 && distance > 0f) distance = ClearDistance(pivot, back, distance, target.Root);
         Transform.SetPositionAndRotation(pivot + back * distance, rotation);
+        _camera ??= GetComponent<Camera>();
+        if (_camera != null) _camera.SeeThroughTo = SeeThrough ? pivot : null;
+    }
+
+    /// <summary>
+    /// How far out the camera can go: the ball's sweep stops at the first solid that is not the character;
+    /// the ray stands in for the character's own collider (a sweep would stop on it at once).
+    /// </summary>
+    float ClearDistance(Vector3 pivot, Vector3 back, float distance, Transform self)
+    {
+        float reach = distance + CollisionMargin;
+        float clear = reach;
+        if (CollisionRadius > 0f && Physics.SphereCast(pivot, CollisionRadius, back, out var swept, reach, CollisionMask, QueryTriggers.Ignore))
+        {
+            if (!swept.Transform.IsChildOf(self)) clear = swept.Distance;
+            else clear = RayClear(pivot, back, reach, self);
+        }
+        else if (CollisionRadius <= 0f) clear = RayClear(pivot, back, reach, self);
+        if (clear >= reach) return distance;
+        return Maths.Clamp(clear - CollisionMargin, MathF.Min(MinDistance, distance), distance);
+    }
+
+    float RayClear(Vector3 pivot, Vector3 back, float reach, Transform self)
+    {
+        float clear = reach;
+        Physics.RaycastAll(pivot, back, _hits, reach, CollisionMask, QueryTriggers.Ignore);
+        for (int i = 0; i < _hits.Count; i++)
+        {
+            var hit = _hits[i];
+            if (hit.Transform.IsChildOf(self)) continue; // the character itself
+            clear = MathF.Min(clear, hit.Distance);
+        }
+        _hits.Clear();
+        return clear;
     }
 }

@@ -16,6 +16,15 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 600f;
     public float Depth { get; set; }
 
+    /// <summary>
+    /// A point the camera must always show, such as the character a follow camera watches: surfaces between
+    /// the camera and it, within <see cref="SeeThroughRadius"/> of the line of sight, are drawn see-through.
+    /// </summary>
+    public Vector3? SeeThroughTo { get; set; }
+
+    /// <summary>How far from the line of sight, at the point's end, surfaces are see-through (narrowing towards the camera).</summary>
+    public float SeeThroughRadius { get; set; } = 1.1f;
+
     /// <summary>What the screen shows where nothing is drawn (and the fog blends towards).</summary>
     public Color BackgroundColor { get; set; } = new(0.53f, 0.74f, 0.93f);
 

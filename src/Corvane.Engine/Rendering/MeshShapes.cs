@@ -51,6 +51,82 @@ public static class MeshShapes
         }
     }
 
+    /// <summary>
+    /// A flat shape of <paramref name="height"/> thickness standing on y = 0: the outline is given as convex
+    /// parts in the XZ plane (x, z), in either winding; each part gets a top, a bottom and its side walls.
+    /// Texture u and v follow x and z on the top and bottom.
+    /// </summary>
+    public static Mesh Extrude(string name, IReadOnlyList<Vector2[]> convexParts, float height)
+    {
+        var pos = new List<Vector3>();
+        var nrm = new List<Vector3>();
+        var uv = new List<Vector2>();
+        var idx = new List<int>();
+        foreach (var part in convexParts)
+        {
+            int n = part.Length;
+            if (n < 3) continue;
+            var centre = Vector2.Zero;
+            foreach (var p in part) centre += p / n;
+            Cap(part, height, Vec3.Up);
+            Cap(part, 0f, Vec3.Down);
+            for (int i = 0; i < n; i++)
+            {
+                var a = part[i];
+                var b = part[(i + 1) % n];
+                var edge = b - a;
+                var outward = new Vector3(edge.Y, 0, -edge.X);
+                var mid = (a + b) * 0.5f - centre;
+                if (outward.X * mid.X + outward.Z * mid.Y < 0) outward = -outward;
+                outward = Vector3.Normalize(outward);
+                Quad(new Vector3(a.X, height, a.Y), new Vector3(b.X, height, b.Y), new Vector3(b.X, 0, b.Y), new Vector3(a.X, 0, a.Y), outward);
+            }
+        }
+        return new Mesh(name, pos.ToArray(), nrm.ToArray(), uv.ToArray(), idx.ToArray());
+
+        void Cap(Vector2[] part, float y, Vector3 n)
+        {
+            int b = pos.Count;
+            foreach (var p in part)
+            {
+                pos.Add(new Vector3(p.X, y, p.Y));
+                nrm.Add(n);
+                uv.Add(new Vector2(p.X, p.Y));
+            }
+            for (int i = 1; i + 1 < part.Length; i++) Tri(b, b + i, b + i + 1, n);
+        }
+
+        void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 n)
+        {
+            int k = pos.Count;
+            pos.Add(a); pos.Add(b); pos.Add(c); pos.Add(d);
+            for (int i = 0; i < 4; i++) nrm.Add(n);
+            uv.Add(new Vector2(0, 0)); uv.Add(new Vector2(1, 0)); uv.Add(new Vector2(1, 1)); uv.Add(new Vector2(0, 1));
+            Tri(k, k + 1, k + 2, n);
+            Tri(k, k + 2, k + 3, n);
+        }
+
+        // Clockwise seen from outside: the corners' cross product points out; turned round where it does not.
+        void Tri(int a, int b, int c, Vector3 n)
+        {
+            var cross = Vector3.Cross(pos[b] - pos[a], pos[c] - pos[a]);
+            if (Vector3.Dot(cross, n) >= 0) { idx.Add(a); idx.Add(b); idx.Add(c); }
+            else { idx.Add(a); idx.Add(c); idx.Add(b); }
+        }
+    }
+
+    /// <summary>
+    /// An arrow lying flat and pointing along +Z, one unit long from its tail (z = 0) to its tip (z = 1) and
+    /// <paramref name="width"/> across the head, <paramref name="height"/> thick.
+    /// </summary>
+    public static Mesh Arrow(float width = 0.6f, float height = 0.1f)
+    {
+        float head = width / 2f, shaft = width * 0.2f, neck = 0.55f;
+        var shaftPart = new[] { new Vector2(-shaft, 0), new Vector2(-shaft, neck), new Vector2(shaft, neck), new Vector2(shaft, 0) };
+        var headPart = new[] { new Vector2(-head, neck), new Vector2(0, 1f), new Vector2(head, neck) };
+        return Extrude("Arrow", new[] { shaftPart, headPart }, height);
+    }
+
     /// <summary>A sphere of diameter 1 from <paramref name="segments"/> slices around Y and <paramref name="rings"/> bands.</summary>
     public static Mesh Sphere(int segments, int rings)
     {

@@ -112,9 +112,16 @@ public sealed partial class GameSceneBuilder
         var guide = new GameObject("RobloxNavigateItem");
         var arrowRoot = new GameObject("Arrow", guide.Transform);
         arrowRoot.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
-        Shapes.Box("Shaft", new Vector3(0f, 0.15f, 1.2f), new Vector3(0.25f, 0.08f, 1.1f), Gold, arrowRoot.Transform);
-        Shapes.Box("Head", new Vector3(0f, 0.15f, 1.95f), new Vector3(0.6f, 0.08f, 0.45f), Gold, arrowRoot.Transform);
-        guide.AddComponent<RobloxNavigateItem>().Arrow = arrowRoot.Transform;
+        // A flat golden arrow with a dark rim, ahead of the player's feet, unlit so it reads on every floor.
+        var bob = new GameObject("Bob", arrowRoot.Transform).Transform;
+        var arrowMesh = MeshShapes.Arrow(0.9f, 0.08f);
+        var rim = Shapes.Make("ArrowRim", arrowMesh, Vector3.Zero, new Vector3(1.25f, 1f, 1.55f), new Material(new Color(0.25f, 0.14f, 0.02f)) { Unlit = true }, bob, false);
+        rim.Transform.LocalPosition = new Vector3(0f, -0.02f, 0.82f);
+        var fill = Shapes.Make("Arrow", arrowMesh, Vector3.Zero, new Vector3(1f, 1f, 1.3f), new Material(Gold) { Unlit = true }, bob, false);
+        fill.Transform.LocalPosition = new Vector3(0f, 0.02f, 0.95f);
+        var navigate = guide.AddComponent<RobloxNavigateItem>();
+        navigate.Arrow = arrowRoot.Transform;
+        navigate.Bob = bob;
 
         var cameraButton = new GameObject("UI_ButtonCameraDistance").AddComponent<UI_ButtonCameraDistance>();
         cameraButton.Cam = camGo;

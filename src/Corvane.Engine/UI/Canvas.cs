@@ -39,6 +39,33 @@ public sealed class Canvas : Component
     /// </summary>
     public int OcclusionMask { get; set; }
 
+    /// <summary>
+    /// For a world canvas: the readable range of its on-screen size, in screen pixels per canvas unit on a
+    /// window 1080 pixels high (scaled with the window's height). Nearer it stops growing at the largest,
+    /// farther it stops shrinking at the smallest; 0 leaves that end open.
+    /// </summary>
+    public float MinScreenScale { get; set; }
+    public float MaxScreenScale { get; set; }
+
+    /// <summary>For a world canvas: it fades out from <see cref="FadeStart"/> to <see cref="FadeEnd"/> metres from the camera (0: never).</summary>
+    public float FadeStart { get; set; }
+    public float FadeEnd { get; set; }
+
+    /// <summary>
+    /// For a world canvas (a name over a head): where it overlaps a nearer one of its kind it is dimmed under
+    /// it, and over the interface's keep-out rectangles (<see cref="UiModule.KeepWorldLabelsOff"/>) it is not
+    /// drawn at all.
+    /// </summary>
+    public bool Declutter { get; set; }
+
+    /// <summary>How opaque the last layout left a world canvas: distance fade and dimming under nearer ones (1 for a screen canvas).</summary>
+    public float LayoutAlpha { get; internal set; } = 1f;
+
+    /// <summary>Screen rectangle of a world canvas's text in the last layout (its label's laid-out size), for decluttering.</summary>
+    internal Rect screenBounds;
+    internal Label? mainLabel;
+    internal bool mainLabelLooked;
+
     float _scaleFactor = 1f;
 
     /// <summary>

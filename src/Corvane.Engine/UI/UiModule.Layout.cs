@@ -35,7 +35,59 @@ public sealed partial class UiModule
         foreach (var c in _canvases)
             if (c.laidOut && c.IsLayer && c.IsVisible) _layers.Add(c);
         _layers.Sort(CompareLayers);
+        if (anyWorld) Declutter();
     }
+
+    readonly List<RectTransform> _keepOut = new();
+
+    /// <summary>
+    /// Keeps world labels that declutter (<see cref="Canvas.Declutter"/>) from being drawn over this rectangle
+    /// while it is shown: a HUD panel, a button, the countdown.
+    /// </summary>
+    public void KeepWorldLabelsOff(RectTransform rect)
+    {
+        if (!_keepOut.Contains(rect)) _keepOut.Add(rect);
+    }
+
+    /// <summary>
+    /// World labels that declutter: hidden over a keep-out rectangle, dimmed under a nearer one they overlap.
+    /// The layers run far to near, so each is compared with the nearer ones after it.
+    /// </summary>
+    void Declutter()
+    {
+        for (int i = _keepOut.Count - 1; i >= 0; i--)
+            if (!_keepOut[i].GameObject.IsAlive) _keepOut.RemoveAt(i);
+        int worlds = 0;
+        while (worlds < _layers.Count && _layers[worlds].layoutRoot!.RenderMode == CanvasRenderMode.WorldSpace) worlds++;
+        for (int i = worlds - 1; i >= 0; i--)
+        {
+            var c = _layers[i];
+            if (!c.Declutter || c.layoutRoot != c) continue;
+            foreach (var k in _keepOut)
+            {
+                if (k.layoutCanvas == null || !k.GameObject.ActiveInHierarchy || !k.layoutCanvas.laidOut) continue;
+                if (UiGeometry.Bounds(k.layoutRect, k.toScreen).Overlaps(c.screenBounds))
+                {
+                    c.LayoutAlpha = 0f;
+                    break;
+                }
+            }
+            if (c.LayoutAlpha <= 0f) continue;
+            for (int j = i + 1; j < worlds; j++)
+            {
+                var nearer = _layers[j];
+                if (!nearer.Declutter || nearer.LayoutAlpha <= 0f || !nearer.screenBounds.Overlaps(c.screenBounds)) continue;
+                c.LayoutAlpha *= CoveredAlpha;
+                break;
+            }
+        }
+        // Hidden ones leave the drawing list (and the hit tests) altogether.
+        for (int i = worlds - 1; i >= 0; i--)
+            if (_layers[i].LayoutAlpha <= 0f) _layers.RemoveAt(i);
+    }
+
+    /// <summary>How opaque a decluttering label stays under a nearer one.</summary>
+    public const float CoveredAlpha = 0.4f;
 
     static int CompareLayers(Canvas a, Canvas b)
     {
@@ -73,15 +125,40 @@ public sealed partial class UiModule
             if (canvas.OcclusionMask != 0 && Occluded(camera.Transform.Position, canvas.Transform.Position, canvas.OcclusionMask)) return;
             float f = 1f / MathF.Tan(camera.FieldOfView * Maths.Deg2Rad * 0.5f);
             float s = MathF.Abs(canvas.Transform.LossyScale.X) * screen.Y * 0.5f * f / MathF.Max(p.Z, canvas.NearestScaleDistance);
+            float perWindow = screen.Y / 1080f;
+            if (canvas.MaxScreenScale > 0f) s = MathF.Min(s, canvas.MaxScreenScale * perWindow);
+            if (canvas.MinScreenScale > 0f) s = MathF.Max(s, canvas.MinScreenScale * perWindow);
+            float alpha = canvas.FadeEnd > 0f ? 1f - Maths.Clamp01((p.Z - canvas.FadeStart) / MathF.Max(canvas.FadeEnd - canvas.FadeStart, 0.001f)) : 1f;
+            if (alpha <= 0f) return;
             m = new Matrix3x2(s, 0, 0, -s, p.X, p.Y);
             canvas.ScaleFactor = s;
             canvas.Depth = p.Z;
             canvas.IsVisible = true;
+            canvas.LayoutAlpha = alpha;
+            if (canvas.Declutter) canvas.screenBounds = TextBounds(canvas, own, m);
         }
         canvas.toScreen = m;
         canvas.laidOut = true;
         canvas.layoutRoot = canvas;
         LayoutNode(canvas.Transform, rt, m, own, canvas, canvas);
+    }
+
+    /// <summary>The screen rectangle of a world canvas's label text as laid out (the canvas's own rectangle without one).</summary>
+    Rect TextBounds(Canvas canvas, Rect own, Matrix3x2 m)
+    {
+        if (!canvas.mainLabelLooked)
+        {
+            canvas.mainLabel = canvas.GetComponentInChildren<Label>();
+            canvas.mainLabelLooked = true;
+        }
+        var size = own.Size;
+        if (canvas.mainLabel is { } label && label.Text.Length > 0)
+        {
+            var laid = label.Layout(Font, own.Size);
+            size = new Vector2(MathF.Min(own.Width, laid.Width + label.OutlineWidth * 2f), MathF.Min(own.Height, laid.Height));
+        }
+        var c = own.Center;
+        return UiGeometry.Bounds(new Rect(c.X - size.X * 0.5f, c.Y - size.Y * 0.5f, size.X, size.Y), m);
     }
 
     readonly List<RaycastHit> _occluders = new();
@@ -156,7 +233,7 @@ public sealed partial class UiModule
     {
         if (layoutFirst) Layout();
         var clip = ScreenClip;
-        foreach (var layer in _layers) Collect(layer.Transform, layer, clip, 1f, into, root: true, forHits: false);
+        foreach (var layer in _layers) Collect(layer.Transform, layer, clip, layer.layoutRoot!.LayoutAlpha, into, root: true, forHits: false);
     }
 
     void Collect(Transform t, Canvas layer, Rect clip, float alpha, List<UiDrawItem> into, bool root, bool forHits)

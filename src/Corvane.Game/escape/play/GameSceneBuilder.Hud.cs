@@ -82,6 +82,12 @@ public sealed partial class GameSceneBuilder
         BuildResultPopups(canvas, new List<GameObject> { clock.GameObject, survival.GameObject, counter.GameObject, avatarsGo, controls, hand.Panel! });
         RivalBuilder.BuildNotice(canvas);
 
+        // Names over heads are never drawn over the HUD's panels and buttons.
+        var ui = World.Current.Module<UiModule>();
+        foreach (var panel in new[] { startPanel.RectTransform, clock.RectTransform, survival.RectTransform, counter.RectTransform, avatarsRect, hand.Panel!.GetComponent<RectTransform>()! })
+            ui.KeepWorldLabelsOff(panel);
+        foreach (var button in controls.GetComponentsInChildren<Button>(true)) ui.KeepWorldLabelsOff(button.RectTransform);
+
         return new GameHud
         {
             StartGame = start, PanelTime = time, Mission = mission, Avatars = avatars, Booster = booster,

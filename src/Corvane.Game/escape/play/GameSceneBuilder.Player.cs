@@ -53,6 +53,7 @@ public sealed partial class GameSceneBuilder
 
         var target = Point("TargetPoint", go.Transform.Position + new Vector3(0f, 1f, 0f), go.Transform);
         var hudLabel = Ui.AddWorldLabel(go.Transform, "", new Vector3(0f, 2.05f, 0f), 36f, occlusionMask: LayerMask.FromLayers(RLayers.Ground));
+        UI_NameHud.Readable(hudLabel);
         var nameHud = hudLabel.Transform.Parent!.GameObject.AddComponent<UI_NameHud>();
         nameHud.TxtName = hudLabel;
 

@@ -13,6 +13,27 @@ public sealed class UI_NameHud : MonoBase
         if (RobloxController.Exists && RobloxController.Instance.Cam != null) _cam = RobloxController.Instance.Cam;
     }
 
+    /// <summary>On-screen size of a name, in pixels per canvas unit on a 1080-high window: about 20 to 33 pixels for a 36-unit name.</summary>
+    public const float MinScreenScale = 0.55f, MaxScreenScale = 0.92f;
+
+    /// <summary>Names fade out between these distances (metres), so the far side of the hall does not fill with names.</summary>
+    public const float FadeStart = 26f, FadeEnd = 40f;
+
+    /// <summary>
+    /// Makes a name over a head readable at every distance: its size clamped to a readable range, faded out
+    /// far away, dimmed under a nearer name it overlaps, and never drawn over the HUD's panels.
+    /// </summary>
+    public static void Readable(Label name)
+    {
+        var canvas = name.GetComponentInParent<Canvas>();
+        if (canvas == null) return;
+        canvas.MinScreenScale = MinScreenScale;
+        canvas.MaxScreenScale = MaxScreenScale;
+        canvas.FadeStart = FadeStart;
+        canvas.FadeEnd = FadeEnd;
+        canvas.Declutter = true;
+    }
+
     /// <summary>A name never set (null) shows an empty label; a typed one shows as typed, tags and all.</summary>
     public void SetName(string? myName)
     {

@@ -41,6 +41,7 @@ public static class RivalBuilder
         var flat = Shapes.Box("CardBoardInBody", position + new Vector3(0f, 1.05f, -0.3f), new Vector3(0.7f, 0.8f, 0.12f), CardBoardColor, go.Transform);
 
         var label = Ui.AddWorldLabel(go.Transform, "", new Vector3(0f, 2.05f, 0f), 32f, occlusionMask: LayerMask.FromLayers(RLayers.Ground));
+        UI_NameHud.Readable(label);
         var hudGo = label.Transform.Parent!.GameObject;
         var hud = hudGo.AddComponent<UI_NameHud>();
         hud.TxtName = label;

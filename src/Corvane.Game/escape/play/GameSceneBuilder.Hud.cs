@@ -69,9 +69,9 @@ public sealed partial class GameSceneBuilder
         avatarsRect.AnchoredPosition = new Vector2(24, -24);
         var avatars = avatarsGo.AddComponent<UI_AvatarManager>();
         var atlas = RAvatarSprites.Ensure();
-        avatars.Slots.Add(AvatarSlot(avatarsGo.Transform, 0, atlas, 0));
+        avatars.Slots.Add(AvatarSlot(avatarsGo.Transform, 0, atlas, 0, player.Body.Body!));
         for (int i = 0; i < rivals.Count; i++)
-            avatars.Slots.Add(AvatarSlot(avatarsGo.Transform, rivals[i].Id, atlas, i + 1));
+            avatars.Slots.Add(AvatarSlot(avatarsGo.Transform, rivals[i].Id, atlas, i + 1, rivals[i].GetComponentInChildren<BlockyModel>()!.GameObject));
 
         var controls = BuildControls(canvas, player);
         var booster = BuildBoosterPopup(canvas);
@@ -109,19 +109,32 @@ public sealed partial class GameSceneBuilder
     // The row stays clear of the level clock in the middle of the top edge.
     const float AvatarStep = 62f;
 
-    static RAvatarSlot AvatarSlot(Transform parent, int id, SpriteAtlas atlas, int index)
+    // Each face in its contestant's look (drawn once it has its hat); the player's in a gold frame with a
+    // tag under it; a found or dead contestant's dimmed and crossed out.
+    static RAvatarSlot AvatarSlot(Transform parent, int id, SpriteAtlas atlas, int index, GameObject body)
     {
-        var frame = Ui.AddImage(parent, "RAvatarSlot_" + id, new Vector2(56, 56), color: new Color(1f, 1f, 1f, 0.9f));
+        bool mine = id == 0;
+        var frame = Ui.AddImage(parent, "RAvatarSlot_" + id, new Vector2(56, 56), color: mine ? Gold : new Color(1f, 1f, 1f, 0.9f));
+        frame.CornerRadius = 8;
         frame.RaycastTarget = false;
         frame.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(56, 56), new Vector2(0f, 0.5f));
         frame.RectTransform.AnchoredPosition = new Vector2(index * AvatarStep, 0);
         var slot = frame.GameObject.AddComponent<RAvatarSlot>();
         slot.Id = id;
         slot.Atlas = atlas;
-        slot.Icon = Ui.AddImage(frame.Transform, "Icon", new Vector2(48, 48));
+        slot.Hat = body.GetComponent<AmongUs_Hat>();
+        slot.Model = body.GetComponent<BlockyModel>();
+        slot.Icon = Ui.AddImage(frame.Transform, "Icon", mine ? new Vector2(46, 46) : new Vector2(50, 50));
         slot.Icon.RaycastTarget = false;
-        var mark = Ui.AddLabel(frame.Transform, "DeathMark", "X", 54f, new Vector2(56, 56), color: new Color(0.95f, 0.1f, 0.1f));
-        mark.Bold = true;
+        if (mine)
+        {
+            var tag = Ui.AddImage(frame.Transform, "Me", new Vector2(44, 24), new Vector2(0, -36), Gold);
+            tag.CornerRadius = 8;
+            tag.RaycastTarget = false;
+            Ui.AddLabel(tag.Transform, "Text", "你", 20f, new Vector2(44, 24), color: PanelDark with { A = 1f }).Bold = true;
+        }
+        var mark = Ui.AddImage(frame.Transform, "DeathMark", new Vector2(56, 56), sprite: atlas.GetSprite(RAvatarSprites.CrossedOut));
+        mark.RaycastTarget = false;
         slot.DeathIcon = mark.GameObject;
         mark.GameObject.SetActive(false);
         return slot;

@@ -10,10 +10,24 @@ public sealed class RAvatarSlot : MonoBase
 
     public bool IsDeath { get; private set; }
 
+    /// <summary>The contestant's hat, model and shirt: its picture is drawn in that look once it is dressed.</summary>
+    public AmongUs_Hat? Hat;
+    public BlockyModel? Model;
+
+    bool _dressed;
+
     public override void OnEnable()
     {
         base.OnEnable();
         if (Icon != null && Atlas != null && Atlas.TryGetSprite("c_" + Id, out var sprite)) Icon.Sprite = sprite;
+    }
+
+    public override void Update()
+    {
+        if (_dressed || Hat == null || !Hat.IsDressed || Icon == null || Atlas == null) return;
+        _dressed = true;
+        var look = Model != null ? Model.Look : BlockyLook.Hero;
+        Icon.Sprite = RAvatarSprites.Dress(Atlas, Id, look.BodyColor, look.HeadColor, Hat.HatSkinId);
     }
 
     public void Death()

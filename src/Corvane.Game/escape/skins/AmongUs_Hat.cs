@@ -13,16 +13,25 @@ public sealed class AmongUs_Hat : MonoBase
 
     public GameObject? Skin => _skin;
 
+    /// <summary>The skin whose hat this contestant wears once it has started (0: none), for its avatar picture.</summary>
+    public int HatSkinId { get; private set; }
+
+    /// <summary>Whether the hat has been chosen (the character has started).</summary>
+    public bool IsDressed { get; private set; }
+
     public override void Start()
     {
         base.Start();
         if (!RAmongUsSkinManager.Exists)
         {
+            IsDressed = true;
             Log.Warn($"[AmongUs_Hat] - no hat manager in the scene; {GameObject.Name} wears no hat");
             return;
         }
         var template = IsMine ? RAmongUsSkinManager.Instance.GetMineSkin() : RAmongUsSkinManager.Instance.GetRandomSkin();
+        IsDressed = true;
         if (template == null) return;
+        HatSkinId = RAmongUsSkinManager.Instance.SkinList.IndexOf(template) + 1;
         _skin = template.Instantiate(Vector3.Zero, Quaternion.Identity);
         // A hat is built to sit on the head of a character standing at its origin. On a blocky model it
         // rides the head itself, placed so that at rest it is exactly where it would be on the character,

@@ -27,8 +27,7 @@ public static class RPopupInputNameView
 
         var confirm = UiBuild.Button(panel.Transform, "ButtonConfirm", UiBuild.Bottom, new Vector2(0, 40), new Vector2(300, 110), new Color(0.25f, 0.78f, 0.35f), popup.OnClickConfirm);
         UiBuild.Picture(confirm.Transform, "Icon", RFlowSprites.Atlas, RFlowSprites.Check, UiBuild.Center, Vector2.Zero, new Vector2(80, 80));
-        var close = UiBuild.Button(panel.Transform, "ButtonClose", UiBuild.TopRight, new Vector2(24, 24), new Vector2(90, 90), new Color(0.92f, 0.3f, 0.28f), popup.Hide);
-        UiBuild.Picture(close.Transform, "Icon", RFlowSprites.Atlas, RFlowSprites.Close, UiBuild.Center, Vector2.Zero, new Vector2(64, 64));
+        var close = RPopupFrame.CloseButton(panel.Transform, popup.Hide);
 
         var animator = root.GameObject.AddComponent<PopupBase>();
         animator.PanelMain = panel.Transform;

@@ -13,8 +13,7 @@ public sealed partial class GameSceneBuilder
         var canvas = Ui.AddCanvas("GameCanvas").Transform;
 
         // Start countdown, across the top middle. The panel is a child so that hiding it leaves the countdown running.
-        var startGo = new GameObject("PopupStartGame", canvas);
-        startGo.AddComponent<RectTransform>().Stretch();
+        var startGo = Ui.AddCanvas("PopupStartGame", CountdownOrder, canvas).GameObject;
         var start = startGo.AddComponent<PopupStartGame>();
         var startPanel = Ui.AddImage(startGo.Transform, "Panel", new Vector2(980, 120), color: PanelDark);
         startPanel.RaycastTarget = false;
@@ -80,11 +79,11 @@ public sealed partial class GameSceneBuilder
         var hand = BuildHandHint(canvas);
         // The control hint goes too: the result and pause popups cover play, and its bar would show through.
         BuildResultPopups(canvas, new List<GameObject> { clock.GameObject, survival.GameObject, counter.GameObject, avatarsGo, controls, hand.Panel! });
-        RivalBuilder.BuildNotice(canvas);
+        var notice = RivalBuilder.BuildNotice(canvas);
 
         // Names over heads are never drawn over the HUD's panels and buttons.
         var ui = World.Current.Module<UiModule>();
-        foreach (var panel in new[] { startPanel.RectTransform, clock.RectTransform, survival.RectTransform, counter.RectTransform, avatarsRect, hand.Panel!.GetComponent<RectTransform>()! })
+        foreach (var panel in new[] { startPanel.RectTransform, clock.RectTransform, survival.RectTransform, counter.RectTransform, avatarsRect, hand.Panel!.GetComponent<RectTransform>()!, notice.Panel!.GetComponent<RectTransform>()! })
             ui.KeepWorldLabelsOff(panel);
         foreach (var button in controls.GetComponentsInChildren<Button>(true)) ui.KeepWorldLabelsOff(button.RectTransform);
 
@@ -181,21 +180,39 @@ public sealed partial class GameSceneBuilder
         return root;
     }
 
+    /// <summary>Sorting order of the booster offer; the start countdown draws above it, so it stays readable.</summary>
+    const int BoosterOrder = 10, CountdownOrder = 12;
+
+    // The booster offer in the popup style: one card per booster with its picture and the ad it costs, low
+    // enough on the screen that the start countdown above it stays in view.
     RPopupBooster BuildBoosterPopup(Transform canvas)
     {
-        var (go, popup, panel) = Popup(canvas, "RPopupBooster", new Vector2(1100, 520), 10);
-        var booster = go.AddComponent<RPopupBooster>();
+        var popup = RPopupFrame.Create(canvas, "RPopupBooster", new Vector2(1180, 540), BoosterOrder, "看广告领取道具", RPopupFrame.Purple, out var panel, out _);
+        popup.FadeValue = 0.4f;
+        panel.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -185);
+        _popups.Add(popup);
+        var booster = popup.GameObject.AddComponent<RPopupBooster>();
         booster.PopupBase = popup;
-        Ui.AddLabel(panel, "Title", "看广告领取道具", 56f, new Vector2(1000, 80), new Vector2(0, 190), Gold);
-        var offers = new (string Name, string Caption, Color Color, Action Click)[]
+        var offers = new (string Name, string Caption, string Icon, Color Color, Action Click)[]
         {
-            ("ButtonSpeed", "加速 x2", new Color(0.25f, 0.62f, 0.95f), booster.OnClickBoosterSpeed),
-            ("ButtonTime", "时间 +20秒", new Color(0.3f, 0.8f, 0.4f), booster.OnClickBoosterTime),
-            ("ButtonMagnet", "磁铁", new Color(0.9f, 0.35f, 0.35f), booster.OnClickBoosterMagnet),
+            ("ButtonSpeed", "加速 x2", RPopupSprites.Speed, RPopupFrame.Blue, booster.OnClickBoosterSpeed),
+            ("ButtonTime", "时间 +20 秒", RPopupSprites.Clock, RPopupFrame.Green, booster.OnClickBoosterTime),
+            ("ButtonMagnet", "磁铁", RPopupSprites.Magnet, RPopupFrame.Red, booster.OnClickBoosterMagnet),
         };
         for (int i = 0; i < offers.Length; i++)
-            Ui.AddButton(panel, offers[i].Name, offers[i].Caption, new Vector2(300, 220), new Vector2((i - 1) * 340, -30), offers[i].Color, offers[i].Click, 48f);
-        Ui.AddLabel(panel, "Hint", "开始后道具不再提供", 34f, new Vector2(1000, 60), new Vector2(0, -200), new Color(0.85f, 0.85f, 0.9f));
+        {
+            var o = offers[i];
+            var card = UiBuild.Button(panel, o.Name, UiBuild.Center, new Vector2((i - 1) * 350, -10), new Vector2(320, 330), o.Color, o.Click);
+            card.GetComponent<Image>()!.CornerRadius = 30;
+            UiBuild.Box(card.Transform, "Shade", UiBuild.Bottom, Vector2.Zero, new Vector2(320, 16), new Color(0, 0, 0, 0.2f), 8, UiBuild.Bottom);
+            UiBuild.Picture(card.Transform, "Icon", RPopupSprites.Atlas, o.Icon, UiBuild.Top, new Vector2(0, -22), new Vector2(130, 130), UiBuild.Top);
+            UiBuild.Text(card.Transform, "Text", o.Caption, 46, Color.White, UiBuild.Center, new Vector2(0, -30), new Vector2(300, 64), outline: 3).Bold = true;
+            // What it costs: one rewarded ad.
+            var price = UiBuild.Box(card.Transform, "Price", UiBuild.Bottom, new Vector2(0, 24), new Vector2(250, 66), new Color(0.06f, 0.06f, 0.12f, 0.55f), 33, UiBuild.Bottom);
+            UiBuild.Picture(price.Transform, "AdIcon", RPopupSprites.Atlas, RPopupSprites.Ad, UiBuild.Left, new Vector2(18, 0), new Vector2(58, 58), UiBuild.Left);
+            UiBuild.Text(price.Transform, "Text", "广告", 36, RFlowLook.Gold, UiBuild.Center, new Vector2(30, 0), new Vector2(150, 56), outline: 2).Bold = true;
+        }
+        UiBuild.Text(panel, "Hint", "开始后道具不再提供", 32, RPopupFrame.Soft, UiBuild.Bottom, new Vector2(0, 42), new Vector2(1000, 50));
         return booster;
     }
 
@@ -206,7 +223,9 @@ public sealed partial class GameSceneBuilder
         var hand = go.AddComponent<UI_HandTutorial>();
         var panel = Ui.AddImage(go.Transform, "Panel", new Vector2(1300, 120), color: PanelDark);
         panel.RaycastTarget = false;
-        panel.RectTransform.Anchor(new Vector2(0.5f, 0.2f), new Vector2(1300, 120));
+        // Under the top row of panels, clear of the player, the guide arrow and the on-screen sticks below.
+        panel.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(1300, 120), new Vector2(0.5f, 1f));
+        panel.RectTransform.AnchoredPosition = new Vector2(0, -215);
         string text = RPlayControls.Scheme == GameEnum.ControllerType.Mobile
             ? "左边摇杆移动 · 右边滑动转动视角 · 纸箱按钮躲藏"
             : "WASD 移动 · 鼠标转动视角 · 空格跳跃 · F 躲进纸箱";

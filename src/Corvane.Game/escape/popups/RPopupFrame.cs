@@ -53,6 +53,19 @@ public static class RPopupFrame
         return popup;
     }
 
+    /// <summary>
+    /// The one close button of the game's popups: a red rounded square with a white cross and a shade,
+    /// standing over the panel's top right corner.
+    /// </summary>
+    public static Button CloseButton(Transform panel, Action onClick)
+    {
+        var close = UiBuild.Button(panel, "ButtonClose", UiBuild.TopRight, new Vector2(24, 24), new Vector2(96, 96), Red, onClick);
+        close.GetComponent<Image>()!.CornerRadius = 26;
+        UiBuild.Box(close.Transform, "Shade", UiBuild.Bottom, Vector2.Zero, new Vector2(96, 12), new Color(0, 0, 0, 0.22f), 6, UiBuild.Bottom);
+        UiBuild.Picture(close.Transform, "Icon", RFlowSprites.Atlas, RFlowSprites.Close, UiBuild.Center, new Vector2(0, 2), new Vector2(60, 60));
+        return close;
+    }
+
     /// <summary>A big rounded button with an optional icon left of its caption; returns the caption label.</summary>
     public static Button Button(Transform parent, string name, Vector2 offset, Vector2 size, Color color, string? icon, string caption,
         Action onClick, out Label text, float fontSize = 54, Vector2? anchor = null)

@@ -7,9 +7,9 @@ namespace Corvane;
 public static class RPopupLoseView
 {
     public const string AddTimeText = "+20 秒";
-    public const string RewardText = "再来一局";
+    public const string RewardText = "看广告重玩";
     public const string RewardDiamondText = "+1";
-    public const string ReplayText = "重玩";
+    public const string ReplayText = "直接重玩";
 
     public static RPopupLose Build(Transform parent, int sortingOrder = 20)
     {

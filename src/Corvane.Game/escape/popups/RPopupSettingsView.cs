@@ -32,10 +32,7 @@ public static class RPopupSettingsView
 
         RPopupFrame.Button(panel, "ButtonChangeName", new Vector2(0, -240), new Vector2(400, 124), RPopupFrame.Green, RFlowSprites.Check,
             ChangeNameText, settings.OnClickChangeName, out _, 58);
-        var close = UiBuild.Button(panel, "ButtonClose", UiBuild.TopRight, new Vector2(24, 24), new Vector2(96, 96), RPopupFrame.Red, settings.Hide);
-        close.GetComponent<Image>()!.CornerRadius = 48;
-        popupBase.CloseButton = close;
-        UiBuild.Picture(close.Transform, "Icon", RFlowSprites.Atlas, RFlowSprites.Close, UiBuild.Center, Vector2.Zero, new Vector2(64, 64));
+        popupBase.CloseButton = RPopupFrame.CloseButton(panel, settings.Hide);
         return settings;
     }
 

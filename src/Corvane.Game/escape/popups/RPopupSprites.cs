@@ -20,6 +20,8 @@ public static class RPopupSprites
     public const string MusicOff = "r_icon_music_off";
     public const string SoundOn = "r_icon_sound_on";
     public const string SoundOff = "r_icon_sound_off";
+    public const string Speed = "r_icon_speed";
+    public const string Magnet = "r_icon_magnet";
 
     static readonly Color Ink = new(0.07f, 0.07f, 0.12f);
     static readonly Color Gold = new(1f, 0.80f, 0.16f);
@@ -60,6 +62,8 @@ public static class RPopupSprites
         Add(atlas, MusicOff, 96, 96, c => DrawNote(c, true));
         Add(atlas, SoundOn, 96, 96, c => DrawSpeaker(c, false));
         Add(atlas, SoundOff, 96, 96, c => DrawSpeaker(c, true));
+        Add(atlas, Speed, 128, 128, DrawSpeed);
+        Add(atlas, Magnet, 128, 128, DrawMagnet);
         return atlas;
     }
 
@@ -85,6 +89,38 @@ public static class RPopupSprites
         c.RoundedRect(new Rect(6, 18, 84, 60), 14, Color.White);
         Span<Vector2> p = stackalloc Vector2[] { new(38, 32), new(64, 48), new(38, 64) };
         c.Polygon(p, new Color(0.2f, 0.6f, 0.25f));
+    }
+
+    // A lightning bolt with speed lines behind it.
+    static void DrawSpeed(ISpriteCanvas c)
+    {
+        for (int i = 0; i < 3; i++) c.Line(new Vector2(8, 44 + i * 20), new Vector2(36 - i * 6, 44 + i * 20), 8, new Color(1, 1, 1, 0.7f));
+        Span<Vector2> top = stackalloc Vector2[] { new(78, 6), new(40, 70), new(66, 70), new(82, 30) };
+        Span<Vector2> bottom = stackalloc Vector2[] { new(58, 58), new(92, 58), new(52, 122) };
+        Span<Vector2> topRim = stackalloc Vector2[] { new(80, 2), new(34, 74), new(70, 74), new(86, 28) };
+        Span<Vector2> bottomRim = stackalloc Vector2[] { new(54, 54), new(98, 54), new(48, 128) };
+        c.Polygon(topRim, GoldDark);
+        c.Polygon(bottomRim, GoldDark);
+        c.Polygon(top, Gold);
+        c.Polygon(bottom, Gold);
+    }
+
+    // A red horseshoe magnet with silver tips and two pull marks.
+    static void DrawMagnet(ISpriteCanvas c)
+    {
+        var red = new Color(0.92f, 0.2f, 0.22f);
+        var silver = new Color(0.86f, 0.88f, 0.92f);
+        // Ring angles run clockwise from the top: the upper half is 270 to 360 and 0 to 90.
+        c.Ring(new Vector2(64, 58), 20, 44, Ink, 270, 360);
+        c.Ring(new Vector2(64, 58), 20, 44, Ink, 0, 90);
+        c.Ring(new Vector2(64, 58), 24, 40, red, 270, 360);
+        c.Ring(new Vector2(64, 58), 24, 40, red, 0, 90);
+        c.Rect(new Rect(20, 58, 24, 30), red);
+        c.Rect(new Rect(84, 58, 24, 30), red);
+        c.Rect(new Rect(20, 88, 24, 18), silver);
+        c.Rect(new Rect(84, 88, 24, 18), silver);
+        c.Line(new Vector2(32, 112), new Vector2(32, 124), 5, Color.White);
+        c.Line(new Vector2(96, 112), new Vector2(96, 124), 5, Color.White);
     }
 
     static void DrawHome(ISpriteCanvas c)

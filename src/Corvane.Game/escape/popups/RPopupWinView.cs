@@ -7,7 +7,7 @@ namespace Corvane;
 public static class RPopupWinView
 {
     public const string Title = "胜利!";
-    public const string NoThanksText = "不用了, 谢谢";
+    public const string NoThanksText = "不用了，谢谢";
 
     /// <summary>The multipliers of the squares, left to right: the best one sits in the middle, where the arrow passes fastest.</summary>
     public static readonly int[] SquareValues = { 2, 3, 5, 3, 2 };

@@ -79,11 +79,16 @@ public static class RivalBuilder
     /// <summary>The notice panel "… 被发现" near the top of the screen, hidden until a rival is caught.</summary>
     public static UI_WasFound BuildNotice(Transform canvas)
     {
-        var panel = Ui.AddImage(canvas, "WasFound", new Vector2(900, 110), color: new Color(0f, 0f, 0f, 0.55f));
+        // A near-opaque backing and an outlined text keep the red name readable over every floor; it sits
+        // under the top row of panels and the control hint.
+        var panel = Ui.AddImage(canvas, "WasFound", new Vector2(900, 110), color: new Color(0.05f, 0.05f, 0.10f, 0.82f));
+        panel.CornerRadius = 24;
         panel.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(900, 110), new Vector2(0.5f, 1f));
-        panel.RectTransform.AnchoredPosition = new Vector2(0f, -230f);
+        panel.RectTransform.AnchoredPosition = new Vector2(0f, -350f);
         var text = Ui.AddLabel(panel.Transform, "TxtMessage", "", 54f, new Vector2(880, 100));
         text.RichText = true;
+        text.OutlineWidth = 3f;
+        text.OutlineColor = Color.Black;
         panel.RaycastTarget = false;
         var notice = new GameObject("UI_WasFound", canvas).AddComponent<UI_WasFound>();
         notice.Panel = panel.GameObject;

@@ -22,9 +22,7 @@ public static class RSkinShopView
 
         var title = UiBuild.Text(panel, "TxtTitle", "皮肤", 72, RFlowLook.Gold, UiBuild.Top, new Vector2(0, -70), new Vector2(600, 100), outline: 4);
         title.Bold = true;
-        var close = UiBuild.Button(panel, "ButtonClose", UiBuild.TopRight, new Vector2(-70, -70), new Vector2(96, 96), new Color(0.85f, 0.3f, 0.25f), shop.Hide);
-        UiBuild.Picture(close.Transform, "Icon", RFlowSprites.Atlas, RFlowSprites.Close, UiBuild.Center, Vector2.Zero, new Vector2(64, 64));
-        popup.CloseButton = close;
+        popup.CloseButton = RPopupFrame.CloseButton(panel, shop.Hide);
 
         shop.TxtBalance = UI_PanelCoinMenu.Chip(panel, "Balance", UiBuild.TopRight, new Vector2(-190, -34));
         BuildPreview(shop, panel, atlas);

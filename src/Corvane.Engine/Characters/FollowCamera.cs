@@ -43,7 +43,7 @@ public sealed class FollowCamera : Component
     /// <summary>Layers whose solids pull the camera in; nothing by default.</summary>
     public int CollisionMask { get; set; }
 
-    /// <summary>Gap kept in front of a solid that pulls the camera in.</summary>
+    /// <summary>Gap kept in front of a solid that pulls the camera in (at least <see cref="CollisionRadius"/>).</summary>
     public float CollisionMargin { get; set; } = 0.2f;
 
     /// <summary>Radius of the ball swept out to the camera's place: wide enough that the near edge of the view stays clear of walls.</summary>
@@ -90,15 +90,16 @@ public sealed class FollowCamera : Component
     float ClearDistance(Vector3 pivot, Vector3 back, float distance, Transform self)
     {
         float reach = distance + CollisionMargin;
-        float clear = reach;
+        // Where the camera can stand: the ball's centre at the hit is already its radius clear of the solid,
+        // so only what the margin asks beyond that is taken off; a ray's hit is the surface itself.
+        float stand = float.PositiveInfinity;
         if (CollisionRadius > 0f && Physics.SphereCast(pivot, CollisionRadius, back, out var swept, reach, CollisionMask, QueryTriggers.Ignore))
-        {
-            if (!swept.Transform.IsChildOf(self)) clear = swept.Distance;
-            else clear = RayClear(pivot, back, reach, self);
-        }
-        else if (CollisionRadius <= 0f) clear = RayClear(pivot, back, reach, self);
-        if (clear >= reach) return distance;
-        return Maths.Clamp(clear - CollisionMargin, MathF.Min(MinDistance, distance), distance);
+            stand = !swept.Transform.IsChildOf(self)
+                ? swept.Distance - MathF.Max(0f, CollisionMargin - CollisionRadius)
+                : RayClear(pivot, back, reach, self) - CollisionMargin;
+        else if (CollisionRadius <= 0f) stand = RayClear(pivot, back, reach, self) - CollisionMargin;
+        if (stand >= distance) return distance;
+        return Maths.Clamp(stand, MathF.Min(MinDistance, distance), distance);
     }
 
     float RayClear(Vector3 pivot, Vector3 back, float reach, Transform self)

@@ -277,22 +277,22 @@ public sealed partial class UiRenderer : IDisposable
                 else pts.AddRange(new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, a), new Vector2(0, a) });
                 break;
             default:
+            {
+                // Angles in the usual mathematical sense; clockwise on screen means decreasing.
+                float start = (img.FillOrigin & 3) switch { 0 => 90f, 1 => 0f, 2 => -90f, _ => 180f };
+                float sweep = 360f * a * (img.FillClockwise ? -1f : 1f);
+                pts.Add(new Vector2(0.5f, 0.5f));
+                int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / 5f));
+                for (int i = 0; i <= steps; i++)
                 {
-                    // Angles in the usual mathematical sense; clockwise on screen means decreasing.
-                    float start = (img.FillOrigin & 3) switch { 0 => 90f, 1 => 0f, 2 => -90f, _ => 180f };
-                    float sweep = 360f * a * (img.FillClockwise ? -1f : 1f);
-                    pts.Add(new Vector2(0.5f, 0.5f));
-                    int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / 5f));
-                    for (int i = 0; i <= steps; i++)
-                    {
-                        float deg = start + sweep * i / steps;
-                        float rad = deg * Maths.Deg2Rad;
-                        var d = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
-                        float t = 0.5f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
-                        pts.Add(new Vector2(0.5f, 0.5f) + d * t);
-                    }
-                    break;
+                    float deg = start + sweep * i / steps;
+                    float rad = deg * Maths.Deg2Rad;
+                    var d = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
+                    float t = 0.5f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+                    pts.Add(new Vector2(0.5f, 0.5f) + d * t);
                 }
+                break;
+            }
         }
         return pts;
     }

@@ -2,19 +2,22 @@ using System.Runtime.InteropServices;
 
 namespace Corvane.Engine;
 
-// One frame. The order, written down once:
-//   1. Input modules (every frame, paused or not).
+// One frame. The order, written down once (FrameOrderTests pins it):
+//   1. Input modules (every frame, paused or not): the input snapshot, then the interface's pointer events.
 //   2. If the application is paused: Overlay modules with real time, then stop (no game time passes).
 //   3. Clocks advance (a frame counts at most MaximumDeltaTime; the first frame after a pause counts one
 //      nominal frame, so nothing jumps by the time spent away).
 //   4. Start of every component that became active and enabled since the last frame.
-//   5. Fixed steps of 0.02 s from an accumulator, each: FixedStep modules (physics, triggers, collisions),
-//      then FixedUpdate.
-//   6. PreUpdate modules, Update, routines then due delayed calls, PostRoutines modules (tweens).
-//   7. PreLateUpdate modules (animation), LateUpdate, PostLateUpdate modules, Overlay modules.
+//   5. Fixed steps of 0.02 s from an accumulator, each: FixedStep modules (physics with its trigger and
+//      collision hooks, then sight lists), then FixedUpdate.
+//   6. PreUpdate modules (navigation agents), Update (characters move here), routines then due delayed
+//      calls, PostRoutines modules (tweens).
+//   7. PreLateUpdate modules (animation), LateUpdate (follow cameras), PostLateUpdate modules (audio, model
+//      poses, interface layout), Overlay modules.
 //   (the host draws here)
-//   8. End of frame (EndFrame): due delayed destructions, the destroy queue, EndOfFrame modules, the
-//      settings write when anything changed, then a pending scene load.
+//   8. End of frame (EndFrame): due delayed destructions and the destroy queue, EndOfFrame modules, a pending
+//      scene load, then the settings write when anything changed, so what the new scene's builder and
+//      wake-up hooks stored is written in the same frame.
 public sealed partial class World
 {
     readonly List<Component> _updaters = new(1024);
@@ -220,7 +223,7 @@ public sealed partial class World
         if (t.Accumulator < 0f) t.Accumulator = 0f;
     }
 
-    /// <summary>Ends the frame: destruction, end-of-frame modules, the settings write, a pending scene load.</summary>
+    /// <summary>Ends the frame: destruction, end-of-frame modules, a pending scene load, the settings write.</summary>
     public void EndFrame()
     {
         MakeCurrent();

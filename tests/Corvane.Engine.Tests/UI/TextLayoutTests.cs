@@ -84,7 +84,7 @@ public class TextLayoutTests
     [InlineData(false, 36f)]
     public void Shrinking_finds_a_size_that_fits_or_stops_at_the_smallest(bool wrap, float minSize)
     {
-        var box = new Vector2(Width("短短的一行") , Size * 1.2f);
+        var box = new Vector2(Width("短短的一行"), Size * 1.2f);
         var layout = new TextLayout();
         layout.Fit(Font, RichText.Parse("这是一行比它的框更长的文字"), Size, box, wrap, shrink: true, minSize);
         if (minSize >= 36f)

@@ -14,7 +14,7 @@ public sealed class RunStateTests
     static App OpenMenu(int diamonds, bool touch)
     {
         var store = SettingsStore.InMemory();
-        store.SetInt(RPopupInputName.SetNameKey, 1);
+        store.SetInt(REscapeSettings.NameSet.Name, 1);
         var app = new TestBoot { Store = store, Seed = 3, Scene = RConstants.MenuScene, Touch = touch }.Start();
         RGameModels.SetDiamond(diamonds);
         UI_PanelDiamondMenu.Instance.UpdateDiamond(0);

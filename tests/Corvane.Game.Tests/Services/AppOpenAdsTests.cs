@@ -16,7 +16,7 @@ public sealed class AppOpenAdsTests
         Assert.False(AdsAppOpenAds.IsCanOpen);
         run.Frames(1);
         Assert.True(AdsAppOpenAds.IsCanOpen);
-        Assert.Equal(1, store.GetInt(AdsAppOpenAds.OpenSessionKey));
+        Assert.Equal(1, store.GetInt(SharedSettings.OpenSession.Name));
 
         run.Ready();
         Assert.Equal(HouseAdKind.AppOpen, run.Screen.Current?.Kind);
@@ -28,7 +28,7 @@ public sealed class AppOpenAdsTests
 
         var second = new ServicesRun(store);
         second.Frames(1);
-        Assert.Equal(2, store.GetInt(AdsAppOpenAds.OpenSessionKey));
+        Assert.Equal(2, store.GetInt(SharedSettings.OpenSession.Name));
     }
 
     [Fact]

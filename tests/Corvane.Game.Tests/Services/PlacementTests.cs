@@ -46,7 +46,7 @@ public sealed class PlacementTests
         Assert.False(AdsInterContent.IsStartGame);
 
         content.FirstLogin(); // the level controller of the first level
-        Assert.Equal(1, run.Store.GetInt(AdsInterContent.StartGameKey));
+        Assert.Equal(1, run.Store.GetInt(SharedSettings.StartGame.Name));
         content.Show_ButtonStartGame();
         run.Frames(2);
         Assert.True(run.Screen.IsShowing);

@@ -8,7 +8,7 @@ public sealed class RemoveAdsButtonTests
 {
     static ServicesRun ToMenu(SettingsStore store)
     {
-        store.SetInt(RPopupInputName.SetNameKey, 1); // the first start's name entry would cover the menu
+        store.SetInt(REscapeSettings.NameSet.Name, 1); // the first start's name entry would cover the menu
         var run = new ServicesRun(store, game: EscapeGame.Id);
         run.Seconds(2f);
         if (run.Screen.IsShowing) run.WatchAndClose();

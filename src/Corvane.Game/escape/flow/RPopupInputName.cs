@@ -8,9 +8,6 @@ namespace Corvane;
 /// </summary>
 public sealed class RPopupInputName : SingletonGame<RPopupInputName>
 {
-    /// <summary>The shared settings key: 1 once the player has confirmed a name.</summary>
-    public const string SetNameKey = "set_name";
-
     public PopupBase PopupBase = null!;
     public InputField InputName = null!;
 
@@ -19,7 +16,7 @@ public sealed class RPopupInputName : SingletonGame<RPopupInputName>
     /// <summary>The name proposed by the last <see cref="Show"/>.</summary>
     public string CurrentName => _currentName;
 
-    public bool IsSetName => Settings.GetInt(SetNameKey) == 1;
+    public bool IsSetName => REscapeSettings.NameSet.IsOn;
 
     public override void Start()
     {
@@ -43,5 +40,5 @@ public sealed class RPopupInputName : SingletonGame<RPopupInputName>
         SetName();
     }
 
-    public void SetName() => Settings.SetInt(SetNameKey, 1);
+    public void SetName() => REscapeSettings.NameSet.Value = 1;
 }

@@ -41,13 +41,22 @@ public static class GameSceneCheck
             var t = tables[level - 1];
             int goal = level switch
             {
-                1 => LevelModels.MaxBlock, 2 => LevelModels.MaxFoodBag, 3 => LevelModels.MaxFuse,
-                4 => LevelModels.MaxEnergy, 5 => LevelModels.MaxCrate, 7 => LevelModels.MaxEgg, _ => 0,
+                1 => LevelModels.MaxBlock,
+                2 => LevelModels.MaxFoodBag,
+                3 => LevelModels.MaxFuse,
+                4 => LevelModels.MaxEnergy,
+                5 => LevelModels.MaxCrate,
+                7 => LevelModels.MaxEgg,
+                _ => 0,
             };
             int room = level switch
             {
-                1 or 4 => t.BlockPointList.Count, 3 => t.FusePointList.Count, 7 => t.EasterPointList.Count,
-                2 => t.FoodMachine?.FoodList.Count ?? 0, 5 => t.CrateMachine != null ? LevelModels.MaxCrate : 0, _ => 0,
+                1 or 4 => t.BlockPointList.Count,
+                3 => t.FusePointList.Count,
+                7 => t.EasterPointList.Count,
+                2 => t.FoodMachine?.FoodList.Count ?? 0,
+                5 => t.CrateMachine != null ? LevelModels.MaxCrate : 0,
+                _ => 0,
             };
             Need(room == goal, $"level {level}: the table takes {room} items, the goal is {goal}");
             Need(ItemCount(level, generate) >= goal || level == 6, $"level {level}: {ItemCount(level, generate)} items for a goal of {goal}");

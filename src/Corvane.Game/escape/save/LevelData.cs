@@ -1,3 +1,5 @@
+namespace Corvane;
+
 /// <summary>Level statistics and unlocks.</summary>
 public sealed class LevelData
 {

@@ -1,3 +1,5 @@
+namespace Corvane;
+
 /// <summary>Levels: unlocks, results, and each level's tuning and rewards.</summary>
 public static class LevelModels
 {

@@ -1,3 +1,5 @@
+namespace Corvane;
+
 /// <summary>An unlocked level with its results.</summary>
 public sealed class LevelOwner
 {

@@ -1,3 +1,5 @@
+namespace Corvane;
+
 /// <summary>The escape game's fixed numbers and scene names.</summary>
 public static class RConstants
 {

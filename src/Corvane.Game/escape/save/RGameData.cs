@@ -1,3 +1,5 @@
+namespace Corvane;
+
 /// <summary>The player's part of the save record.</summary>
 public sealed class RGameData
 {

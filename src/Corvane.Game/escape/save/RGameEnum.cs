@@ -1,3 +1,5 @@
+namespace Corvane;
+
 /// <summary>The escape game's enumerations.</summary>
 public static class RGameEnum
 {

@@ -1,16 +1,15 @@
+namespace Corvane;
+
 /// <summary>The player's data: balances, name, highest and current level.</summary>
 public static class RGameModels
 {
-    /// <summary>The settings key of the current level, stored apart from the record.</summary>
-    public const string CurrentLevelKey = "r_current_level";
-
     public static RGameData GetData => RVellSave.VellConfig.GameData!;
 
     /// <summary>The level the loading and game scenes play; 0 before the first run.</summary>
-    public static int GetCurrentLevel => Settings.GetInt(CurrentLevelKey);
+    public static int GetCurrentLevel => REscapeSettings.CurrentLevel.Value;
 
     /// <summary>Stores the current level (the record itself is not written).</summary>
-    public static void SetCurrentLevel(int level) => Settings.SetInt(CurrentLevelKey, level);
+    public static void SetCurrentLevel(int level) => REscapeSettings.CurrentLevel.Value = level;
 
     /// <summary>Adds <paramref name="diamond"/> (negative to spend); the balance stops at 0.</summary>
     public static void SetDiamond(int diamond)

@@ -1,3 +1,5 @@
+namespace Corvane;
+
 /// <summary>A skin of the catalogue: what it costs in ads or coins.</summary>
 public sealed class RSkinConfig
 {

@@ -1,3 +1,5 @@
+namespace Corvane;
+
 /// <summary>Skin ownership and the equipped skin.</summary>
 public sealed class RSkinData
 {

@@ -1,3 +1,5 @@
+namespace Corvane;
+
 /// <summary>The skin catalogue and what the player owns of it.</summary>
 public static class RSkinModels
 {

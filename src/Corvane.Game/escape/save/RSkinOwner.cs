@@ -1,3 +1,5 @@
+namespace Corvane;
+
 /// <summary>A skin the player owns or is watching ads towards.</summary>
 public sealed class RSkinOwner
 {

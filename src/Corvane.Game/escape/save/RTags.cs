@@ -1,3 +1,5 @@
+namespace Corvane;
+
 /// <summary>Tags of the escape game's scene objects, compared on contact.</summary>
 public static class RTags
 {

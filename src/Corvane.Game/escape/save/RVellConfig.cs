@@ -1,3 +1,5 @@
+namespace Corvane;
+
 /// <summary>The escape game's whole save record, written as one JSON text after every change.</summary>
 public sealed class RVellConfig
 {

@@ -1,3 +1,5 @@
+namespace Corvane;
+
 /// <summary>
 /// Finds values in a parsed record that the game could not hold: negative balances and counters, a highest
 /// level beyond the cap, level numbers and skin ids the game does not have. Such a record is treated as

@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Corvane;
+
+namespace Corvane;
 
 /// <summary>
 /// The escape game's save store: the record in memory, loaded once per run and written in full after every
@@ -9,13 +10,13 @@ using Corvane;
 public static class RVellSave
 {
     /// <summary>The settings scope that holds this game's record.</summary>
-    public const string ScopeName = "escape";
+    public const string ScopeName = REscapeSettings.Scope;
 
     /// <summary>The key of the record inside <see cref="ScopeName"/>.</summary>
-    public const string Key = "vellConfig";
+    public static string Key => REscapeSettings.Record.Name;
 
     /// <summary>A damaged record is kept under this prefix and a number, never over an earlier one.</summary>
-    public const string DamagedKeyPrefix = "vellConfig_damaged_";
+    public const string DamagedKeyPrefix = REscapeSettings.DamagedRecordPrefix;
 
     static REscapeRun Run => REscapeRun.Current;
 
@@ -134,8 +135,8 @@ public static class RVellSave
 
     static void SwitchSoundsOn()
     {
-        Settings.SetInt("music", 1);
-        Settings.SetInt("sound", 1);
+        SharedSettings.Music.Value = 1;
+        SharedSettings.Sound.Value = 1;
     }
 
     /// <summary>Forgets the record in memory; the next read loads the stored one again.</summary>

@@ -7,9 +7,6 @@ namespace Corvane;
 /// </summary>
 public sealed class SoundManager : MonoBase
 {
-    public const string MusicKey = "music";
-    public const string SoundKey = "sound";
-    public const string VibrationKey = "vibration";
     /// <summary>The template the sound pool hands out for effects.</summary>
     public const string SoundPoolTemplate = "sound_pool";
     const string Prefix = "[SoundManager.class] - ";
@@ -74,22 +71,22 @@ public sealed class SoundManager : MonoBase
         }
     }
 
-    public bool IsMusicOn => Settings.GetInt(MusicKey) == 1;
-    public bool IsSoundOn => Settings.GetInt(SoundKey) == 1;
-    public bool IsVibrationOn => Settings.GetInt(VibrationKey) == 1;
+    public bool IsMusicOn => SharedSettings.Music.IsOn;
+    public bool IsSoundOn => SharedSettings.Sound.IsOn;
+    public bool IsVibrationOn => SharedSettings.Vibration.IsOn;
 
-    public void MusicOn() => Settings.SetInt(MusicKey, 1);
+    public void MusicOn() => SharedSettings.Music.Value = 1;
 
     public void MusicOff()
     {
         StopAllMusic();
-        Settings.SetInt(MusicKey, 0);
+        SharedSettings.Music.Value = 0;
     }
 
-    public void SoundOn() => Settings.SetInt(SoundKey, 1);
-    public void SoundOff() => Settings.SetInt(SoundKey, 0);
-    public void VibrationOn() => Settings.SetInt(VibrationKey, 1);
-    public void VibrationOff() => Settings.SetInt(VibrationKey, 0);
+    public void SoundOn() => SharedSettings.Sound.Value = 1;
+    public void SoundOff() => SharedSettings.Sound.Value = 0;
+    public void VibrationOn() => SharedSettings.Vibration.Value = 1;
+    public void VibrationOff() => SharedSettings.Vibration.Value = 0;
 
     public void PlayMusic(string musicName) => PlayMusic(musicName, volumeMusic, false);
     public void PlayMusic(string musicName, float volume) => PlayMusic(musicName, volume, false);

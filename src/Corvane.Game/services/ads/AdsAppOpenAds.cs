@@ -10,7 +10,6 @@ namespace Corvane;
 /// </summary>
 public sealed class AdsAppOpenAds : SingletonGame<AdsAppOpenAds>
 {
-    public const string OpenSessionKey = "open_session";
     public static readonly TimeSpan AdLifetime = TimeSpan.FromHours(4);
     const float MediationTailSeconds = 1f;
 
@@ -36,7 +35,7 @@ public sealed class AdsAppOpenAds : SingletonGame<AdsAppOpenAds>
     AdsManager? _manager;
 
     /// <summary>An app-open ad may come at this start: the app has been started before (or this run has counted itself).</summary>
-    public static bool IsCanOpen => Settings.GetInt(OpenSessionKey) > 0;
+    public static bool IsCanOpen => SharedSettings.OpenSession.Value > 0;
 
     /// <summary>How many app-open loads this run has asked for.</summary>
     public int LoadRequests { get; private set; }
@@ -48,7 +47,7 @@ public sealed class AdsAppOpenAds : SingletonGame<AdsAppOpenAds>
     public override void Start()
     {
         base.Start();
-        Settings.SetInt(OpenSessionKey, Settings.GetInt(OpenSessionKey) + 1);
+        SharedSettings.OpenSession.Value++;
         if (IsOff) return;
         Load(afterLoad: () =>
         {

@@ -3,12 +3,10 @@ namespace Corvane;
 /// <summary>The block game's interstitial placements, one operation each.</summary>
 public sealed class AdsInterContent : SingletonGame<AdsInterContent>
 {
-    public const string StartGameKey = "s_start_game";
-
     /// <summary>The block game has started a level before.</summary>
-    public static bool IsStartGame => Settings.GetInt(StartGameKey) == 1;
+    public static bool IsStartGame => SharedSettings.StartGame.IsOn;
 
-    public static void SaveStartGame() => Settings.SetInt(StartGameKey, 1);
+    public static void SaveStartGame() => SharedSettings.StartGame.Value = 1;
 
     /// <summary>Every block-game level start: the gate reopens, and the first start is remembered.</summary>
     public void FirstLogin()

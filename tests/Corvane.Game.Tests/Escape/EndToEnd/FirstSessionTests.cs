@@ -148,5 +148,8 @@ public sealed class FirstSessionTests
         Assert.Equal("Hat_" + SkinBought, hat.Skin?.Name);
 
         Assert.DoesNotContain(run.Log.Lines.Concat(again.Log.Lines), l => l.StartsWith("error: ") || l.StartsWith("warning: "));
+        // Nothing the session stored lies outside the games' key tables.
+        again.App.Shutdown();
+        Framework.SettingsTable.AssertAllListed(backend.Text!);
     }
 }

@@ -44,7 +44,7 @@ public sealed class LoadingTests
     {
         var store = SettingsStore.InMemory();
         store.SetStoredRecord("{\"GameData\":{\"MaxLevel\":2,\"Diamond\":9,\"Coin\":40,\"Name\":\"Ada\"},\"IsFirst\":true}");
-        store.SetInt(RGameModels.CurrentLevelKey, 4);
+        store.SetInt(REscapeSettings.CurrentLevel.Name, 4);
 
         var app = FlowBoot.Start(store, scene: RConstants.LoadingScene);
         app.EnsureGameScenes();

@@ -9,7 +9,7 @@ public sealed class MenuTests
 
     App OpenMenu(int diamonds = 0, bool nameSet = true, params int[] unlocked)
     {
-        if (nameSet) _store.SetInt(RPopupInputName.SetNameKey, 1);
+        if (nameSet) _store.SetInt(REscapeSettings.NameSet.Name, 1);
         var app = FlowBoot.Start(_store, scene: RConstants.MenuScene);
         if (diamonds > 0 || unlocked.Length > 0)
         {
@@ -78,7 +78,7 @@ public sealed class MenuTests
     {
         // An app-open ad covering the menu holds the game paused: the balance must not read 0 behind it.
         _store.SetStoredRecord("{\"GameData\":{\"MaxLevel\":1,\"Diamond\":3,\"Coin\":0,\"Name\":\"Kim\"},\"LevelData\":{\"NumberPlay\":2,\"OpenApps\":0,\"LevelOwners\":[]},\"IsFirst\":true}");
-        _store.SetInt(RPopupInputName.SetNameKey, 1);
+        _store.SetInt(REscapeSettings.NameSet.Name, 1);
         var app = FlowBoot.Start(_store, scene: RConstants.MenuScene);
         var pause = new object();
         app.World.SetPaused(pause, true);
@@ -203,7 +203,7 @@ public sealed class MenuTests
 
         Assert.False(popup.PopupBase.IsShow);
         Assert.Equal("Nova<b>", RGameModels.GetData.Name);
-        Assert.Equal(1, _store.GetInt(RPopupInputName.SetNameKey));
+        Assert.Equal(1, _store.GetInt(REscapeSettings.NameSet.Name));
         Assert.Contains("Nova<b>", _store.StoredRecord());
 
         var again = FlowBoot.Start(_store, scene: RConstants.MenuScene);
@@ -221,7 +221,7 @@ public sealed class MenuTests
 
         Assert.False(popup.PopupBase.IsShow);
         Assert.Null(RGameModels.GetData.Name);
-        Assert.Equal(0, _store.GetInt(RPopupInputName.SetNameKey));
+        Assert.Equal(0, _store.GetInt(REscapeSettings.NameSet.Name));
     }
 
     [Fact]

@@ -12,13 +12,13 @@ public sealed class SplashTests
 
         Assert.Equal(RConstants.SplashScene, app.Scene());
         Assert.Equal(EscapeBoot.FirstStartRecord, store.StoredRecord());
-        Assert.Equal(1, store.GetInt(RGameModels.CurrentLevelKey));
+        Assert.Equal(1, store.GetInt(REscapeSettings.CurrentLevel.Name));
         Assert.Equal(1, store.GetInt("music"));
         Assert.Equal(1, store.GetInt("sound"));
         Assert.Equal(60, app.World.Time.TargetFrameRate);
 
         app.Frames(1);
-        Assert.Equal(1, store.GetInt(AdsAppOpenAds.OpenSessionKey)); // counted in the first frame, before the bar's question
+        Assert.Equal(1, store.GetInt(SharedSettings.OpenSession.Name)); // counted in the first frame, before the bar's question
 
         app.Seconds(0.1f + RSplashManager.LongLoadTime / 2);
         var splash = app.One<RSplashManager>();
@@ -37,7 +37,7 @@ public sealed class SplashTests
         var store = SettingsStore.InMemory();
         var app = FlowBoot.Start(store);
         app.Frames(1);
-        store.SetInt(AdsAppOpenAds.OpenSessionKey, 0);
+        store.SetInt(SharedSettings.OpenSession.Name, 0);
 
         app.Seconds(0.1f + RSplashManager.ShortLoadTime - 0.1f);
         Assert.Equal(RSplashManager.ShortLoadTime, app.One<RSplashManager>().LoadTime);
@@ -61,7 +61,7 @@ public sealed class SplashTests
         second.Seconds(7);
 
         Assert.Equal(record, store.StoredRecord());
-        Assert.Equal(2, store.GetInt(AdsAppOpenAds.OpenSessionKey));
+        Assert.Equal(2, store.GetInt(SharedSettings.OpenSession.Name));
         Assert.Equal(RConstants.MenuScene, second.Scene());
         Assert.Equal(3, RGameModels.GetData.Diamond);
     }

@@ -8,7 +8,7 @@ public sealed class SettingsPopupTests
 
     App OpenSettings(bool soundOff = false)
     {
-        _store.SetInt(RPopupInputName.SetNameKey, 1);
+        _store.SetInt(REscapeSettings.NameSet.Name, 1);
         var app = FlowBoot.Start(_store, scene: RConstants.MenuScene);
         app.Frames(2);
         // After the first-run set-up, which switches everything on.
@@ -66,7 +66,7 @@ public sealed class SettingsPopupTests
     [Fact]
     public void TheMenuOpensTheSettingsThroughItsOwnHandler()
     {
-        _store.SetInt(RPopupInputName.SetNameKey, 1);
+        _store.SetInt(REscapeSettings.NameSet.Name, 1);
         var app = FlowBoot.Start(_store, scene: RConstants.MenuScene);
         app.Frames(2);
         RMenuManager.Instance.OnClickSetting();

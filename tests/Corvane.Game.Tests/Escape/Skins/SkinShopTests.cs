@@ -11,7 +11,7 @@ public sealed class SkinShopTests
 
     App OpenShop(int coins = 0, double adFill = 0)
     {
-        _store.SetInt(RPopupInputName.SetNameKey, 1);
+        _store.SetInt(REscapeSettings.NameSet.Name, 1);
         var app = FlowBoot.Start(_store, scene: RConstants.MenuScene, adFill: adFill);
         if (adFill > 0) SkipStartUpAd(app);
         if (coins > 0) UI_PanelCoinMenu.Instance.UpdateCoin(coins);

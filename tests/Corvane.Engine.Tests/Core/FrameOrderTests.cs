@@ -15,8 +15,18 @@ public sealed class FrameOrderTests
     sealed class RecordingBackend(List<string> log) : ISettingsBackend
     {
         public string? Load() => null;
-        public void Save(string text) => log.Add("settings write" + (text.Contains("\"built\"") ? " (with what the new scene wrote)" : ""));
+
+        public void Save(byte[] utf8, Action saved)
+        {
+            bool built = System.Text.Encoding.UTF8.GetString(utf8).Contains("\"built\"");
+            log.Add("settings write" + (built ? " (with what the new scene wrote)" : ""));
+            saved();
+        }
+
+        public bool Flush() => true;
         public string SetAside() => "nowhere";
+        public string KeepCopy() => "nowhere";
+        public void StopWriting(string problem) { }
         public string Describe() => "recording";
     }
 

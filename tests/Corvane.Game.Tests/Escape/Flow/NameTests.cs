@@ -24,7 +24,7 @@ public sealed class NameTests
     public void BothNameFieldsTakeAtMostTwentyCharactersAndStoreTheNameTrimmed(bool firstStart, string typed, string stored)
     {
         var store = SettingsStore.InMemory();
-        if (!firstStart) store.SetInt(RPopupInputName.SetNameKey, 1);
+        if (!firstStart) store.SetInt(REscapeSettings.NameSet.Name, 1);
         var app = FlowBoot.Start(store, scene: RConstants.MenuScene);
         app.Seconds(0.5f);
         var input = app.World.Module<InputModule>();
@@ -92,7 +92,7 @@ public sealed class NameTests
     public void ThePlayersOwnLabelShowsATypedNameAsTyped(string name)
     {
         var store = SettingsStore.InMemory();
-        store.SetInt(RPopupInputName.SetNameKey, 1);
+        store.SetInt(REscapeSettings.NameSet.Name, 1);
         store.SetStoredRecord(EscapeBoot.FirstStartRecord.Replace("\"Name\":null", "\"Name\":" + System.Text.Json.JsonSerializer.Serialize(name)));
         var app = FlowBoot.Start(store, scene: RConstants.GameScene, level: 1);
         app.Frames(2);

@@ -23,7 +23,7 @@ public sealed class DataFolderTests : IDisposable
     {
         var earlier = DataFolder.Open(_folder).OpenSettings();
         earlier.SetStoredRecord(Record);
-        earlier.SetInt(RPopupInputName.SetNameKey, 1);
+        earlier.SetInt(REscapeSettings.NameSet.Name, 1);
         earlier.SetInt("music", 0);
         Assert.True(earlier.Flush());
         string file = Path.Combine(_folder, FileSettingsBackend.DefaultFileName);

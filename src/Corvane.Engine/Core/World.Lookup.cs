@@ -63,6 +63,10 @@ public sealed partial class World
         return null;
     }
 
+    /// <summary>Every component not yet compacted away, in creation order, for engine modules that sweep them
+    /// without a list of their own (callers skip the inactive and the destroyed).</summary>
+    internal List<Component> AllComponents => _components;
+
     /// <summary>Every live object, in creation order (for drawing and tools).</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 }

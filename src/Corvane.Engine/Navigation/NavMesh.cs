@@ -24,6 +24,13 @@ public static class NavMesh
     /// <summary>Bakes the surface again now, for a level whose floors or obstacles were built or moved at run time.</summary>
     public static void Bake() => M.Bake();
 
+    /// <summary>A surface for when these objects are gone (doors about to open), baked with the scene's own
+    /// during a load; see <see cref="NavigationModule.PrepareWithout"/>.</summary>
+    public static NavPreparedSurface PrepareWithout(IReadOnlyList<GameObject> without) => M.PrepareWithout(without);
+
+    /// <summary>Switches to a prepared surface without a bake; see <see cref="NavigationModule.Use"/>.</summary>
+    public static void Use(NavPreparedSurface prepared) => M.Use(prepared);
+
     public static NavBakeSettings BakeSettings
     {
         get => M.BakeSettings;

@@ -5,10 +5,12 @@ namespace Corvane.Engine;
 /// <summary>
 /// Moves its object over the navigation surface towards a destination, along a straightened path, at its
 /// speed. The agent takes its place on the surface nearest its object when it is enabled (and again when the
-/// object is moved by other code or the surface is baked again); a disabled agent stops and leaves the
-/// surface, and changes to its speed, stop switch or destination while disabled are ignored. A destination
-/// that cannot be reached is replaced by the nearest point that can, so arrival still happens. As a mover, its
-/// object's colliders take part in trigger and collision events.
+/// object is moved by other code or the surface changes); a disabled agent stops and leaves the surface, and
+/// changes to its speed, stop switch or destination while disabled are ignored. A destination that cannot be
+/// reached is replaced by the nearest point that can, so arrival still happens. Paths are planned within the
+/// navigation's budget per frame (<see cref="NavigationModule.PathWorkPerFrame"/>): while its new path waits
+/// (<see cref="PathPending"/>) the agent walks on along its old one. As a mover, its object's colliders take
+/// part in trigger and collision events.
 /// </summary>
 public sealed class NavMeshAgent : Component, IPhysicsMover
 {
@@ -29,6 +31,8 @@ public sealed class NavMeshAgent : Component, IPhysicsMover
     Vector3 _destination;
     float _currentSpeed;
     Vector3 _velocity;
+    // Kept by the navigation's path queue: waiting for a path, and holding a place in the queue.
+    internal bool pathPending, queued;
 
     /// <summary>Top speed in units per second.</summary>
     public float Speed
@@ -97,25 +101,29 @@ public sealed class NavMeshAgent : Component, IPhysicsMover
 
     public bool IsOnNavMesh => _placed && IsActiveAndEnabled;
     public bool HasPath => _path.count > 1;
-    /// <summary>Paths are computed when asked for, so none is ever waiting.</summary>
-    public bool PathPending => false;
+    /// <summary>A new path has been asked for and waits its turn; the agent walks its old path meanwhile.</summary>
+    public bool PathPending => pathPending;
     public NavMeshPathStatus PathStatus => _path.count > 0 ? _path.Status : NavMeshPathStatus.Invalid;
     public NavMeshPath Path => _path;
 
     /// <summary>Where the agent is going: the end of its path (the nearest reachable point when the destination
-    /// given could not be reached), else the destination given, else its own position.</summary>
+    /// given could not be reached), else the destination given, else its own position. While a path is pending,
+    /// the destination given.</summary>
     public Vector3 Destination
     {
-        get => _path.count > 0 ? _path.corners[_path.count - 1] : _hasDestination ? _destination : Transform.Position;
+        get => pathPending ? _destination : _path.count > 0 ? _path.corners[_path.count - 1] : _hasDestination ? _destination : Transform.Position;
         set => SetDestination(value);
     }
 
-    /// <summary>Distance left along the path; 0 without a path.</summary>
+    /// <summary>Distance left along the path; 0 without a path. While a new path is pending, the straight
+    /// distance to the destination given (the old path may lead elsewhere), so waiting never reads as arrival.</summary>
     public float RemainingDistance
     {
         get
         {
-            if (_path.count == 0 || !_placed) return 0f;
+            if (!_placed) return 0f;
+            if (pathPending) return Vector3.Distance(_surfacePosition, _destination);
+            if (_path.count == 0) return 0f;
             if (_nextCorner >= _path.count) return 0f;
             float d = Vector3.Distance(_surfacePosition, _path.corners[_nextCorner]);
             for (int i = _nextCorner + 1; i < _path.count; i++) d += Vector3.Distance(_path.corners[i - 1], _path.corners[i]);
@@ -123,13 +131,14 @@ public sealed class NavMeshAgent : Component, IPhysicsMover
         }
     }
 
-    /// <summary>Plans a path to <paramref name="target"/> now. False when the agent is disabled, is not on the
-    /// surface, or no point of the surface can be reached; the agent then stands still.</summary>
+    /// <summary>Plans a path to <paramref name="target"/>: now while the frame's path budget lasts, else in a
+    /// later frame (<see cref="PathPending"/>). False when the agent is disabled, is not on the surface, or a
+    /// path planned now finds no point of the surface that can be reached; the agent then stands still.</summary>
     public bool SetDestination(Vector3 target)
     {
         if (!Enabled || !Vec3.IsFinite(target)) return false;
         // Game code often sets the same destination every frame (a patrol point); the path already leads there.
-        if (_hasDestination && _path.count > 0 && IsActiveAndEnabled && StaysPlaced(Module.Version) &&
+        if (_hasDestination && (_path.count > 0 || pathPending) && IsActiveAndEnabled && StaysPlaced(Module.Version) &&
             Vector3.DistanceSquared(target, _destination) < 1e-8f)
             return true;
         _destination = target;
@@ -138,12 +147,14 @@ public sealed class NavMeshAgent : Component, IPhysicsMover
         var module = Module;
         var surface = module.Surface;
         if (!StaysPlaced(module.Version) && !Place(surface, module.Version, Transform.Position)) return false;
-        return Plan(surface);
+        return module.RequestPath(this, surface);
     }
 
     /// <summary>Drops the path and the destination; the agent stands where it is.</summary>
     public void ResetPath()
     {
+        pathPending = false;
+        pathEpoch++;
         _hasDestination = false;
         _path.Clear();
         _nextCorner = 0;
@@ -156,6 +167,8 @@ public sealed class NavMeshAgent : Component, IPhysicsMover
     {
         if (!IsActiveAndEnabled || !Vec3.IsFinite(position)) return false;
         var module = Module;
+        pathPending = false;
+        pathEpoch++;
         _hasDestination = false;
         _path.Clear();
         HaltNow();
@@ -175,6 +188,8 @@ public sealed class NavMeshAgent : Component, IPhysicsMover
         Module.Unregister(this);
         GameObject.World.TryGetModule<PhysicsWorld>()?.MoversChanged();
         _placed = false;
+        pathPending = false;
+        pathEpoch++;
         _hasDestination = false;
         _path.Clear();
         _nextCorner = 0;
@@ -214,14 +229,38 @@ public sealed class NavMeshAgent : Component, IPhysicsMover
         return true;
     }
 
-    bool Plan(NavSurface surface)
+    // Moves on whenever a path being planned stops being wanted (a reset, a warp, the agent switched off), so
+    // a search that finishes later for it is not taken.
+    internal int pathEpoch;
+
+    internal Vector3 PlanDestination => _destination;
+    internal NavMeshPath PathBuffer => _path;
+
+    /// <summary>Ready to plan from where it stands now (taking its place again if the surface changed or its
+    /// object was moved meanwhile); false, with the path dropped, when it cannot.</summary>
+    internal bool BeginPlan(NavSurface surface, int version, out NavLocation start)
     {
-        _nextCorner = 1;
-        var start = new NavLocation(_surfacePosition, _span, _region);
-        if (Module.Plan(surface, start, _destination, AreaMask, _path)) return true;
+        start = default;
+        if (!_hasDestination || !IsActiveAndEnabled) return false;
+        if (!StaysPlaced(version) && !Place(surface, version, Transform.Position))
+        {
+            TakePath(false);
+            return false;
+        }
+        start = new NavLocation(_surfacePosition, _span, _region);
+        return true;
+    }
+
+    /// <summary>The planned path is in <see cref="PathBuffer"/> (found), or there is none.</summary>
+    internal void TakePath(bool found)
+    {
+        if (found)
+        {
+            _nextCorner = 1;
+            return;
+        }
         _path.Clear();
         HaltNow();
-        return false;
     }
 
     void Write()
@@ -240,7 +279,8 @@ public sealed class NavMeshAgent : Component, IPhysicsMover
                 HaltNow();
                 return;
             }
-            if (_hasDestination) Plan(surface);
+            // The old path's corners still lead the way on the new surface until the new path comes.
+            if (_hasDestination) Module.RequestPath(this, surface);
             else _path.Clear();
         }
         if (dt <= 0f) return;

@@ -26,21 +26,52 @@ internal sealed class NavSearch
     Vector3[] _left = new Vector3[64], _right = new Vector3[64];
     int[] _corridor = new int[64];
 
+    /// <summary>Search steps taken so far (states settled, crossings weighed, sight lines checked), a
+    /// measure of the work of a query that does not depend on the machine or its load.</summary>
+    public long Work { get; private set; }
+
     /// <summary>Fills <paramref name="path"/> with the corners from <paramref name="start"/> to <paramref name="end"/>;
     /// both must lie in regions of one component. Returns false if no corridor joins them.</summary>
     public bool FindPath(NavSurface surface, in NavLocation start, in NavLocation end, int areaMask, NavMeshPath path)
     {
-        path.count = 0;
+        Begin(surface, start, end, areaMask);
+        var result = Continue(long.MaxValue);
+        if (result == Step.Found) Finish(path);
+        return result == Step.Found;
+    }
+
+    /// <summary>How far a search spread over several calls has come.</summary>
+    public enum Step { Running, Found, NotFound }
+
+    // The search under way: what Continue and Finish work on.
+    NavSurface? _surface;
+    NavLocation _start, _end;
+    int _areaMask;
+    int _startState, _goalState;
+    Step _state = Step.NotFound;
+
+    /// <summary>Whether a search has begun and not yet found its way or failed.</summary>
+    public bool IsRunning => _state == Step.Running;
+
+    /// <summary>Begins a search; <see cref="Continue"/> carries it on, as far as a caller's budget goes.</summary>
+    public void Begin(NavSurface surface, in NavLocation start, in NavLocation end, int areaMask)
+    {
+        _surface = surface;
+        _start = start;
+        _end = end;
+        _areaMask = areaMask;
+        _state = Step.Running;
         if (start.Region == end.Region)
         {
-            path.Add(start.Position);
-            path.Add(end.Position);
-            return true;
+            _state = Step.Found;
+            return;
         }
-        int corridorLength = Search(surface, start, end, areaMask);
-        if (corridorLength < 0) return false;
-        Funnel(surface, start.Position, end.Position, corridorLength, path);
-        return true;
+        var portals = surface.portals;
+        _startState = portals.Length;
+        _goalState = portals.Length + 1;
+        Prepare(portals.Length + 2);
+        Open(_startState, -1, 0f, start.Position, start.Position, 0f, _startState);
+        Push(_startState, Vector3.Distance(start.Position, end.Position));
     }
 
     void Prepare(int states)
@@ -67,30 +98,52 @@ internal sealed class NavSearch
         _heapCount = 0;
     }
 
+    /// <summary>Makes the search's buffers ready for a surface, so that its first query allocates nothing.</summary>
+    public void Reserve(NavSurface surface)
+    {
+        if (IsRunning) return;
+        int states = surface.portals.Length + 2;
+        if (_cost.Length < states)
+        {
+            Prepare(states);
+            _heapCount = 0;
+        }
+        // A state may sit in the heap more than once (a cheaper way found to it later), so room for twice as many.
+        if (_heap.Length < states * 2)
+        {
+            Array.Resize(ref _heap, states * 2);
+            Array.Resize(ref _heapKey, states * 2);
+        }
+        if (_corridor.Length < states)
+        {
+            _corridor = new int[states];
+            _left = new Vector3[states + 1];
+            _right = new Vector3[states + 1];
+        }
+    }
+
     // The search runs over crossings: one state per portal (entering its region through it), plus the start
     // and the goal. Each state keeps an anchor, the last corner before it, and costs are measured through the
     // anchor when the straight line from it still passes every portal crossed since (an any-angle search), so
     // that the corridor chosen is the one the funnel makes shortest, not one that only looks short from portal
-    // to portal. Returns the number of portals crossed (written, in order, into the corridor buffer), or -1.
-    int Search(NavSurface surface, in NavLocation start, in NavLocation end, int areaMask)
+    // to portal. It stops where it is once Work reaches untilWork, to go on at the next call.
+    public Step Continue(long untilWork)
     {
+        if (_state != Step.Running) return _state;
+        var surface = _surface!;
         var regions = surface.regions;
         var portals = surface.portals;
-        int startState = portals.Length, goalState = portals.Length + 1;
-        Prepare(portals.Length + 2);
-        var goalPos = end.Position;
-        int goalRegion = end.Region;
-        Open(startState, -1, 0f, start.Position, start.Position, 0f, startState);
-        Push(startState, Vector3.Distance(start.Position, goalPos));
-
-        bool found = false;
+        var goalPos = _end.Position;
+        int goalRegion = _end.Region, startState = _startState, goalState = _goalState, areaMask = _areaMask;
         while (_heapCount > 0)
         {
+            if (Work >= untilWork) return Step.Running;
             int cur = Pop();
+            Work++;
             if (_closed[cur] == _stamp) continue;
             _closed[cur] = _stamp;
-            if (cur == goalState) { found = true; break; }
-            int region = cur == startState ? start.Region : portals[cur].To;
+            if (cur == goalState) return _state = Step.Found;
+            int region = cur == startState ? _start.Region : portals[cur].To;
             var anchor = _anchor[cur];
             float anchorCost = _anchorCost[cur];
             var point = _point[cur];
@@ -110,8 +163,22 @@ internal sealed class NavSearch
                 Relax(cur, p, p, entry, goalPos, anchor, anchorCost, point, cost, portals);
             }
         }
-        if (!found) return -1;
+        return _state = Step.NotFound;
+    }
 
+    /// <summary>Writes the corners of a search that found its way into <paramref name="path"/>.</summary>
+    public void Finish(NavMeshPath path)
+    {
+        path.count = 0;
+        if (_state != Step.Found) return;
+        _state = Step.NotFound;
+        if (_start.Region == _end.Region)
+        {
+            path.Add(_start.Position);
+            path.Add(_end.Position);
+            return;
+        }
+        int startState = _startState, goalState = _goalState;
         int length = 0;
         for (int st = _parent[goalState]; st != startState; st = _parent[st]) length++;
         if (_corridor.Length < length + 1)
@@ -123,12 +190,20 @@ internal sealed class NavSearch
         }
         int k = length;
         for (int st = _parent[goalState]; st != startState; st = _parent[st]) _corridor[--k] = st;
-        return length;
+        Funnel(_surface!, _start.Position, _end.Position, length, path);
+    }
+
+    /// <summary>Drops a search under way.</summary>
+    public void Cancel()
+    {
+        _state = Step.NotFound;
+        _surface = null;
     }
 
     void Relax(int from, int to, int portal, Vector3 entry, Vector3 goalPos, Vector3 anchor, float anchorCost,
         Vector3 point, float cost, NavPortal[] portals)
     {
+        Work++;
         float g;
         Vector3 newAnchor;
         float newAnchorCost;
@@ -178,6 +253,7 @@ internal sealed class NavSearch
         for (int st = from; st != stop; st = _parent[st])
         {
             if (st < 0 || st >= portals.Length || ++guard > MaxSightChain) return false;
+            Work++;
             if (!Passes(anchor, entry, portals[st])) return false;
         }
         return true;

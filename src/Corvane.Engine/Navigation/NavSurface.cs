@@ -33,7 +33,7 @@ internal sealed partial class NavSurface
     internal readonly NavPortal[] portals;
     internal readonly int walkableSpans;
 
-    NavSurface(NavBakeSettings settings, float cellSize, float originX, float originZ, int width, int depth,
+    internal NavSurface(NavBakeSettings settings, float cellSize, float originX, float originZ, int width, int depth,
         int[] columnStart, float[] height, int[] column, byte[] area, int[] links, int[] region,
         NavRegion[] regions, NavPortal[] portals, int walkableSpans)
     {

@@ -15,6 +15,9 @@ public sealed class SceneManager
     public string? PendingScene { get; private set; }
     public int LoadCount { get; private set; }
 
+    /// <summary>True while a scene is being unloaded, built and woken, until <see cref="SceneLoaded"/> has run.</summary>
+    public bool IsLoading { get; private set; }
+
     /// <summary>Raised after a scene has been built and woken.</summary>
     public event Action<string>? SceneLoaded;
 
@@ -39,15 +42,20 @@ public sealed class SceneManager
         if (PendingScene == null) return;
         string name = PendingScene;
         PendingScene = null;
-        _world.UnloadSceneObjects();
-        ActiveScene = name;
-        LoadCount++;
-        using (_world.BeginBuild())
+        IsLoading = true;
+        try
         {
-            try { _builders[name](); }
-            catch (Exception e) { _world.ReportHookException(e, $"building scene '{name}'"); }
+            _world.UnloadSceneObjects();
+            ActiveScene = name;
+            LoadCount++;
+            using (_world.BeginBuild())
+            {
+                try { _builders[name](); }
+                catch (Exception e) { _world.ReportHookException(e, $"building scene '{name}'"); }
+            }
+            SceneLoaded?.Invoke(name);
         }
-        SceneLoaded?.Invoke(name);
+        finally { IsLoading = false; }
     }
 
     /// <summary>Loads a scene at once (used to open the first scene before the first frame).</summary>

@@ -21,7 +21,8 @@ public sealed class AgentSteer
     public void SetDestination(Vector3 destination)
     {
         if (_agent == null || !_agent.IsActiveAndEnabled) return;
-        if (_hasAsked && _agent.HasPath && Vector3.DistanceSquared(_asked, destination) < ReplanDistance * ReplanDistance) return;
+        // A path still waiting its turn (planned within the frame budget) counts as planned.
+        if (_hasAsked && (_agent.HasPath || _agent.PathPending) && Vector3.DistanceSquared(_asked, destination) < ReplanDistance * ReplanDistance) return;
         _asked = destination;
         _hasAsked = _agent.SetDestination(destination);
     }

@@ -30,10 +30,13 @@ public sealed class RGameManager : SingletonGame<RGameManager>
     public bool IsStarted { get; private set; }
 
     bool _isFirstEnable = true;
+    // The way out of the start room, baked with the level so that opening the doors costs no bake.
+    NavPreparedSurface? _doorsOpen;
 
     public override void Awake()
     {
         base.Awake();
+        _doorsOpen = NavMesh.PrepareWithout(DoorList.ConvertAll(d => d.GameObject));
         LevelModels.Play();
         GameAnalytic.RadizurPlay();
     }
@@ -76,7 +79,7 @@ public sealed class RGameManager : SingletonGame<RGameManager>
             {
                 if (d.GameObject.Alive()) d.GameObject.SetActive(false);
                 // The way out of the start room is open: monsters and rivals can path through the doorways now.
-                if (DoorList.TrueForAll(x => !x.GameObject.Alive() || !x.GameObject.ActiveSelf)) NavMesh.Bake();
+                if (DoorList.TrueForAll(x => !x.GameObject.Alive() || !x.GameObject.ActiveSelf)) OpenWay();
             });
         }
         RadizurFriend_Manager.Instance.SpawnMonster();
@@ -88,6 +91,12 @@ public sealed class RGameManager : SingletonGame<RGameManager>
         UI_PanelTime.Instance.Show();
         RPopupBooster.Instance.Hide();
         UI_HandTutorial.Instance.Show();
+    }
+
+    void OpenWay()
+    {
+        if (_doorsOpen != null) NavMesh.Use(_doorsOpen);
+        else NavMesh.Bake();
     }
 
     public void HideControlList()

@@ -122,4 +122,32 @@ public class DelayedCallTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(100 + 20 * 50, host.Calls);
     }
+
+    [Fact]
+    public void A_call_with_its_state_gets_that_state_and_allocates_nothing_without_a_kept_delegate()
+    {
+        var (world, host) = Make();
+        var other = new GameObject("o").AddComponent<Host>();
+        for (int i = 0; i < 100; i++) host.After(0.05f, other, static h => h.Calls++);
+        world.Frames(3);
+        Assert.Equal(100, other.Calls);
+        long before = 0;
+        for (int round = 0; round < 21; round++)
+        {
+            // The first round makes each call site's cached lambda, once for the whole process.
+            if (round == 1) before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 50; i++) host.After(0.05f, host, static h => h.Calls += 2);
+            host.After(0.05f, other, static h => h.Calls++).Stop();
+            world.Frames(4);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(21 * 50 * 2, host.Calls);
+        Assert.Equal(100, other.Calls);
+
+        // Owned by the component that set it, not by its state: it ends with its owner.
+        host.After(0.05f, other, static h => h.Calls++);
+        host.GameObject.SetActive(false);
+        world.Frames(10);
+        Assert.Equal(100, other.Calls);
+    }
 }

@@ -107,6 +107,14 @@ public abstract class Component : EngineObject
     /// </summary>
     public DelayedCall After(float seconds, Action callback) => GameObject.world.Routines.After(this, seconds, callback);
 
+    /// <summary>
+    /// Like <see cref="After(float, Action)"/>, with the state the call needs handed to it: written with a
+    /// static lambda (<c>After(2f, this, static self => self.Land())</c>) the call allocates nothing, and no
+    /// delegate field has to be kept for it.
+    /// </summary>
+    public DelayedCall After<TState>(float seconds, TState state, Action<TState> callback) where TState : class =>
+        GameObject.world.Routines.After(this, seconds, state, callback);
+
     /// <summary>Stops this component's routines and its delayed calls.</summary>
     public void StopAllRoutines()
     {

@@ -7,7 +7,10 @@ public sealed partial class RoutineScheduler
     struct TimerSlot
     {
         public Component? Owner;
-        public Action? Callback;
+        // An Action, or with Invoke set a call that takes State.
+        public Delegate? Callback;
+        public object? State;
+        public Action<Delegate, object>? Invoke;
         public double DueAt;
         public long SetFrame;
         public int Generation;
@@ -26,6 +29,24 @@ public sealed partial class RoutineScheduler
     internal DelayedCall After(Component owner, float seconds, Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
+        return Set(owner, seconds, callback, null, null);
+    }
+
+    internal DelayedCall After<TState>(Component owner, float seconds, TState state, Action<TState> callback) where TState : class
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        ArgumentNullException.ThrowIfNull(callback);
+        return Set(owner, seconds, callback, state, StateCall<TState>.Invoke);
+    }
+
+    // One invoker per state type, made once: it turns the slot's plain fields back into the typed call.
+    static class StateCall<TState> where TState : class
+    {
+        public static readonly Action<Delegate, object> Invoke = static (callback, state) => ((Action<TState>)callback)((TState)state);
+    }
+
+    DelayedCall Set(Component owner, float seconds, Delegate callback, object? state, Action<Delegate, object>? invoke)
+    {
         if (owner.destroyed || !owner.GameObject.ActiveInHierarchy)
         {
             Log.Warn($"delayed call not set: {owner} is inactive");
@@ -45,6 +66,8 @@ public sealed partial class RoutineScheduler
         ref var t = ref _timers[slot];
         t.Owner = owner;
         t.Callback = callback;
+        t.State = state;
+        t.Invoke = invoke;
         t.DueAt = _world.Time.TimeSinceStartPrecise + (float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f);
         t.SetFrame = _world.Time.FrameCount;
         t.Generation++;
@@ -67,6 +90,8 @@ public sealed partial class RoutineScheduler
         if (t.Owner != null) t.Owner.timers--;
         t.Owner = null;
         t.Callback = null;
+        t.State = null;
+        t.Invoke = null;
         _timersLive--;
         _freeTimers[_freeCount++] = slot;
     }
@@ -80,10 +105,16 @@ public sealed partial class RoutineScheduler
             ref var t = ref _timers[i];
             if (t.Callback == null || t.SetFrame >= frame || gameNow < t.DueAt - TimeEpsilon) continue;
             var callback = t.Callback;
+            var state = t.State;
+            var invoke = t.Invoke;
             var owner = t.Owner!;
             // Freed before the call, so the call may set the next timer (in this very slot, perhaps).
             Free(i);
-            try { callback(); }
+            try
+            {
+                if (invoke != null) invoke(callback, state!);
+                else ((Action)callback)();
+            }
             catch (Exception e) { _world.ReportHookException(e, $"delayed call of {owner}"); }
         }
     }

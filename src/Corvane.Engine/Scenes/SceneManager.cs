@@ -2,7 +2,8 @@ namespace Corvane.Engine;
 
 /// <summary>
 /// Scenes are builders registered by name. A load happens at the end of the frame that asked for it: every
-/// object not kept across loads is deactivated and destroyed, the builder creates the new scene, then it wakes.
+/// object not kept across loads is deactivated and destroyed, the time scale goes back to 1, the builder
+/// creates the new scene, then it wakes.
 /// </summary>
 public sealed class SceneManager
 {
@@ -46,6 +47,8 @@ public sealed class SceneManager
         try
         {
             _world.UnloadSceneObjects();
+            // A slow motion (a death, a popup's pause) belongs to the scene that set it, never to the next one.
+            _world.Time.TimeScale = 1f;
             ActiveScene = name;
             LoadCount++;
             using (_world.BeginBuild())

@@ -95,7 +95,7 @@ public static class EscapeBalance
     }
 
     // "3", "1-7" or "1,3,5-7".
-    static List<int> Range(string text)
+    public static List<int> Range(string text)
     {
         var list = new List<int>();
         foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries))

@@ -4,10 +4,14 @@ using Corvane.Engine;
 
 namespace Corvane.Bench;
 
-/// <summary>The engine's per-frame overhead against the same arithmetic over plain arrays (the floor).</summary>
+/// <summary>
+/// The engine's per-frame overhead against the same arithmetic over plain arrays (the floor), at 1,000, 5,000,
+/// 20,000 and 40,000 objects of three components each, with 1,000 routines: the ratio at each size and the cost
+/// per object, which shows whether the engine's data stops fitting the caches before the bare arrays do.
+/// </summary>
 public static class FrameBench
 {
-    const int Objects = 5000;
+    static readonly int[] Sizes = { 1000, 5000, 20000, 40000 };
     const int Routines = 1000;
     // Tiered compilation swaps in optimised code some 100 ms after a method gets hot, so warm up by the
     // clock rather than by a frame count, or the figures measure the quick first compile.
@@ -61,10 +65,17 @@ public static class FrameBench
 
     public static void Run()
     {
+        Console.WriteLine("objects  engine us  bare us  ratio (fastest rounds)  engine ns/object  bare ns/object  bytes/frame");
+        foreach (int objects in Sizes) Run(objects);
+        Console.WriteLine("goal: at most 1.5x at 5,000 objects, 0 bytes per frame");
+    }
+
+    static void Run(int objects)
+    {
         var world = new World(new WorldOptions { Seed = 7 });
         var rng = world.Random;
         Transform? parent = null;
-        for (int i = 0; i < Objects; i++)
+        for (int i = 0; i < objects; i++)
         {
             var go = new GameObject("o" + i, i % 10 == 0 ? null : parent);
             go.Transform.LocalPosition = new Vector3(rng.Range(-40f, 40f), 0, rng.Range(-40f, 40f));
@@ -76,7 +87,7 @@ public static class FrameBench
         var waiters = new GameObject("waiters");
         for (int i = 0; i < Routines; i++) waiters.AddComponent<Waiter>().Period = rng.Range(0.5f, 2f);
 
-        var bare = BareLoop(world.Random);
+        var bare = BareLoop(world.Random, objects);
         WarmUp(() => world.Tick(Dt));
         WarmUp(bare);
 
@@ -101,9 +112,8 @@ public static class FrameBench
         Array.Sort(engineRounds);
         Array.Sort(bareRounds);
         double engineUs = engineRounds[Rounds / 2], bareUs = bareRounds[Rounds / 2];
-        Console.WriteLine($"engine frame: {engineUs:F1} us  (fastest round {engineRounds[0]:F1} us; {bytes / (double)(Rounds * FramesPerRound):F1} bytes allocated per frame)");
-        Console.WriteLine($"bare loop:    {bareUs:F1} us  (fastest round {bareRounds[0]:F1} us)");
-        Console.WriteLine($"ratio:        {engineUs / bareUs:F2}x  (fastest rounds {engineRounds[0] / bareRounds[0]:F2}x; goal: at most 2x, 0 bytes per frame)");
+        Console.WriteLine($"{objects,7}  {engineUs,9:F1}  {bareUs,7:F1}  {engineUs / bareUs,5:F2}x ({engineRounds[0] / bareRounds[0]:F2}x)          " +
+                          $"{engineUs * 1000 / objects,16:F1}  {bareUs * 1000 / objects,14:F1}  {bytes / (double)(Rounds * FramesPerRound),11:F1}");
     }
 
     static void WarmUp(Action frame)
@@ -112,16 +122,16 @@ public static class FrameBench
         while (sw.Elapsed < WarmupTime) frame();
     }
 
-    static Action BareLoop(RandomSource rng)
+    static Action BareLoop(RandomSource rng, int objects)
     {
-        var pos = new Vector3[Objects];
-        var vel = new Vector3[Objects];
-        var rot = new Quaternion[Objects];
-        var speed = new float[Objects];
-        var count = new long[Objects];
+        var pos = new Vector3[objects];
+        var vel = new Vector3[objects];
+        var rot = new Quaternion[objects];
+        var speed = new float[objects];
+        var count = new long[objects];
         var resumeAt = new double[Routines];
         var period = new float[Routines];
-        for (int i = 0; i < Objects; i++)
+        for (int i = 0; i < objects; i++)
         {
             pos[i] = new Vector3(rng.Range(-40f, 40f), 0, rng.Range(-40f, 40f));
             vel[i] = new Vector3(rng.Range(-2f, 2f), 0, rng.Range(-2f, 2f));
@@ -134,7 +144,7 @@ public static class FrameBench
         void Frame()
         {
             time += Dt;
-            for (int i = 0; i < Objects; i++)
+            for (int i = 0; i < objects; i++)
             {
                 var p = pos[i] + vel[i] * Dt;
                 if (p.X > 50f || p.X < -50f) vel[i].X = -vel[i].X;

@@ -7,10 +7,19 @@ public static class Program
 
     static readonly Dictionary<string, (string About, Action Run)> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["frame"] = ("one engine frame: 5,000 objects x 3 components + 1,000 routines, against a bare loop", FrameBench.Run),
+        ["frame"] = ("one engine frame: 1k, 5k, 20k and 40k objects x 3 components + 1,000 routines, against a bare loop", FrameBench.Run),
         ["render"] = ("desktop frames per second under Xvfb: 1,500 boxes, 20 animated characters, 40 texts; default and 8 render threads", RenderBench.Run),
+        ["window"] = ("stalls in the window under Xvfb: one minute of the menu and of each escape level, and render_bench (args: LEVELS, default 1-7)", () =>
+            WindowBench.Run(EscapeBalance.Range(_args.Length > 1 ? _args[1] : "1-7"))),
         ["physics"] = ("one physics step: 300 dynamic bodies among 2,000 static boxes, busy and settled", PhysicsBench.Run),
-        ["escape"] = ("one frame of the escape game's level 4, headless: player, ten rivals, items, table, physics, navigation", EscapeLevelBench.Run),
+        ["escape"] = ("the escape game headless: level 4's steady frame, then whole plays of levels 1-7 by the scripted player (worst frame, bytes, collections)", () =>
+        {
+            EscapeLevelBench.Run();
+            Console.WriteLine();
+            EscapePlayBench.Run(EscapeBalance.Range("1-7"), trace: false);
+        }),
+        ["escape-play"] = ("whole plays of escape levels only (args: LEVELS [trace]; trace lists every frame that allocated)", () =>
+            EscapePlayBench.Run(EscapeBalance.Range(_args.Length > 1 ? _args[1] : "1-7"), trace: _args.Length > 2 && _args[2] == "trace")),
         ["escape-balance"] = ("wins per level of a scripted, a never-hiding and an idle player (args: LEVELS SEEDS, e.g. 1-7 1-100)", () => EscapeBalance.Run(_args[1..])),
         [EscapeBalance.WorkerName] = ("(one worker process of escape-balance)", () => EscapeBalance.Worker(_args[1..])),
         ["nav"] = ("navigation on a 120 x 120 map with walls: bake, path queries, 30 agents re-pathing every second", NavBench.Run),

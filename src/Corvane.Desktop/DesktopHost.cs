@@ -25,6 +25,10 @@ public sealed class DesktopHost : IDisposable
     int _windowedWidth, _windowedHeight;
     int _framesSinceResize = -1;
     int _targetFps = -1;
+    // The collections and bytes of the run once its first frame is drawn (the scene is built by then).
+    int _gen0, _gen1, _gen2;
+    long _allocated;
+    long _benchStart;
 
     public DesktopHost(App app, DesktopOptions options)
     {
@@ -109,6 +113,7 @@ public sealed class DesktopHost : IDisposable
                 _stats.AddParts(Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2), Ms(t4 - t3));
                 _stats.AddPasses(_renderer.PassTimes);
             }
+            else if (_options.Bench) StartCounting();
             RememberSize();
             if (last) break;
         }
@@ -174,6 +179,15 @@ public sealed class DesktopHost : IDisposable
         WindowSize.Save(World.Settings, _windowedWidth, _windowedHeight);
     }
 
+    void StartCounting()
+    {
+        _gen0 = GC.CollectionCount(0);
+        _gen1 = GC.CollectionCount(1);
+        _gen2 = GC.CollectionCount(2);
+        _allocated = GC.GetTotalAllocatedBytes();
+        _benchStart = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
     void PrintBench(int frames)
     {
         var (mean, p99, worst) = _stats.Run(warmUp: Math.Min(60, frames / 4));
@@ -185,9 +199,13 @@ public sealed class DesktopHost : IDisposable
                           $"per frame: update {update:F2} ms, scene submit {scene:F2} ms (sky {sky:F2}, meshes {meshes:F2}, batches {batches:F2}, shadows+effects {rest:F2}), interface {overlay:F2} ms, raster+present {present:F2} ms");
         var (counted, over16, over33) = _stats.Hitches(warmUp: 60);
         var (perFrame, allocating, largest, drawn) = _stats.DrawBytes();
+        // Collections and bytes after the first frame (the scene is built by then), all threads together.
+        double seconds = System.Diagnostics.Stopwatch.GetElapsedTime(_benchStart).TotalSeconds;
         Console.WriteLine($"bench: frames over 16.7 ms {over16}, over 33 ms {over33} (of {counted} after the first second); " +
                           $"drawing allocated {perFrame:F0} B per frame over {drawn} frames ({allocating} frames allocated, largest {largest} B); " +
-                          $"collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}");
+                          $"collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}, " +
+                          $"after the first frame {GC.CollectionCount(0) - _gen0}/{GC.CollectionCount(1) - _gen1}/{GC.CollectionCount(2) - _gen2}, " +
+                          $"{(GC.GetTotalAllocatedBytes() - _allocated) / Math.Max(seconds, 1e-3) / 1e6:F2} MB/s allocated in all");
     }
 
     public void Dispose()

@@ -12,18 +12,20 @@ public static class Program
         ["window"] = ("stalls in the window under Xvfb: one minute of the menu and of each escape level, and render_bench (args: LEVELS, default 1-7)", () =>
             WindowBench.Run(EscapeBalance.Range(_args.Length > 1 ? _args[1] : "1-7"))),
         ["physics"] = ("one physics step: 300 dynamic bodies among 2,000 static boxes, busy and settled", PhysicsBench.Run),
-        ["escape"] = ("the escape game headless: level 4's steady frame, then whole plays of levels 1-7 by the scripted player (worst frame, bytes, collections)", () =>
-        {
-            EscapeLevelBench.Run();
-            Console.WriteLine();
-            EscapePlayBench.Run(EscapeBalance.Range("1-7"), trace: false);
-        }),
+        ["escape"] = ("the escape game headless: level 4's steady frame, then whole plays of levels 1-7 by the scripted player (worst frame, bytes, collections)", Escape),
         ["escape-play"] = ("whole plays of escape levels only (args: LEVELS [trace]; trace lists every frame that allocated)", () =>
             EscapePlayBench.Run(EscapeBalance.Range(_args.Length > 1 ? _args[1] : "1-7"), trace: _args.Length > 2 && _args[2] == "trace")),
         ["escape-balance"] = ("wins per level of a scripted, a never-hiding and an idle player (args: LEVELS SEEDS, e.g. 1-7 1-100)", () => EscapeBalance.Run(_args[1..])),
         [EscapeBalance.WorkerName] = ("(one worker process of escape-balance)", () => EscapeBalance.Worker(_args[1..])),
         ["nav"] = ("navigation on a 120 x 120 map with walls: bake, path queries, 30 agents re-pathing every second", NavBench.Run),
     };
+
+    static void Escape()
+    {
+        EscapeLevelBench.Run();
+        Console.WriteLine();
+        EscapePlayBench.Run(EscapeBalance.Range("1-7"), trace: false);
+    }
 
     public static int Main(string[] args)
     {

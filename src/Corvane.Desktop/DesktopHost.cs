@@ -86,9 +86,9 @@ public sealed class DesktopHost : IDisposable
 
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             DesktopInput.Poll(World);
-            HostKeys();
             ReportBackground();
             World.Step(dt);
+            HostKeys();
             long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
 
             int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
@@ -139,10 +139,12 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(fps);
     }
 
+    // From the frame's input snapshot, which also holds a press released before raylib's poll.
     void HostKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _showOverlay = !_showOverlay;
+        var input = World.Module<InputModule>();
+        if (input.GetKeyDown(Key.F11)) ToggleFullScreen();
+        if (input.GetKeyDown(Key.F3)) _showOverlay = !_showOverlay;
     }
 
     /// <summary>
@@ -214,6 +216,7 @@ public sealed class DesktopHost : IDisposable
         _renderer?.Dispose();
         _ui?.Dispose();
         _audio?.Dispose();
+        DesktopInput.Shutdown();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 }

@@ -12,10 +12,29 @@ namespace Corvane.Desktop;
 /// <summary>
 /// Fills the engine's input report from raylib's keyboard, mouse and first gamepad. Call <see cref="Poll"/>
 /// once per frame, after raylib polled its events (after EndDrawing) and before <c>World.Step</c>.
+/// raylib keeps each key's and button's state at its poll, so a press released before the poll would be
+/// lost there: key presses come from its queue of pressed keys, which keeps every one, and mouse presses it
+/// never showed from the X server's own record (<see cref="X11ButtonEvents"/>). The engine then holds such
+/// a press for one frame and lets go in the next.
 /// </summary>
 public static class DesktopInput
 {
     static readonly (KeyboardKey Ray, EngineKey Key)[] KeyMap = BuildKeyMap();
+    static readonly EngineKey?[] KeyByRay = BuildKeyByRay();
+
+    static readonly (RayMouseButton Ray, EngineMouseButton Button)[] MouseMap =
+    {
+        (RayMouseButton.Left, EngineMouseButton.Left),
+        (RayMouseButton.Right, EngineMouseButton.Right),
+        (RayMouseButton.Middle, EngineMouseButton.Middle),
+    };
+
+    // Per engine mouse button: raylib showed it pressed, held or released in this poll; a press the X server
+    // reported that raylib has not shown (yet).
+    static readonly bool[] _rayShown = new bool[3];
+    static readonly bool[] _unseenPress = new bool[3];
+    static X11ButtonEvents? _x11;
+    static bool _x11Tried;
     static readonly (RayPadButton Ray, EnginePadButton Button)[] PadMap =
     {
         (RayPadButton.RightFaceDown, EnginePadButton.South),
@@ -49,6 +68,9 @@ public static class DesktopInput
         var input = world.Module<InputModule>();
         input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+        // The queue keeps every press since the last poll, also one let go before it ended.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if ((uint)k < (uint)KeyByRay.Length && KeyByRay[k] is { } queued) input.Press(queued);
         foreach (var (ray, key) in KeyMap)
         {
             if (Raylib.IsKeyPressed(ray)) input.Press(key);
@@ -61,9 +83,8 @@ public static class DesktopInput
 
         input.SetMouse(Raylib.GetMousePosition(), Raylib.GetMouseDelta());
         input.Scroll(Raylib.GetMouseWheelMove());
-        PollMouseButton(input, RayMouseButton.Left, EngineMouseButton.Left);
-        PollMouseButton(input, RayMouseButton.Right, EngineMouseButton.Right);
-        PollMouseButton(input, RayMouseButton.Middle, EngineMouseButton.Middle);
+        foreach (var (ray, button) in MouseMap) PollMouseButton(input, ray, button);
+        ClicksBetweenPolls(world, input);
 
         PollGamepad(input);
         ApplyCursor(input);
@@ -71,9 +92,52 @@ public static class DesktopInput
 
     static void PollMouseButton(InputModule input, RayMouseButton ray, EngineMouseButton button)
     {
-        if (Raylib.IsMouseButtonPressed(ray)) input.PressMouse(button);
-        if (Raylib.IsMouseButtonReleased(ray)) input.ReleaseMouse(button);
-        input.SetMouseButtonHeld(button, Raylib.IsMouseButtonDown(ray));
+        bool pressed = Raylib.IsMouseButtonPressed(ray), released = Raylib.IsMouseButtonReleased(ray), down = Raylib.IsMouseButtonDown(ray);
+        if (pressed) input.PressMouse(button);
+        if (released) input.ReleaseMouse(button);
+        input.SetMouseButtonHeld(button, down);
+        _rayShown[(int)button] = pressed || released || down;
+    }
+
+    /// <summary>
+    /// Clicks pressed and released between two of raylib's polls, from the X server's record: a press raylib
+    /// never showed, over the window, followed by its release, is reported as a press (the engine lets go in
+    /// the next frame). A button raylib shows itself is left to raylib, so no click counts twice.
+    /// </summary>
+    static void ClicksBetweenPolls(World world, InputModule input)
+    {
+        if (!_x11Tried)
+        {
+            _x11Tried = true;
+            _x11 = X11ButtonEvents.TryOpen(out var why);
+            if (_x11 == null) world.Log.Write(LogLevel.Info, $"desktop: {why}; a click quicker than a frame may go unseen");
+        }
+        if (_x11 == null) return;
+        for (int i = 0; i < _rayShown.Length; i++)
+            if (_rayShown[i]) _unseenPress[i] = false;
+        bool overWindow = Raylib.IsCursorOnScreen();
+        while (_x11.TryNext(out int x11Button, out bool pressed))
+        {
+            int i = x11Button switch { 1 => (int)EngineMouseButton.Left, 3 => (int)EngineMouseButton.Right, 2 => (int)EngineMouseButton.Middle, _ => -1 };
+            if (i < 0 || _rayShown[i]) continue;
+            if (pressed)
+            {
+                _unseenPress[i] = overWindow;
+                continue;
+            }
+            if (!_unseenPress[i]) continue;
+            _unseenPress[i] = false;
+            input.PressMouse((EngineMouseButton)i);
+            input.ReleaseMouse((EngineMouseButton)i);
+        }
+    }
+
+    /// <summary>Lets go of the X connection at exit.</summary>
+    public static void Shutdown()
+    {
+        _x11?.Dispose();
+        _x11 = null;
+        _x11Tried = false;
     }
 
     static void PollGamepad(InputModule input)
@@ -108,6 +172,14 @@ public static class DesktopInput
         _cursorDisabled = want;
         if (want) Raylib.DisableCursor();
         else Raylib.EnableCursor();
+    }
+
+    static EngineKey?[] BuildKeyByRay()
+    {
+        var byRay = new EngineKey?[400];
+        foreach (var (ray, key) in KeyMap)
+            if ((int)ray >= 0 && (int)ray < byRay.Length) byRay[(int)ray] = key;
+        return byRay;
     }
 
     static (KeyboardKey, EngineKey)[] BuildKeyMap()

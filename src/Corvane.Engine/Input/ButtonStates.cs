@@ -49,6 +49,12 @@ internal sealed class ButtonStates
     {
         if ((uint)i >= (uint)_held.Length) return;
         if (!_pendingHeld[i] && !_pendingPressed[i]) return;
+        // Released before its press reached a frame: the press shows first, the release a frame later.
+        if (_pendingPressed[i])
+        {
+            _autoRelease[i] = true;
+            return;
+        }
         _pendingReleased[i] = true;
         _pendingHeld[i] = false;
         _autoRelease[i] = false;
@@ -70,7 +76,14 @@ internal sealed class ButtonStates
     /// <summary>Brings the held state in line with the device's own, making an edge where they differ.</summary>
     public void SetHeld(int i, bool held)
     {
-        if ((uint)i >= (uint)_held.Length || _pendingHeld[i] == held) return;
+        if ((uint)i >= (uint)_held.Length) return;
+        // Up already on the device while its press waits for a frame: the release follows it a frame later.
+        if (!held && _pendingPressed[i])
+        {
+            _autoRelease[i] = true;
+            return;
+        }
+        if (_pendingHeld[i] == held) return;
         if (held) Press(i);
         else Release(i);
     }

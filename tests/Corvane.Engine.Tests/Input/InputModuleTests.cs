@@ -27,15 +27,59 @@ public class InputModuleTests
         Assert.Equal(new[] { "DH", "H", "U", "" }, seen);
     }
 
-    [Fact]
-    public void A_press_and_release_between_two_frames_still_counts_as_down_and_up()
+    // How a host reports a press and release that both came between two frames: as edges, or as the
+    // device's state read after them (up already), or both.
+    [Theory]
+    [InlineData("edges")]
+    [InlineData("state")]
+    [InlineData("both")]
+    public void A_press_released_within_one_frame_is_held_for_that_frame_and_let_go_in_the_next(string report)
     {
         var (world, input) = Boot();
-        input.Press(Key.Space);
-        input.Release(Key.Space);
-        world.Frames(1);
-        Assert.Equal("DU", Edges(input, Key.Space));
+        if (report != "state") input.Press(Key.Space);
+        else input.SetKeyHeld(Key.Space, true);
+        if (report == "edges") input.Release(Key.Space);
+        if (report != "edges") input.SetKeyHeld(Key.Space, false);
+        var seen = new List<string>();
+        world.Frames(1); seen.Add(Edges(input, Key.Space));
         Assert.True(input.JumpDown);
+        input.SetKeyHeld(Key.Space, false); // the host goes on reporting the key up
+        world.Frames(1); seen.Add(Edges(input, Key.Space));
+        world.Frames(1); seen.Add(Edges(input, Key.Space));
+        Assert.Equal(new[] { "DH", "U", "" }, seen);
+    }
+
+    [Fact]
+    public void A_click_within_one_frame_goes_down_on_the_pointer_and_up_in_the_next_frame()
+    {
+        var (world, input) = Boot();
+        input.MoveMouse(new Vector2(300, 200));
+        input.PressMouse();
+        input.ReleaseMouse();
+        input.SetMouseButtonHeld(MouseButton.Left, false);
+        world.Frames(1);
+        var p = input.Pointers[0];
+        Assert.True(p.WentDown && p.IsHeld && !p.WentUp);
+        Assert.Equal(new Vector2(300, 200), p.PressPosition);
+        world.Frames(1);
+        p = input.Pointers[0];
+        Assert.True(p.WentUp && !p.IsHeld && !p.WentDown);
+    }
+
+    [Fact]
+    public void Two_presses_within_one_frame_show_as_one_and_leave_nothing_held()
+    {
+        var (world, input) = Boot();
+        input.Press(Key.F3);
+        input.Release(Key.F3);
+        input.Press(Key.F3);
+        input.Release(Key.F3);
+        world.Frames(1);
+        Assert.Equal("DH", Edges(input, Key.F3));
+        world.Frames(1);
+        Assert.Equal("U", Edges(input, Key.F3));
+        world.Frames(1);
+        Assert.Equal("", Edges(input, Key.F3));
     }
 
     [Fact]

@@ -53,6 +53,42 @@ public static class DesktopRun
         return (p.ExitCode, stdout.Result + stderr.Result);
     }
 
+    public static string? Xdotool => FindOnPath("xdotool");
+
+    /// <summary>
+    /// Runs a bash script under Xvfb (or on the display there is), for steps that drive the window from
+    /// outside; <c>$GAME</c> in it starts the desktop program. The exit status and what it printed.
+    /// </summary>
+    public static (int ExitCode, string Output) RunScript(TimeSpan timeout, string script)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"corvane-script-{Environment.ProcessId}-{Guid.NewGuid():N}.sh");
+        File.WriteAllText(file, "GAME=\"dotnet " + Program + "\"\n" + script);
+        try
+        {
+            var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            if (HasDisplay) psi.FileName = "bash";
+            else
+            {
+                psi.FileName = XvfbRun!;
+                foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "bash" }) psi.ArgumentList.Add(a);
+            }
+            psi.ArgumentList.Add(file);
+            using var p = Process.Start(psi)!;
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(timeout))
+            {
+                p.Kill(entireProcessTree: true);
+                throw new TimeoutException($"the script did not finish within {timeout.TotalSeconds} s");
+            }
+            return (p.ExitCode, stdout.Result + stderr.Result);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))

@@ -79,6 +79,54 @@ public class DesktopSmokeTests
         }
     }
 
+    [DisplayFact]
+    public void Instant_clicks_and_key_presses_from_outside_the_window_all_land()
+    {
+        if (DesktopRun.Xdotool == null)
+        {
+            Assert.Fail("xdotool is missing (.ci/run installs it)");
+            return;
+        }
+        var folder = Directory.CreateTempSubdirectory("corvane-input-");
+        try
+        {
+            var shot = Path.Combine(folder.FullName, "menu.png");
+            var data = Path.Combine(folder.FullName, "data");
+            // A player who has named themselves: the menu opens without the name entry over it.
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, "settings.json"), """{"format":1,"scopes":{"":{"set_name":{"int":1}}}}""");
+            // xdotool's click and key send the press and the release at once, between two of the game's frames:
+            // a click on the gear opens the settings, F3 the frame panel.
+            var (code, output) = DesktopRun.RunScript(TimeSpan.FromSeconds(150), $$"""
+                $GAME --scene _MenuScene --online --ad-fill 0 --window 1280x720 --frames 900 --screenshot '{{shot}}' --data-dir '{{data}}' &
+                game=$!
+                window=$(timeout 90 xdotool search --sync --name '^Corvane$' | head -1)
+                [ -n "$window" ] || { echo "no window"; kill $game; exit 9; }
+                sleep 4
+                xdotool mousemove --window "$window" 250 150 click 1
+                sleep 1
+                xdotool key F3
+                wait $game
+                """);
+            Assert.True(code == 0, $"exit {code}: {output}");
+
+            var png = PngPicture.Read(shot);
+            // The settings popup's purple title ribbon stands where the menu's title would be.
+            var ribbon = png.At(430, 110);
+            Assert.True(Math.Abs(ribbon.R - 140) < 40 && Math.Abs(ribbon.G - 92) < 40 && Math.Abs(ribbon.B - 224) < 40, $"no settings popup: {ribbon}");
+            // The frame panel's light grey "F3 hides" over the night sky.
+            int light = 0;
+            for (int y = 54; y < 70; y++)
+                for (int x = 294; x < 352; x++)
+                    if (png.At(x, y) is var c && c.R > 150 && c.G > 150 && c.B > 150) light++;
+            Assert.True(light > 10, $"no frame panel ({light} light pixels)");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void A_bad_flag_exits_with_status_2_and_the_usage()
     {

@@ -45,7 +45,7 @@ public sealed class DesktopHost : IDisposable
     public int Run()
     {
         var (w, h) = _options.WindowWidth is int ow && _options.WindowHeight is int oh ? (ow, oh) : WindowSize.Load(World.Settings);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Route(_app.Options.LogFile);
         bool msaa = GraphicsProbe.LikelyHardware();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(w, h, "Corvane");
@@ -70,10 +70,7 @@ public sealed class DesktopHost : IDisposable
         World.Module<UiModule>().Font = _ui.Font.Metrics;
         _views = new CameraViewPainter(_renderer);
         _ui.Views = _views;
-        // The missing device is reported once, by the game's own log line; raylib's would be a second.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        _audio = DesktopAudio.Start(World);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        _audio = DesktopAudio.Start(World, _app.Options.Game, _app.Options.LogFile);
         if (_options.FullScreen) ToggleFullScreen();
 
         int frame = 0;

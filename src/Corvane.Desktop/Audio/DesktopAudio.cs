@@ -5,12 +5,15 @@ namespace Corvane.Desktop;
 
 /// <summary>
 /// Sound output for the desktop: <see cref="Start"/> opens the audio device and hands the world's audio
-/// module a raylib backend, and makes the game's synthesised clips in the background; without a device the
-/// game runs silent after one log line. Dispose at exit
-/// (before the window closes) to release the sounds and the device.
+/// module a raylib backend, and makes the game's clips on worker threads in the order they are first heard;
+/// without a device the game runs silent after one line of our own (what the audio libraries say about it
+/// goes to the log file only). Dispose at exit (before the window closes) to release the sounds and the device.
 /// </summary>
 public sealed class DesktopAudio : IDisposable
 {
+    /// <summary>Seconds a track fades in and out when the music changes at a scene change.</summary>
+    public const float CrossFade = 0.5f;
+
     readonly World _world;
     readonly RaylibAudioBackend? _backend;
 
@@ -23,25 +26,36 @@ public sealed class DesktopAudio : IDisposable
     /// <summary>True when sound reaches a device.</summary>
     public bool IsAudible => _backend != null;
 
-    public static DesktopAudio Start(World world)
+    /// <summary>The start-up making of the clips (null without a device); ends when all are made.</summary>
+    public Task<SoundBank.PrepareReport>? Prepared { get; private set; }
+
+    /// <param name="logFile">where the audio libraries' own messages go (null: nowhere)</param>
+    public static DesktopAudio Start(World world, string? game = App.EscapeGame, ILogSink? logFile = null)
     {
-        Raylib.InitAudioDevice();
+        var said = NativeErrorOutput.Capture(() => Raylib.InitAudioDevice());
+        foreach (var line in said.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            logFile?.Write(LogLevel.Info, "audio: " + line);
         // The device decides, not the sounds: on a machine without one every later call would still "work".
         if (!Raylib.IsAudioDeviceReady())
         {
             world.Log.Write(LogLevel.Warning, "desktop: no audio device could be opened; the game runs without sound");
             return new DesktopAudio(world, null);
         }
-        var backend = new RaylibAudioBackend();
+        var backend = new RaylibAudioBackend(CrossFade);
         world.Module<AudioModule>().Backend = backend;
-        // The synthesised clips are made on a worker ahead of use, so the first play of a track does not
-        // stall a frame; a clip asked for before its turn is simply made at once.
-        var clips = SoundBank.Musics.Concat(SoundBank.Sounds).ToArray();
-        Task.Run(() =>
+        var audio = new DesktopAudio(world, backend);
+        // Made on workers below the frame thread's priority, so play stays smooth while they work; a clip asked
+        // for before its turn is made at once on a worker of its own.
+        int workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+        var log = world.Log;
+        audio.Prepared = SoundBank.Prepare(SoundBank.StartUpOrder(game), workers);
+        audio.Prepared.ContinueWith(t =>
         {
-            foreach (var clip in clips) _ = clip.Samples;
-        });
-        return new DesktopAudio(world, backend);
+            if (t.IsCompletedSuccessfully)
+                log.Write(LogLevel.Info, $"sound: {t.Result.Made} clips made in {t.Result.Seconds:F2} s on {workers} workers ({t.Result.Bytes / 1048576.0:F0} MB)");
+            else log.Write(LogLevel.Error, $"sound: the clips could not be made: {t.Exception?.GetBaseException().Message}");
+        }, TaskScheduler.Default);
+        return audio;
     }
 
     public void Dispose()

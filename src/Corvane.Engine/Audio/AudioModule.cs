@@ -17,7 +17,8 @@ public sealed class AudioModule : IWorldModule
     const int SparesPrepared = 32;
     long _nextId;
     float _masterVolume = 1f;
-    bool _suspended;
+    bool _suspended, _covered;
+    readonly Dictionary<object, float>[] _ducks = [new(ReferenceEqualityComparer.Instance), new(ReferenceEqualityComparer.Instance)];
 
     public void Attach(World world)
     {
@@ -37,6 +38,10 @@ public sealed class AudioModule : IWorldModule
             if (ReferenceEquals(next, _backend)) return;
             foreach (var v in _voices) if (v.Delay <= 0f) _backend.Stop(v);
             _backend = next;
+            if (_suspended) _backend.SetSuspended(true);
+            if (_covered) _backend.SetCovered(true);
+            foreach (AudioBus bus in Enum.GetValues<AudioBus>())
+                if (BusGain(bus) < 1f) _backend.SetBusGain(bus, BusGain(bus));
             foreach (var v in _voices)
             {
                 if (v.Delay > 0f) continue;
@@ -57,6 +62,41 @@ public sealed class AudioModule : IWorldModule
             foreach (var v in _voices) Refresh(v);
         }
     }
+
+    /// <summary>
+    /// Turns <paramref name="bus"/> down to <paramref name="gain"/> (0 to 1) for as long as
+    /// <paramref name="holder"/> asks (a full-screen ad with its own sound lowers the music under it); with
+    /// several holders the lowest gain wins. <see cref="Unduck"/> brings it back.
+    /// </summary>
+    public void Duck(AudioBus bus, object holder, float gain)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        if (!float.IsFinite(gain)) return;
+        float before = BusGain(bus);
+        _ducks[(int)bus][holder] = Math.Clamp(gain, 0f, 1f);
+        if (BusGain(bus) != before) _backend.SetBusGain(bus, BusGain(bus));
+    }
+
+    public void Unduck(AudioBus bus, object holder)
+    {
+        float before = BusGain(bus);
+        if (!_ducks[(int)bus].Remove(holder)) return;
+        if (BusGain(bus) != before) _backend.SetBusGain(bus, BusGain(bus));
+    }
+
+    /// <summary>How far a bus is turned down now (1 when nothing holds it down).</summary>
+    public float BusGain(AudioBus bus)
+    {
+        float gain = 1f;
+        foreach (float g in _ducks[(int)bus].Values) gain = MathF.Min(gain, g);
+        return gain;
+    }
+
+    /// <summary>The application is away: every sound waits.</summary>
+    public bool IsSuspended => _suspended;
+
+    /// <summary>The game is covered in its window: effects wait, music plays on.</summary>
+    public bool IsCovered => _covered;
 
     /// <summary>Voices playing or waiting for their delay, oldest first.</summary>
     public IReadOnlyList<AudioVoice> Voices => _voices;
@@ -99,7 +139,7 @@ public sealed class AudioModule : IWorldModule
     {
         v.Delay = 0f;
         v.StartedAt = Now;
-        if (v.Clip.SampleCount == 0 && !v.Loop)
+        if (v.Clip.FrameCount == 0 && !v.Loop)
         {
             End(v);
             return;
@@ -236,11 +276,23 @@ public sealed class AudioModule : IWorldModule
         if (v.Delay <= 0f) _backend.Update(v);
     }
 
+    // A paused world is either away (minimised, out of focus: all sound stops, as a phone game's does in
+    // the background) or covered by something in its own window that still has the focus (an ad, a store
+    // dialog): then only the effects, which belong to the frozen game time, wait.
     void WatchSuspend(float _)
     {
-        bool paused = _world!.IsPaused;
-        if (paused == _suspended) return;
-        _suspended = paused;
-        _backend.SetSuspended(paused);
+        var world = _world!;
+        bool away = world.IsPaused && !world.IsFocused;
+        bool covered = world.IsPaused && world.IsFocused;
+        if (away != _suspended)
+        {
+            _suspended = away;
+            _backend.SetSuspended(away);
+        }
+        if (covered != _covered)
+        {
+            _covered = covered;
+            _backend.SetCovered(covered);
+        }
     }
 }

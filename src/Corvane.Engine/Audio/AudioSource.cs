@@ -57,6 +57,9 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>The part of the mix this player feeds; set it before playing.</summary>
+    public AudioBus Bus { get; set; }
+
     /// <summary>0 plays flat (music, interface sounds); 1 is heard from the object's position relative to the
     /// <see cref="AudioListener"/>.</summary>
     public float SpatialBlend { get; set; }

@@ -21,6 +21,7 @@ public sealed class AudioVoice
         Source = source;
         Clip = clip;
         IsOneShot = oneShot;
+        Bus = source.Bus;
         VolumeScale = volumeScale;
         Id = id;
         beganFrame = 0;
@@ -40,6 +41,8 @@ public sealed class AudioVoice
     public AudioSource Source { get; private set; }
     public AudioClip Clip { get; private set; }
     public bool IsOneShot { get; private set; }
+    /// <summary>The player's bus when the voice began.</summary>
+    public AudioBus Bus { get; private set; }
     /// <summary>The one-shot's own volume factor (1 for a main play).</summary>
     public float VolumeScale { get; private set; }
 

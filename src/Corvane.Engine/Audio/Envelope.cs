@@ -13,7 +13,34 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     /// <summary>Even loudness with edges just soft enough not to click.</summary>
     public static readonly Envelope Flat = new(0.004f, 0f, 1f, 0.01f);
 
-    /// <summary>The level <paramref name="t"/> seconds into a note lasting <paramref name="length"/> seconds.</summary>
+    /// <summary>The level <paramref name="t"/> seconds into a note held for <paramref name="gate"/> seconds, which then
+    /// fades over <see cref="Release"/> from wherever it had got to (so a note sounds for gate + release).</summary>
+    public float Level(float t, float gate)
+    {
+        if (t < 0f) return 0f;
+        if (t < gate) return Held(t);
+        if (Release <= 0f) return 0f;
+        float after = t - gate;
+        if (after >= Release) return 0f;
+        float left = 1f - after / Release;
+        return Held(gate) * left * left;
+    }
+
+    // Decay and release fall along a square curve: fast at first and gently at the end, close to how a
+    // struck string or a room dies away, without the audible corner a straight line has.
+    float Held(float t)
+    {
+        if (t < Attack) return t / Attack;
+        if (t < Attack + Decay)
+        {
+            float left = 1f - (t - Attack) / Decay;
+            return Sustain + (1f - Sustain) * left * left;
+        }
+        return Sustain;
+    }
+
+    /// <summary>The level <paramref name="t"/> seconds into a note lasting <paramref name="length"/> seconds
+    /// (its release inside that length).</summary>
     public float At(float t, float length)
     {
         if (t < 0f || t > length) return 0f;

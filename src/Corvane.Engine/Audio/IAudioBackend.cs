@@ -22,5 +22,13 @@ public interface IAudioBackend
     /// <summary>Once per frame after the changes above.</summary>
     void EndFrame();
 
+    /// <summary>The application is away (minimised, out of focus): everything falls silent until it is back.</summary>
     void SetSuspended(bool suspended);
+
+    /// <summary>Something covers the game in its window (a full-screen ad, a store dialog): no game time passes,
+    /// so the effects wait, while the music plays on.</summary>
+    void SetCovered(bool covered) { }
+
+    /// <summary>A bus is turned down to <paramref name="gain"/> (0 to 1) or back up to 1, smoothly.</summary>
+    void SetBusGain(AudioBus bus, float gain) { }
 }

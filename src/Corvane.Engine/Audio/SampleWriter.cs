@@ -1,8 +1,9 @@
 namespace Corvane.Engine;
 
 /// <summary>
-/// Writes synthesised sound into a clip's buffer: tones with glides and vibrato, filtered noise, drums,
-/// note sequences and an echo. Everything adds into the buffer, so layers mix; times are in seconds.
+/// Writes synthesised sound into a mono clip's buffer: tones with glides and vibrato, noise through a
+/// sweeping filter, voices shaped by the formants of vowels, thumps, crackle, instrument notes, drums, note
+/// sequences and an echo. Everything adds into the buffer, so layers mix; times are in seconds.
 /// </summary>
 public sealed class SampleWriter
 {
@@ -65,6 +66,121 @@ public sealed class SampleWriter
             filtered += a * (NextNoise() - filtered);
             _buffer[i] += filtered * volume * envelope.At(t, duration);
         }
+    }
+
+    /// <summary>Noise through a filter whose cutoff slides (evenly in pitch) from <paramref name="cutoff"/> to
+    /// <paramref name="endCutoff"/> hertz: a rising band is a whoosh, a falling low pass a rumble dying away.</summary>
+    public void Noise(float start, float duration, float volume, Envelope envelope, FilterMode mode, float cutoff,
+        float endCutoff = -1f, float q = 0.707f)
+    {
+        if (duration <= 0f) return;
+        if (endCutoff <= 0f) endCutoff = cutoff;
+        int s0 = Math.Max(0, (int)(start * _rate)), s1 = Math.Min(_buffer.Length, (int)((start + duration) * _rate));
+        var filter = Svf.Create(mode, cutoff, q, _rate);
+        float ratio = endCutoff / cutoff;
+        for (int i = s0; i < s1; i++)
+        {
+            float t = (i - s0) / (float)_rate;
+            if (((i - s0) & 15) == 0) filter.Set(cutoff * MathF.Pow(ratio, t / duration), q, _rate);
+            _buffer[i] += filter.Process(NextNoise()) * volume * envelope.At(t, duration);
+        }
+    }
+
+    /// <summary>
+    /// A voice: a buzzing throat tone from <paramref name="pitch"/> to <paramref name="endPitch"/> hertz, shaped by
+    /// the mouth from vowel <paramref name="from"/> to <paramref name="to"/>, with vibrato, a rough unsteadiness
+    /// (<paramref name="roughness"/> 0 to 1, high for screams and groans) and breath.
+    /// </summary>
+    public void Voice(float start, float duration, float pitch, float endPitch, Vowel from, Vowel to, float volume,
+        Envelope envelope, float vibratoHz = 5.5f, float vibratoDepth = 0.02f, float roughness = 0.1f, float breath = 0.15f)
+    {
+        if (duration <= 0f || pitch <= 0f) return;
+        if (endPitch <= 0f) endPitch = pitch;
+        int s0 = Math.Max(0, (int)(start * _rate)), s1 = Math.Min(_buffer.Length, (int)((start + duration) * _rate));
+        var f1 = Svf.Create(FilterMode.Band, from.F1, 6f, _rate);
+        var f2 = Svf.Create(FilterMode.Band, from.F2, 8f, _rate);
+        var f3 = Svf.Create(FilterMode.Band, from.F3, 10f, _rate);
+        var throat = Svf.Create(FilterMode.Low, 3500f, 0.7f, _rate);
+        float ratio = endPitch / pitch;
+        double phase = 0;
+        float wander = 0f;
+        for (int i = s0; i < s1; i++)
+        {
+            float t = (i - s0) / (float)_rate;
+            float u = t / duration;
+            if (((i - s0) & 15) == 0)
+            {
+                var v = Vowel.Lerp(from, to, u);
+                f1.Set(v.F1, 6f, _rate);
+                f2.Set(v.F2, 8f, _rate);
+                f3.Set(v.F3, 10f, _rate);
+                // The pitch wanders a little, as a strained voice's does.
+                wander += (NextNoise() * roughness - wander) * 0.08f;
+            }
+            float f = pitch * MathF.Pow(ratio, u) * (1f + vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * t) + wander * 0.06f);
+            phase += f / _rate;
+            float p = (float)(phase - Math.Floor(phase));
+            // A throat tone: a bright pulse train, rougher with the roughness.
+            float source = throat.Process(2f * p - 1f - (p < 0.1f ? 1f : 0f) + NextNoise() * roughness * 0.3f);
+            float air = NextNoise() * breath;
+            float shaped = f1.Process(source + air) * 1.0f + f2.Process(source + air) * 0.6f + f3.Process(source + air) * 0.3f;
+            _buffer[i] += shaped * volume * envelope.At(t, duration);
+        }
+    }
+
+    /// <summary>A thump: a sine falling from <paramref name="frequency"/> to <paramref name="endFrequency"/> that
+    /// dies away over <paramref name="decay"/> (a body landing, a foot, the boom under an explosion).</summary>
+    public void Thump(float start, float frequency, float endFrequency, float decay, float volume)
+    {
+        float duration = decay * 4f;
+        int s0 = Math.Max(0, (int)(start * _rate)), s1 = Math.Min(_buffer.Length, (int)((start + duration) * _rate));
+        double phase = 0;
+        for (int i = s0; i < s1; i++)
+        {
+            float t = (i - s0) / (float)_rate;
+            float f = endFrequency + (frequency - endFrequency) * MathF.Exp(-t / (decay * 0.35f));
+            phase += f / _rate;
+            float env = MathF.Min(1f, t / 0.001f) * MathF.Exp(-t / decay);
+            _buffer[i] += MathF.Sin(2f * MathF.PI * (float)(phase - Math.Floor(phase))) * env * volume;
+        }
+    }
+
+    /// <summary>Crackle: <paramref name="perSecond"/> tiny bright clicks scattered over a stretch, each softer
+    /// towards the end (debris, gravel, fire).</summary>
+    public void Crackle(float start, float duration, float perSecond, float volume, float cutoff = 3000f)
+    {
+        int count = (int)(perSecond * duration);
+        for (int k = 0; k < count; k++)
+        {
+            float t = start + (NextNoise() * 0.5f + 0.5f) * duration;
+            float fade = 1f - (t - start) / duration;
+            Noise(t, 0.004f + (NextNoise() * 0.5f + 0.5f) * 0.01f, volume * fade * (0.4f + 0.6f * (NextNoise() * 0.5f + 0.5f)),
+                new Envelope(0.0005f, 0.004f, 0f, 0.002f), FilterMode.High, cutoff);
+        }
+    }
+
+    /// <summary>An instrument note (<see cref="Synth.Note"/>) into this mono buffer.</summary>
+    public void Play(Patch patch, float start, float gate, float frequency, float velocity = 0.8f)
+    {
+        var note = Synth.Render(patch, _rate, gate, frequency, velocity, NextSeed(), stereoWanted: false);
+        if (note.Left.IsEmpty) return;
+        int at = (int)(start * _rate);
+        int count = Math.Min(note.Left.Length, _buffer.Length - at);
+        float gain = patch.Volume;
+        for (int i = Math.Max(0, -at); i < count; i++) _buffer[at + i] += note.Left[i] * gain;
+    }
+
+    /// <summary>Adds a ready sound (a drum hit) at <paramref name="start"/>.</summary>
+    public void Add(ReadOnlySpan<float> sound, float start, float volume)
+    {
+        int at = (int)(start * _rate);
+        for (int i = Math.Max(0, -at); i < sound.Length && at + i < _buffer.Length; i++) _buffer[at + i] += sound[i] * volume;
+    }
+
+    uint NextSeed()
+    {
+        NextNoise();
+        return _noise;
     }
 
     public void Kick(float start, float volume = 0.5f) =>

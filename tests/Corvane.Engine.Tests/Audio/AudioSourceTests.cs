@@ -180,14 +180,14 @@ public class AudioSourceTests
         Assert.Equal(0.5f, clip.Length);
         Assert.Equal(0, renders);
 
-        var samples = clip.Samples;
-        Assert.Same(samples, clip.Samples);
+        var samples = clip.Pcm;
+        Assert.Same(samples, clip.Pcm);
         Assert.Equal(1, renders);
         Assert.Equal(4000, samples.Length);
-        Assert.Equal(1f, samples.Max()); // loud recipes are clipped into range
-        Assert.True(samples.Skip(1000).Take(1000).Count(s => s > 0f) is > 400 and < 600);
+        Assert.Equal(short.MaxValue, samples.Max()); // loud recipes are clipped into range
+        Assert.True(samples.Skip(1000).Take(1000).Count(s => s > 0) is > 400 and < 600);
 
         var broken = new AudioClip("broken", 0.1f, 8000, (_, _) => throw new InvalidOperationException("no"));
-        Assert.All(broken.Samples, s => Assert.Equal(0f, s));
+        Assert.All(broken.Pcm, s => Assert.Equal(0, s));
     }
 }

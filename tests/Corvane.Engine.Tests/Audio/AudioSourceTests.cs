@@ -11,6 +11,8 @@ public class AudioSourceTests
         public void Update(AudioVoice voice) => Events.Add($"volume {voice.Clip.Name} {voice.Volume:0.00}");
         public void EndFrame() { }
         public void SetSuspended(bool suspended) => Events.Add(suspended ? "suspend" : "wake");
+        public void SetCovered(bool covered) => Events.Add(covered ? "cover" : "uncover");
+        public void SetBusGain(AudioBus bus, float gain) => Events.Add($"{bus} at {gain:0.00}");
     }
 
     static AudioClip Clip(string name, float seconds) => new(name, seconds, 1000, (buffer, rate) => { });
@@ -122,8 +124,12 @@ public class AudioSourceTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    [Fact]
-    public void Deactivating_the_object_or_suspending_the_application_silences_it()
+    [Theory]
+    // Away (minimised, out of focus) everything waits; covered in a window that keeps the focus (an ad) only
+    // the effects do, which the output hears of as a cover.
+    [InlineData(false, "suspend", "wake")]
+    [InlineData(true, "cover", "uncover")]
+    public void Deactivating_the_object_or_pausing_the_application_silences_it(bool focused, string held, string back)
     {
         var (world, source, backend) = Setup();
         source.Clip = Clip("loop", 1f);
@@ -131,12 +137,16 @@ public class AudioSourceTests
         source.Play();
         world.Run(0.2f);
 
-        world.SetPaused("ad", true);
+        world.SetPaused("away", true);
+        world.SetFocus(focused);
         world.Frames(10);
-        Assert.Equal(0.2f, source.Time, 2); // no time passes while away
-        world.SetPaused("ad", false);
+        Assert.Equal(0.2f, source.Time, 2); // no game time passes while paused
+        Assert.Equal(!focused, world.Module<AudioModule>().IsSuspended);
+        Assert.Equal(focused, world.Module<AudioModule>().IsCovered);
+        world.SetPaused("away", false);
+        world.SetFocus(true);
         world.Frames(1);
-        Assert.Equal(new[] { "start loop", "suspend", "wake" }, backend.Events);
+        Assert.Equal(new[] { "start loop", held, back }, backend.Events);
 
         source.GameObject.SetActive(false);
         Assert.False(source.IsPlaying);
@@ -189,5 +199,26 @@ public class AudioSourceTests
 
         var broken = new AudioClip("broken", 0.1f, 8000, (_, _) => throw new InvalidOperationException("no"));
         Assert.All(broken.Pcm, s => Assert.Equal(0, s));
+    }
+
+    [Fact]
+    public void A_ducked_bus_takes_the_lowest_gain_asked_and_comes_back_when_every_holder_lets_go()
+    {
+        var (world, _, backend) = Setup();
+        var audio = world.Module<AudioModule>();
+        audio.Duck(AudioBus.Music, "ad", 0.25f);
+        audio.Duck(AudioBus.Music, "dialog", 0.5f);
+        Assert.Equal(0.25f, audio.BusGain(AudioBus.Music));
+        Assert.Equal(1f, audio.BusGain(AudioBus.Effects));
+        audio.Unduck(AudioBus.Music, "ad");
+        audio.Unduck(AudioBus.Music, "nobody");
+        audio.Unduck(AudioBus.Music, "dialog");
+        Assert.Equal(new[] { "Music at 0.25", "Music at 0.50", "Music at 1.00" }, backend.Events);
+
+        // A backend handed over while a duck is held hears of it.
+        audio.Duck(AudioBus.Music, "ad", 0.3f);
+        var next = new RecordingBackend();
+        audio.Backend = next;
+        Assert.Equal(new[] { "Music at 0.30" }, next.Events);
     }
 }

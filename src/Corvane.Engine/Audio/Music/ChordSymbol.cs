@@ -34,6 +34,7 @@ public readonly record struct ChordSymbol(int Root, int Bass, int[] Intervals)
         {
             bassText = body[(slash + 1)..];
             body = body[..slash];
+            if (bassText.Length == 0) return false;
         }
         if (!TryPitchClass(body, out int root, out int used)) return false;
         if (!Kinds.TryGetValue(body[used..], out var intervals)) return false;

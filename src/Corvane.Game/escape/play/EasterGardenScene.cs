@@ -8,6 +8,7 @@ public static class EasterGardenScene
         SceneName = RConstants.GameSceneEaster,
         Levels = new[] { 7 },
         Floor = new Color(0.48f, 0.78f, 0.36f),
+        FootStepClip = "sfx_footstep_grass",
         FloorStripe = new Color(0.86f, 0.78f, 0.58f),
         Wall = new Color(0.22f, 0.55f, 0.25f),
         WallTrim = new Color(0.98f, 0.72f, 0.85f),

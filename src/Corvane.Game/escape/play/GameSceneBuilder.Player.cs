@@ -8,6 +8,7 @@ public sealed partial class GameSceneBuilder
     public const int CarryPoints = 14;
 
     public const string FootStepClip = "sfx_footstep";
+    public const float FootStepVolume = 0.45f;
 
     static readonly Color PlayerShirt = RAvatarSprites.ShirtOf(0);
 
@@ -92,7 +93,9 @@ public sealed partial class GameSceneBuilder
         steps.TimeFootStep = _v.TimeFootStep;
         steps.Character = character;
         steps.Source = go.AddComponent<AudioSource>();
-        steps.Clip = SoundManager.Instance?.GetAudioClipByName(FootStepClip);
+        // Steps sit under the game's other sounds, as a player's own feet do.
+        steps.Source.Volume = FootStepVolume;
+        steps.Clip = SoundManager.Instance?.GetAudioClipByName(_v.FootStepClip);
 
         var camGo = new GameObject("FollowCamera");
         camGo.AddComponent<Camera>();

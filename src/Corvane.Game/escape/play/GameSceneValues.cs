@@ -28,6 +28,8 @@ public sealed record GameSceneValues
     public float BodySpeed { get; init; } = 9f;
     public float CardBoardSpeed { get; init; } = 4.5f;
     public float TimeFootStep { get; init; } = 0.32f;
+    /// <summary>The player's step on this scene's floor: the hall's tiles unless the scene says otherwise.</summary>
+    public string FootStepClip { get; init; } = GameSceneBuilder.FootStepClip;
     public float MagnetRadius { get; init; } = 9f;
     public float PitchSensitive { get; init; } = 2f;
     public float YawSensitive { get; init; } = 2f;

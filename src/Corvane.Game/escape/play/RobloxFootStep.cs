@@ -27,7 +27,8 @@ public sealed class RobloxFootStep : MonoBase
         {
             yield return Wait.Seconds(TimeFootStep);
             if (Character == null || Source == null || Clip == null) continue;
-            if (Character.Velocity.Length() > MovingSpeed) Source.PlayOneShot(Clip);
+            // Through the sound manager, which keeps quiet while sound effects are switched off.
+            if (Character.Velocity.Length() > MovingSpeed) SoundManager.Instance?.PlaySoundOneShot(Source, Clip);
         }
     }
 }

@@ -8,6 +8,7 @@ public static class YellowWarehouseScene
         SceneName = RConstants.GameSceneYellow,
         Levels = new[] { 5, 6 },
         Floor = new Color(0.55f, 0.55f, 0.52f),
+        FootStepClip = "sfx_footstep_concrete",
         FloorStripe = new Color(0.98f, 0.82f, 0.12f),
         Wall = new Color(0.95f, 0.78f, 0.20f),
         WallTrim = new Color(0.18f, 0.18f, 0.2f),

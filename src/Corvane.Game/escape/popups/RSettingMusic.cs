@@ -1,6 +1,7 @@
 namespace Corvane;
 
-/// <summary>The music switch: its picture follows the stored switch; a tap flips it and asks for the menu music.</summary>
+/// <summary>The music switch: its picture follows the stored switch; a tap flips it and asks again for the track
+/// the scene plays (the menu's in the menu, the level's in a level).</summary>
 public sealed class RSettingMusic : SettingBase
 {
     public Image? Icon;
@@ -26,7 +27,7 @@ public sealed class RSettingMusic : SettingBase
             if (Icon != null) Icon.Sprite = SpriteOn;
             SoundManager.Instance?.MusicOn();
         }
-        // Sounds only while music is on: switching on starts the track again, switching off leaves silence.
-        SoundUtils.Menu();
+        // Sounds only while music is on: switching on starts the scene's track again, switching off leaves silence.
+        SoundManager.Instance?.PlaySceneMusic();
     }
 }

@@ -123,6 +123,8 @@ public static partial class SoundBank
     static void MasterTrack(Song song, SoundBuffer b)
     {
         song.Render(b);
+        // A first note on the very first sample would click out of the silence before it.
+        b.SoftEdges(0.003f, start: true, end: false);
         int frames = (int)MathF.Round(song.Length * b.SampleRate);
         var reading = Loudness.Measure([b.Left, b.Right], b.SampleRate, frames);
         if (reading.Peak <= 1e-6f) return;

@@ -22,6 +22,8 @@ public sealed class SoundManager : MonoBase
     public List<AudioClip> sounds = new();
     readonly List<AudioSource> musicList = new();
     readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    string? _sceneMusic;
+    float _sceneMusicVolume = 1f;
 
     /// <summary>The scene's sound manager, or null when the scene has none (nothing is created).</summary>
     public static SoundManager? Instance
@@ -93,6 +95,12 @@ public sealed class SoundManager : MonoBase
 
     public void PlayMusic(string musicName, float volume, bool isReload)
     {
+        // Remembered even while music is off, so switching it back on brings back this scene's own track.
+        if (FindClip(musics, musicName) != null)
+        {
+            _sceneMusic = musicName;
+            _sceneMusicVolume = volume;
+        }
         if (!IsMusicOn)
         {
             if (debugLevel) Log.Info(Prefix + "Is Music Off : " + musicName);
@@ -119,11 +127,22 @@ public sealed class SoundManager : MonoBase
         }
         var go = new GameObject(clip.Name, Transform);
         player = go.AddComponent<AudioSource>();
+        player.Bus = AudioBus.Music;
         player.Clip = clip;
         player.Loop = true;
         player.Volume = volumeMusic;
         player.Play();
         musicList.Add(player);
+    }
+
+    /// <summary>The track this scene last asked for (the menu's in the menu, the level's in a level), or null.</summary>
+    public string? SceneMusic => _sceneMusic;
+
+    /// <summary>Plays the track this scene last asked for, as it asked for it; nothing when it asked for none.
+    /// The music switches use it, so music switched back on in a level brings back the level's track.</summary>
+    public void PlaySceneMusic()
+    {
+        if (_sceneMusic != null) PlayMusic(_sceneMusic, _sceneMusicVolume, false);
     }
 
     public bool IsMusicPlay(string music) => FindPlayer(music) is { IsPlaying: true };

@@ -251,4 +251,20 @@ public sealed class PlayerTests
         run.Walk(Key.S, 1.5f);
         Assert.InRange(run.Played(GameSceneBuilder.FootStepClip), 3, 6);
     }
+
+    [Theory]
+    [InlineData(1, "sfx_footstep")]
+    [InlineData(5, "sfx_footstep_concrete")]
+    [InlineData(7, "sfx_footstep_grass")]
+    public void Footsteps_sound_of_the_scene_floor_and_keep_quiet_with_sound_effects_off(int level, string clip)
+    {
+        var run = new PlayRun(level: level).Started();
+        run.Walk(Key.S, 1.5f);
+        int steps = run.Played(clip);
+        Assert.InRange(steps, 3, 6);
+
+        SoundManager.Instance!.SoundOff();
+        run.Walk(Key.S, 1.5f);
+        Assert.Equal(steps, run.Played(clip));
+    }
 }

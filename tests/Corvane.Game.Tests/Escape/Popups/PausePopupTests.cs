@@ -65,10 +65,14 @@ public sealed class PausePopupTests
         Assert.Same(sound.SpriteOff, sound.Icon.Sprite);
         Assert.Equal(0f, Time.TimeScale);
 
+        Assert.False(SoundManager.Instance!.IsMusicPlay("mfx_zibbo_gameplay"));
+
         run.Tap(Find(music, "Button"));
         Assert.Equal(1, run.Store.GetInt("music"));
         Assert.Same(music.SpriteOn, music.Icon.Sprite);
-        Assert.Contains("mfx_menu", run.SoundLog);
+        // Music back on in a level brings back the level's own track, not the menu's.
+        Assert.True(SoundManager.Instance.IsMusicPlay("mfx_zibbo_gameplay"));
+        Assert.DoesNotContain("mfx_menu", run.SoundLog);
         Assert.Equal(0f, Time.TimeScale);
     }
 

@@ -73,4 +73,22 @@ public sealed class SettingsPopupTests
         app.Frames(1);
         Assert.True(RPopupSettings.Instance.IsShow);
     }
+
+    [Fact]
+    public void Music_switched_back_on_in_the_menu_brings_back_the_menu_track()
+    {
+        var app = OpenSettings();
+        var music = RPopupSettings.Instance.SettingList.OfType<RSettingMusic>().Single();
+        var manager = SoundManager.Instance!;
+        Assert.True(manager.IsMusicPlay("mfx_menu"));
+
+        app.Tap(ButtonOf(music, "Button"));
+        Assert.Equal(0, _store.GetInt("music"));
+        Assert.False(manager.IsMusicPlay("mfx_menu"));
+
+        app.Tap(ButtonOf(music, "Button"));
+        Assert.Equal(1, _store.GetInt("music"));
+        Assert.True(manager.IsMusicPlay("mfx_menu"));
+        Assert.Equal("mfx_menu", manager.SceneMusic);
+    }
 }

@@ -70,7 +70,7 @@ public sealed class DesktopHost : IDisposable
         World.Module<UiModule>().Font = _ui.Font.Metrics;
         _views = new CameraViewPainter(_renderer);
         _ui.Views = _views;
-        _audio = DesktopAudio.Start(World, _app.Options.Game, _app.Options.LogFile);
+        _audio = DesktopAudio.Start(World, _app.Options.Game, _app.Options.LogFile, _app.Options.DataFolder);
         if (_options.FullScreen) ToggleFullScreen();
 
         int frame = 0;

@@ -30,7 +30,8 @@ public sealed class DesktopAudio : IDisposable
     public Task<SoundBank.PrepareReport>? Prepared { get; private set; }
 
     /// <param name="logFile">where the audio libraries' own messages go (null: nowhere)</param>
-    public static DesktopAudio Start(World world, string? game = App.EscapeGame, ILogSink? logFile = null)
+    /// <param name="dataFolder">where made clips are kept for the next start (null: made every start)</param>
+    public static DesktopAudio Start(World world, string? game = App.EscapeGame, ILogSink? logFile = null, string? dataFolder = null)
     {
         var said = NativeErrorOutput.Capture(() => Raylib.InitAudioDevice());
         foreach (var line in said.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
@@ -48,11 +49,12 @@ public sealed class DesktopAudio : IDisposable
         // for before its turn is made at once on a worker of its own.
         int workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
         var log = world.Log;
-        audio.Prepared = SoundBank.Prepare(SoundBank.StartUpOrder(game), workers);
+        var cache = dataFolder != null ? new SoundCache(dataFolder) : null;
+        audio.Prepared = SoundBank.Prepare(SoundBank.StartUpOrder(game), workers, cache);
         audio.Prepared.ContinueWith(t =>
         {
             if (t.IsCompletedSuccessfully)
-                log.Write(LogLevel.Info, $"sound: {t.Result.Made} clips made in {t.Result.Seconds:F2} s on {workers} workers ({t.Result.Bytes / 1048576.0:F0} MB)");
+                log.Write(LogLevel.Info, $"sound: {t.Result.Made} clips made and {t.Result.Read} read from the cache in {t.Result.Seconds:F2} s on {workers} workers ({t.Result.Bytes / 1048576.0:F0} MB)");
             else log.Write(LogLevel.Error, $"sound: the clips could not be made: {t.Exception?.GetBaseException().Message}");
         }, TaskScheduler.Default);
         return audio;

@@ -97,6 +97,23 @@ public sealed class AudioClip
         }
     }
 
+    /// <summary>Takes samples made earlier (kept on disk from a previous run) in place of making them: true when
+    /// they fit this clip (its frames, channels and tail) and it had none yet.</summary>
+    public bool TryUse(short[] pcm, short[] tail)
+    {
+        ArgumentNullException.ThrowIfNull(pcm);
+        ArgumentNullException.ThrowIfNull(tail);
+        if (pcm.Length != FrameCount * Channels || tail.Length != LoopTailFrames * Channels) return false;
+        lock (_gate)
+        {
+            if (_pcm != null) return false;
+            _tail = tail;
+            _render = null;
+            Volatile.Write(ref _pcm, pcm);
+            return true;
+        }
+    }
+
     /// <summary>The samples as floats in a buffer of their own (for measuring and for tests).</summary>
     public SoundBuffer ToBuffer(bool withTail = false)
     {

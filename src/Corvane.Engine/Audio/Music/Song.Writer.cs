@@ -15,24 +15,26 @@ public sealed partial record Song
         NoiseSource _random;
         uint _notes;
 
-        public Writer(Song song, SoundBuffer? into)
+        public Writer(Song song, SoundBuffer? into, uint part)
         {
             _song = song;
             _into = into;
             foreach (var lane in song.Lanes) _lanes[lane.Name] = lane;
             uint seed = 2166136261u;
             foreach (char c in song.Name) seed = (seed ^ c) * 16777619u;
-            _random = new NoiseSource(seed);
+            _random = new NoiseSource(seed + part * 7919u);
+            _notes = part << 20;
             if (into == null) return;
             _reverb = new SoundBuffer(1, into.Frames, into.SampleRate);
             if (song.Echo != null) _echo = new SoundBuffer(1, into.Frames, into.SampleRate);
         }
 
-        public void Finish()
+        /// <summary>Adds what this writer played, and what it sent to the room and the echo, from frame <paramref name="at"/>.</summary>
+        public void AddTo(SoundBuffer into, SoundBuffer reverb, SoundBuffer? echo, int at)
         {
-            if (_into == null) return;
-            _song.Room.Apply(_reverb!, _into);
-            if (_echo != null) _song.Echo!.Apply(_echo, _into);
+            into.AddBuffer(_into!, at, 1f);
+            reverb.AddBuffer(_reverb!, at, 1f);
+            if (echo != null && _echo != null) echo.AddBuffer(_echo, at, 1f);
         }
 
         public void Section(Section section, int firstBar, List<string> faults)

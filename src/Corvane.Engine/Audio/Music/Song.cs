@@ -42,24 +42,42 @@ public sealed partial record Song
     public IReadOnlyList<string> Check()
     {
         var faults = new List<string>();
-        var writer = new Writer(this, null);
+        var writer = new Writer(this, null, 0);
         foreach (var section in Sections) writer.Section(section, 0, faults);
         return faults;
     }
 
     /// <summary>Writes the song from the start of <paramref name="into"/> (stereo, at least
     /// <see cref="Length"/> long; what lies past it gets the tail). Throws on faulty note data.</summary>
+    /// <remarks>The sections are played on as many threads as there are cores, each into a buffer of its own
+    /// long enough for its last notes to ring out, and laid end to end in order, so the result is the same
+    /// whatever the threads do; the room and the echo then go over the whole.</remarks>
     public void Render(SoundBuffer into)
     {
-        var faults = new List<string>();
-        var writer = new Writer(this, into);
-        int bar = 0;
-        foreach (var section in Sections)
+        var faults = Check();
+        if (faults.Count > 0) throw new FormatException($"{Name}: {faults[0]}");
+        int rate = into.SampleRate;
+        var starts = new int[Sections.Count];
+        for (int i = 1; i < starts.Length; i++) starts[i] = starts[i - 1] + Sections[i - 1].Bars;
+        var parts = new Writer[Sections.Count];
+        int ring = (int)(Tail * rate);
+        Parallel.For(0, Sections.Count, i =>
         {
-            writer.Section(section, bar, faults);
-            if (faults.Count > 0) throw new FormatException($"{Name}: {faults[0]}");
-            bar += section.Bars;
+            var section = Sections[i];
+            int frames = (int)MathF.Ceiling(section.Bars * BarSeconds * rate) + ring;
+            var writer = new Writer(this, new SoundBuffer(into.Channels, frames, rate), (uint)i);
+            writer.Section(section, 0, new List<string>());
+            parts[i] = writer;
+        });
+        var reverb = new SoundBuffer(1, into.Frames, rate);
+        var echo = Echo != null ? new SoundBuffer(1, into.Frames, rate) : null;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            int at = into.FrameAt(starts[i] * BarSeconds);
+            parts[i].AddTo(into, reverb, echo, at);
+            parts[i] = null!;
         }
-        writer.Finish();
+        Room.Apply(reverb, into);
+        Echo?.Apply(echo!, into);
     }
 }

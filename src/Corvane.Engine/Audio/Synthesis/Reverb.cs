@@ -39,7 +39,8 @@ public sealed record Reverb
         float feedback = 0.7f + 0.28f * Math.Clamp(Size, 0f, 1f);
         float damp = 0.05f + 0.6f * Math.Clamp(Damping, 0f, 1f);
         float scale = rate / 44100f;
-        for (int side = 0; side < into.Channels; side++)
+        // The two sides share nothing but their input: each is worked out on a thread of its own.
+        Parallel.For(0, into.Channels, side =>
         {
             var wet = new float[frames];
             int offset = side == 1 ? RightOffset : 0;
@@ -48,7 +49,7 @@ public sealed record Reverb
             var dst = into[side];
             float gain = Wet * 0.35f;
             for (int i = 0; i < frames; i++) dst[i] += wet[i] * gain;
-        }
+        });
     }
 
     static void Comb(float[] input, float[] output, int length, float feedback, float damp)

@@ -121,6 +121,9 @@ public static class Synth
             }
             float index = fm ? p.FmIndex * (p.FmDecay > 0f ? MathF.Exp(-t0 / p.FmDecay) : 1f) : 0f;
             int end = Math.Min(frames, b + Block);
+            // The loudness envelope is worked out at the block's ends and drawn straight between them.
+            float envFrom = p.Amp.Level(t0, gate) * level;
+            float envStep = (p.Amp.Level(end * dt, gate) * level - envFrom) / Block;
             for (int i = b; i < end; i++)
             {
                 float t = i * dt;
@@ -175,7 +178,7 @@ public static class Synth
                     l = MathF.Tanh(l * drive) * driveNorm;
                     if (stereo) r = MathF.Tanh(r * drive) * driveNorm;
                 }
-                float env = p.Amp.Level(t, gate) * level;
+                float env = envFrom + envStep * (i - b);
                 float tick = 0f;
                 if (p.Click > 0f && t < 0.012f) tick = noise.Next() * p.Click * MathF.Exp(-t * 400f) * level;
                 left[i] = l * env + tick;

@@ -45,15 +45,16 @@ public static partial class SoundBank
     /// <summary>
     /// Makes every clip of <paramref name="clips"/> that is not made yet, in their order, on up to
     /// <paramref name="workers"/> threads; the task ends when all are made. For start-up, off the frame thread.
+    /// With a <paramref name="cache"/>, clips kept from an earlier run are read instead, and new ones kept.
     /// </summary>
-    public static Task<PrepareReport> Prepare(IReadOnlyList<AudioClip> clips, int workers)
+    public static Task<PrepareReport> Prepare(IReadOnlyList<AudioClip> clips, int workers, SoundCache? cache = null)
     {
         int count = clips.Count;
         return Task.Run(() =>
         {
             var clock = Stopwatch.StartNew();
             int next = -1;
-            int made = 0;
+            int made = 0, read = 0;
             var threads = new Task[Math.Clamp(workers, 1, Math.Max(1, count))];
             for (int w = 0; w < threads.Length; w++)
                 threads[w] = Task.Factory.StartNew(() =>
@@ -63,20 +64,27 @@ public static partial class SoundBank
                     int i;
                     while ((i = Interlocked.Increment(ref next)) < count)
                     {
-                        if (clips[i].IsRendered) continue;
-                        _ = clips[i].Pcm;
+                        var clip = clips[i];
+                        if (clip.IsRendered) continue;
+                        if (cache != null && cache.TryLoad(clip))
+                        {
+                            Interlocked.Increment(ref read);
+                            continue;
+                        }
+                        _ = clip.Pcm;
                         Interlocked.Increment(ref made);
+                        cache?.Save(clip);
                     }
                 }, TaskCreationOptions.LongRunning);
             Task.WaitAll(threads);
             long bytes = 0;
             foreach (var c in clips) bytes += (long)(c.Pcm.Length + c.LoopTail.Length) * sizeof(short);
-            return new PrepareReport(made, clock.Elapsed.TotalSeconds, bytes);
+            return new PrepareReport(made, read, clock.Elapsed.TotalSeconds, bytes);
         });
     }
 
-    /// <summary>What <see cref="Prepare"/> did: clips made (not already made), seconds it took, bytes of samples held.</summary>
-    public readonly record struct PrepareReport(int Made, double Seconds, long Bytes);
+    /// <summary>What <see cref="Prepare"/> did: clips made, clips read from the cache, seconds it took, bytes of samples held.</summary>
+    public readonly record struct PrepareReport(int Made, int Read, double Seconds, long Bytes);
 
     static IReadOnlyList<AudioClip> BuildTracks(IEnumerable<Song> songs)
     {

@@ -70,7 +70,8 @@ public sealed class DesktopHost : IDisposable
         World.Module<UiModule>().Font = _ui.Font.Metrics;
         _views = new CameraViewPainter(_renderer);
         _ui.Views = _views;
-        _audio = DesktopAudio.Start(World, _app.Options.Game, _app.Options.LogFile, _app.Options.DataFolder);
+        // Made clips are kept only in a folder this run may write (not a read-only one, not one another copy uses).
+        _audio = DesktopAudio.Start(World, _app.Options.Game, _app.Options.LogFile, _app.Options.DataFolder is { IsPersistent: true } data ? data.Path : null);
         if (_options.FullScreen) ToggleFullScreen();
 
         int frame = 0;

@@ -31,7 +31,7 @@ public sealed class DesktopAudio : IDisposable
 
     /// <param name="logFile">where the audio libraries' own messages go (null: nowhere)</param>
     /// <param name="dataFolder">where made clips are kept for the next start (null: made every start)</param>
-    public static DesktopAudio Start(World world, string? game = App.EscapeGame, ILogSink? logFile = null, string? dataFolder = null)
+    public static DesktopAudio Start(World world, string? game = EscapeGame.Id, ILogSink? logFile = null, string? dataFolder = null)
     {
         var said = NativeErrorOutput.Capture(() => Raylib.InitAudioDevice());
         foreach (var line in said.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))

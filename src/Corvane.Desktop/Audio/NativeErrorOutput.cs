@@ -53,7 +53,8 @@ internal static partial class NativeErrorOutput
                 if (n <= 0) break;
                 text.Append(Encoding.UTF8.GetString(chunk, 0, (int)n));
             }
-        }) { IsBackground = true, Name = "stderr capture" };
+        })
+        { IsBackground = true, Name = "stderr capture" };
         reader.Start();
         try
         {

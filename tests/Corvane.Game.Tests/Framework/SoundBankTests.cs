@@ -96,7 +96,7 @@ public class SoundBankTests
     }
 
     [Theory]
-    [InlineData(App.EscapeGame, "mfx_zibbo_gameplay", "mfx_temple_run")]
+    [InlineData(EscapeGame.Id, "mfx_zibbo_gameplay", "mfx_temple_run")]
     [InlineData("block", "mfx_temple_run", "mfx_zibbo_gameplay")]
     public void Start_up_makes_the_menu_first_then_the_effects_then_the_game_s_own_tracks(string game, string wanted, string other)
     {

@@ -36,7 +36,7 @@ public sealed class SoundCacheTests : IDisposable
     [InlineData("other build")]
     [InlineData("other shape")]
     [InlineData("a folder in its place")]
-    public void A_file_that_does_not_fit_is_ignored_and_the_clip_is_made_and_kept_again(string damage)
+    public async Task A_file_that_does_not_fit_is_ignored_and_the_clip_is_made_and_kept_again(string damage)
     {
         var made = Chirp();
         var cache = new SoundCache(_folder);
@@ -55,10 +55,11 @@ public sealed class SoundCacheTests : IDisposable
         Assert.False(next.IsRendered);
 
         if (damage == "a folder in its place") return;
-        var report = SoundBank.Prepare([next], 1, cache).GetAwaiter().GetResult();
+        var report = await SoundBank.Prepare([next], 1, cache);
         Assert.Equal((1, 0), (report.Made, report.Read));
         var again = damage == "other shape" ? Chirp(channels: 1) : Chirp();
-        Assert.Equal((0, 1), (SoundBank.Prepare([again], 1, cache).GetAwaiter().GetResult() is var r ? (r.Made, r.Read) : default));
+        var second = await SoundBank.Prepare([again], 1, cache);
+        Assert.Equal((0, 1), (second.Made, second.Read));
         Assert.Equal(next.Pcm, again.Pcm);
     }
 }

@@ -16,7 +16,7 @@ public class SoundOutputTests
         app.World.Settings.SetInt("sound", 1);
         app.World.Module<AudioModule>().MasterVolume = 0f; // a machine with speakers stays quiet
 
-        using (var output = DesktopAudio.Start(app.World, App.EscapeGame, file))
+        using (var output = DesktopAudio.Start(app.World, EscapeGame.Id, file))
         {
             var manager = SoundManager.Create();
             app.Frames(1);

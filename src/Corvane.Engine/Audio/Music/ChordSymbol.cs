@@ -52,7 +52,14 @@ public readonly record struct ChordSymbol(int Root, int Bass, int[] Intervals)
         if (text.Length == 0) return false;
         int pc = char.ToUpperInvariant(text[0]) switch
         {
-            'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11, _ => -1,
+            'C' => 0,
+            'D' => 2,
+            'E' => 4,
+            'F' => 5,
+            'G' => 7,
+            'A' => 9,
+            'B' => 11,
+            _ => -1,
         };
         if (pc < 0) return false;
         used = 1;

@@ -15,7 +15,7 @@ public static partial class SoundBank
     /// </summary>
     public static IReadOnlyList<AudioClip> StartUpOrder(string? game)
     {
-        var names = game == App.EscapeGame ? EscapeTracks : BlockTracks;
+        var names = game == EscapeGame.Id ? EscapeTracks : BlockTracks;
         var order = new List<AudioClip>();
         if (Find(names[0]) is { } menu) order.Add(menu);
         order.AddRange(Sounds);

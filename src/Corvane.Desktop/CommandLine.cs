@@ -41,6 +41,7 @@ public static class CommandLine
     {
         var o = new DesktopOptions();
         error = null;
+        string? levelText = null;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -74,17 +75,17 @@ public static class CommandLine
                     break;
                 case "--level":
                 {
+                    // Checked after the loop: its range belongs to the game, and --game may come later.
                     if (Value(out var v) is { } e0) return Fail(e0, out error);
-                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level < 1)
-                        return Fail($"--level takes a level number from 1, not '{v}'", out error);
-                    o.Level = level;
+                    levelText = v;
                     break;
                 }
                 case "--ad-fill":
                 {
                     if (Value(out var v) is { } e0) return Fail(e0, out error);
-                    if (!double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double fill) || fill is < 0 or > 1)
-                        return Fail($"--ad-fill takes a share from 0 to 1, e.g. 0.5, not '{v}'", out error);
+                    // NaN and the infinities parse as numbers; none of them is a share.
+                    if (!double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double fill) || !double.IsFinite(fill) || fill is < 0 or > 1)
+                        return Fail($"--ad-fill takes a share from 0 to 1, e.g. 0.5, not '{Shown(v)}'", out error);
                     o.AdFill = fill;
                     break;
                 }
@@ -101,14 +102,14 @@ public static class CommandLine
                 {
                     if (Value(out var v) is { } e0) return Fail(e0, out error);
                     if (Games.Find(v) != null) o.Game = v;
-                    else return Fail($"--game takes {string.Join(" or ", Games.Names)}, not '{v}'", out error);
+                    else return Fail($"--game takes {string.Join(" or ", Games.Names)}, not '{Shown(v)}'", out error);
                     break;
                 }
                 case "--controls":
                 {
                     if (Value(out var v) is { } e0) return Fail(e0, out error);
                     if (v is "keyboard" or "touch") o.TouchControls = v == "touch";
-                    else return Fail($"--controls takes keyboard or touch, not '{v}'", out error);
+                    else return Fail($"--controls takes keyboard or touch, not '{Shown(v)}'", out error);
                     break;
                 }
                 case "--data-dir":
@@ -129,7 +130,7 @@ public static class CommandLine
                 {
                     if (Value(out var v) is { } e0) return Fail(e0, out error);
                     if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
-                        return Fail($"--seed takes a whole number, not '{v}'", out error);
+                        return Fail($"--seed takes a whole number, not '{Shown(v)}'", out error);
                     o.Seed = seed;
                     break;
                 }
@@ -137,7 +138,7 @@ public static class CommandLine
                 {
                     if (Value(out var v) is { } e0) return Fail(e0, out error);
                     if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
-                        return Fail($"--frames takes a number of frames of at least 1, not '{v}'", out error);
+                        return Fail($"--frames takes a number of frames of at least 1, not '{Shown(v)}'", out error);
                     o.Frames = frames;
                     break;
                 }
@@ -145,7 +146,7 @@ public static class CommandLine
                 {
                     if (Value(out var v) is { } e0) return Fail(e0, out error);
                     if (!TryParseSize(v, out int w, out int h))
-                        return Fail($"--window takes WIDTHxHEIGHT between {DesktopOptions.MinWindow} and {DesktopOptions.MaxWindow} pixels, e.g. 1280x720, not '{v}'", out error);
+                        return Fail($"--window takes WIDTHxHEIGHT between {DesktopOptions.MinWindow} and {DesktopOptions.MaxWindow} pixels, e.g. 1280x720, not '{Shown(v)}'", out error);
                     o.WindowWidth = w;
                     o.WindowHeight = h;
                     break;
@@ -154,12 +155,12 @@ public static class CommandLine
                 {
                     if (Value(out var v) is { } e0) return Fail(e0, out error);
                     if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || Path.GetFileName(v).Length <= 4)
-                        return Fail($"--screenshot writes a PNG: give a file name ending in .png, not '{v}'", out error);
+                        return Fail($"--screenshot writes a PNG: give a file name ending in .png, not '{Shown(v)}'", out error);
                     o.Screenshot = v;
                     break;
                 }
                 default:
-                    return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'", out error);
+                    return Fail(arg.StartsWith('-') ? $"unknown option '{Shown(arg)}'" : $"unexpected argument '{Shown(arg)}'", out error);
             }
 
             // Reads the flag's value; returns an error text when there is none.
@@ -180,8 +181,29 @@ public static class CommandLine
             }
         }
 
+        if (levelText != null)
+        {
+            var game = Games.Find(o.Game) ?? Games.Default;
+            bool number = int.TryParse(levelText, NumberStyles.None, CultureInfo.InvariantCulture, out int level) && level >= 1;
+            if (game.LevelCount is int count && !(number && level <= count))
+                return Fail($"--level takes a level of the {game.Name} game, from 1 to {count}, not '{Shown(levelText)}'", out error);
+            if (!number) return Fail($"--level takes a level number from 1, not '{Shown(levelText)}'", out error);
+            o.Level = level;
+        }
         if (o.Screenshot != null && o.Frames == null) o.Frames = DefaultScreenshotFrames;
         return o;
+    }
+
+    /// <summary>The longest piece of a rejected value echoed back.</summary>
+    public const int EchoLength = 80;
+
+    /// <summary>A rejected value as the message shows it: cut to <see cref="EchoLength"/> characters (a pasted file stays off the screen).</summary>
+    static string Shown(string value)
+    {
+        if (value.Length <= EchoLength) return value;
+        int cut = EchoLength - 3;
+        if (char.IsHighSurrogate(value[cut - 1])) cut--; // never half a character
+        return value[..cut] + "...";
     }
 
     static DesktopOptions? Fail(string message, out string? error)

@@ -30,10 +30,14 @@ public sealed class DesktopHost : IDisposable
     long _allocated;
     long _benchStart;
 
-    public DesktopHost(App app, DesktopOptions options)
+    readonly ExitSignals? _signals;
+
+    /// <param name="signals">SIGTERM and SIGINT, which end the loop as a window close does; null: not listened to.</param>
+    public DesktopHost(App app, DesktopOptions options, ExitSignals? signals = null)
     {
         _app = app;
         _options = options;
+        _signals = signals;
         _background = new BackgroundWatch(options.KeepRunning);
         _stats = new FrameStats { KeepAll = options.Bench };
         _showOverlay = options.Bench;
@@ -47,7 +51,10 @@ public sealed class DesktopHost : IDisposable
         var (w, h) = _options.WindowWidth is int ow && _options.WindowHeight is int oh ? (ow, oh) : WindowSize.Load(World.Settings);
         RaylibLog.Route(_app.Options.LogFile);
         bool msaa = GraphicsProbe.LikelyHardware();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
+        // Always run: a minimised window otherwise blocks the loop in the window library's event wait (a 5 s
+        // minimise was one 5 s frame), which would stop --keep-running and leave a SIGTERM unanswered. Out of
+        // the way the loop throttles itself and, unless told to keep running, the game stays paused.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(w, h, "Corvane");
         if (!Raylib.IsWindowReady())
         {
@@ -76,7 +83,7 @@ public sealed class DesktopHost : IDisposable
 
         int frame = 0;
         bool captured = false;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && _signals?.Received == null)
         {
             ApplyFrameRateCap();
             float dt = _options.Frames != null ? FixedFrame : Raylib.GetFrameTime();
@@ -91,11 +98,14 @@ public sealed class DesktopHost : IDisposable
 
             int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
+            // A minimised window shows nothing: only the event polling of the frame's end is needed.
+            bool visible = !Raylib.IsWindowMinimized();
             Raylib.BeginDrawing();
-            _renderer.Draw(World, sw, sh);
+            if (visible) _renderer.Draw(World, sw, sh);
+            else Raylib.ClearBackground(Raylib_cs.Color.Black);
             long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
-            _ui.Draw(World);
-            if (_showOverlay) _overlay.Draw(_stats, _renderer, World.IsPaused);
+            if (visible) _ui.Draw(World);
+            if (_showOverlay && visible) _overlay.Draw(_stats, _renderer, World.IsPaused);
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             if (frame >= DrawWarmUpFrames) _stats.AddDrawBytes(allocated);
             frame++;
@@ -116,6 +126,7 @@ public sealed class DesktopHost : IDisposable
             if (last) break;
         }
 
+        if (_signals?.Received is string signal) World.Log.Write(LogLevel.Info, $"desktop: {signal} received; closing as the window would");
         if (_options.Bench) PrintBench(frame);
         WindowSize.Save(World.Settings, _windowedWidth, _windowedHeight);
         return _options.Screenshot != null && !captured ? 1 : 0;

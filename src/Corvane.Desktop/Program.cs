@@ -31,8 +31,9 @@ public static class Program
             return 1;
         }
 
+        using var signals = new ExitSignals();
         var app = Boot(options, folder, log);
-        using var host = new DesktopHost(app, options);
+        using var host = new DesktopHost(app, options, signals);
         try
         {
             return host.Run();

@@ -37,6 +37,12 @@ public interface IGame
     /// <summary>The level the game is playing or about to play, as the analytics report it.</summary>
     int CurrentLevel { get; }
 
+    /// <summary>
+    /// How many levels the game has (numbered from 1), for the command line's range check of <c>--level</c>;
+    /// null leaves the check to <see cref="StartAtLevel"/>.
+    /// </summary>
+    int? LevelCount => null;
+
     /// <summary>Makes <paramref name="level"/> the current level, as if chosen in the game (<c>--level</c>); one
     /// the game does not have is logged and leaves the saved one.</summary>
     void StartAtLevel(int level);

@@ -59,8 +59,14 @@ public class CommandLineTests
     [InlineData("--screenshot .png", "--screenshot writes a PNG")]
     [InlineData("--offline=yes", "--offline takes no value")]
     [InlineData("--offline --online", "--offline and --online contradict")]
-    [InlineData("--level 0", "--level takes a level number")]
+    [InlineData("--level 0", "--level takes a level of the escape game, from 1 to 7, not '0'")]
+    [InlineData("--level 99", "--level takes a level of the escape game, from 1 to 7, not '99'")]
+    [InlineData("--level 8 --game escape", "--level takes a level of the escape game, from 1 to 7")]
+    [InlineData("--level 99999999999", "--level takes a level of the escape game, from 1 to 7")]
+    [InlineData("--level two", "--level takes a level of the escape game, from 1 to 7, not 'two'")]
     [InlineData("--ad-fill 1.5", "--ad-fill takes a share")]
+    [InlineData("--ad-fill NaN", "--ad-fill takes a share")]
+    [InlineData("--ad-fill Infinity", "--ad-fill takes a share")]
     [InlineData("--ad-fill -0.1", "--ad-fill takes a share")]
     [InlineData("--data-dir=", "--data-dir needs a folder")]
     public void Bad_input_names_the_mistake(string line, string message)
@@ -68,6 +74,20 @@ public class CommandLineTests
         var o = CommandLine.Parse(line.Split(' '), out var error);
         Assert.Null(o);
         Assert.StartsWith(message, error);
+    }
+
+    [Fact]
+    public void A_rejected_value_is_echoed_cut_to_80_characters()
+    {
+        string huge = new('9', 100_000);
+        foreach (var args in new[] { new[] { "--seed", huge }, new[] { "--level", huge }, new[] { "--" + huge }, new[] { "--seed", new string('x', 76) + "😀" + "tail" } })
+        {
+            Assert.Null(CommandLine.Parse(args, out var error));
+            string echoed = error![(error.IndexOf('\'') + 1)..error.LastIndexOf('\'')];
+            Assert.True(echoed.Length <= CommandLine.EchoLength, $"{echoed.Length} characters echoed");
+            Assert.EndsWith("...", echoed);
+            Assert.False(char.IsHighSurrogate(echoed[^4]), "half a character echoed");
+        }
     }
 
     [Fact]

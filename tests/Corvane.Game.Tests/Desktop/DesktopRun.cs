@@ -30,6 +30,20 @@ public static class DesktopRun
     /// <summary>Runs the program; <paramref name="window"/> false runs it without Xvfb (for runs that end before opening one).</summary>
     public static (int ExitCode, string Output) Run(TimeSpan timeout, bool window, params string[] args)
     {
+        using var p = Start(window, args);
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the desktop did not finish within {timeout.TotalSeconds} s");
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Starts the program (under <c>xvfb-run</c> when there is no display) with its output redirected.</summary>
+    public static Process Start(bool window, params string[] args)
+    {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (HasDisplay || !window)
         {
@@ -42,15 +56,28 @@ public static class DesktopRun
         }
         psi.ArgumentList.Add(Program);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeout))
+        return Process.Start(psi)!;
+    }
+
+    /// <summary>The id of the game's own process: <paramref name="started"/> itself, or its child under <c>xvfb-run</c>.</summary>
+    public static int GameProcessId(Process started)
+    {
+        var seen = new Queue<int>([started.Id]);
+        while (seen.Count > 0)
         {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the desktop did not finish within {timeout.TotalSeconds} s");
+            int pid = seen.Dequeue();
+            string[] argv = [];
+            try { argv = File.ReadAllText($"/proc/{pid}/cmdline").Split('\0'); } catch (IOException) { }
+            // xvfb-run's own command line names the program too; the game is the dotnet process running it.
+            if (argv.Length > 1 && Path.GetFileName(argv[0]) == "dotnet" && argv.Contains(Program)) return pid;
+            try
+            {
+                foreach (var child in File.ReadAllText($"/proc/{pid}/task/{pid}/children").Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                    seen.Enqueue(int.Parse(child));
+            }
+            catch (IOException) { }
         }
-        return (p.ExitCode, stdout.Result + stderr.Result);
+        throw new InvalidOperationException("the game's process was not found");
     }
 
     public static string? Xdotool => FindOnPath("xdotool");

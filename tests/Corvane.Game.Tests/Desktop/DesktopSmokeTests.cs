@@ -1,3 +1,4 @@
+using Corvane.Engine;
 namespace Corvane.Game.Tests.Desktop;
 
 public class DesktopSmokeTests
@@ -154,6 +155,45 @@ public class DesktopSmokeTests
             // Once the first copy has gone, the folder is free again.
             var (later, _) = DesktopRun.Run(TimeSpan.FromSeconds(60), window: false, "--data-dir", folder.FullName, "--frames", "2");
             Assert.Equal(DesktopRun.HasDisplay ? 0 : 1, later); // without a display the next check stops it, not the lock
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [DisplayTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_termination_signal_closes_the_game_as_the_window_would_through_the_exit_path(string signal)
+    {
+        var folder = Directory.CreateTempSubdirectory("corvane-signal-");
+        try
+        {
+            using var game = DesktopRun.Start(window: true, "--online", "--ad-fill", "0", "--window", "900x600", "--data-dir", folder.FullName);
+            try
+            {
+                var output = new System.Text.StringBuilder();
+                // Up when its first frame is drawn: the renderer line comes just before the loop.
+                string? line;
+                while ((line = game.StandardError.ReadLine()) != null && !line.Contains("desktop: drawing with")) output.AppendLine(line);
+                Assert.True(line != null, "the game ended before drawing: " + output);
+                var errors = game.StandardError.ReadToEndAsync();
+                var stdout = game.StandardOutput.ReadToEndAsync();
+                using (var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, DesktopRun.GameProcessId(game).ToString()])) kill.WaitForExit();
+                Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not close");
+                Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {errors.Result}{stdout.Result}");
+
+                string log = File.ReadAllText(Path.Combine(folder.FullName, "log.txt"));
+                Assert.Contains($"desktop: SIG{signal} received; closing as the window would", log);
+            }
+            finally
+            {
+                if (!game.HasExited) game.Kill(entireProcessTree: true);
+            }
+            // The window size is stored by the exit path, after the loop.
+            var settings = new SettingsStore(new FileSettingsBackend(folder.FullName));
+            Assert.Equal(900, settings.Scope("desktop").GetInt("window_width"));
         }
         finally
         {

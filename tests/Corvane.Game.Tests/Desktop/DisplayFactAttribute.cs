@@ -11,3 +11,12 @@ public sealed class DisplayFactAttribute : FactAttribute
         if (!DesktopRun.CanOpenWindow) Skip = "no display and no xvfb-run on this machine";
     }
 }
+
+/// <summary>A table of cases that open a real window, run or skipped as <see cref="DisplayFactAttribute"/> is.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!DesktopRun.CanOpenWindow) Skip = "no display and no xvfb-run on this machine";
+    }
+}

@@ -27,6 +27,8 @@ public sealed class EscapeGame : IGame
 
     public int CurrentLevel => RGameModels.GetCurrentLevel;
 
+    public int? LevelCount => RVellRecordCheck.HighestLevel;
+
     public string NotSavedNotice => "数据文件夹无法写入，本次进度不会保存";
     public string SaveFailingNotice => "现在无法保存进度（磁盘已满或只读），正在重试";
 

@@ -43,6 +43,17 @@ public sealed class PlayerInputLayer : MonoBase
         Input.CursorLocked = IsOpen && RobloxController.Exists && RobloxController.Instance.IsKeyboard;
     }
 
+    /// <summary>
+    /// Back in the window after it was minimised or left: a running level waits in the pause popup for the
+    /// player rather than going straight on under their hands, as a PC game does.
+    /// </summary>
+    public override void OnApplicationFocus(bool focused)
+    {
+        base.OnApplicationFocus(focused);
+        if (focused && IsInputOpen && RGameManager.Instance.IsStarted && !RGameManager.Instance.IsEndGame)
+            RGameManager.Instance.OnClickPause();
+    }
+
     public override void OnDisable()
     {
         base.OnDisable();

@@ -242,6 +242,28 @@ public sealed class PlayerTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(true, false, true)]   // a running level waits in the pause popup
+    [InlineData(false, false, false)] // the start countdown simply goes on
+    [InlineData(true, true, false)]   // a popup already open stays the one on top
+    public void ComingBackToTheWindowDuringALevelOpensThePausePopup(bool started, bool popupOpen, bool pauses)
+    {
+        var run = new PlayRun(level: 1);
+        if (started) run.Started();
+        if (popupOpen) RPopupPause.Instance.Show();
+        object window = new();
+        run.World.SetPaused(window, true); // what the window does when it is minimised or left
+        run.World.SetFocus(false);
+        run.Seconds(1f);
+        Assert.False(RPopupPause.Instance.PopupBase!.IsShow && !popupOpen);
+
+        run.World.SetPaused(window, false);
+        run.World.SetFocus(true);
+        run.Frames(1);
+        Assert.Equal(pauses || popupOpen, RPopupPause.Instance.PopupBase.IsShow);
+        Assert.Equal(pauses || popupOpen ? 0f : 1f, Time.TimeScale);
+    }
+
     [Fact]
     public void FootstepsSoundOnlyWhileThePlayerMoves()
     {

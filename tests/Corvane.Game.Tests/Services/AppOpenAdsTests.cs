@@ -119,11 +119,10 @@ public sealed class AppOpenAdsTests
     }
 
     [Fact]
-    public void TheFirstMenuOfARunShowsTheStartOfGameInterstitialOnce()
+    public void TheFirstMenuOfARunShowsTheStartOfGameInterstitialOnceWhenNoAppOpenAdCame()
     {
-        var run = new ServicesRun().Ready();
-        run.WatchAndClose();
-        run.Seconds(2f);
+        var run = new ServicesRun(before: s => s.HouseAds!.SetUnitFillRate(ServiceObjects.AppOpenUnitId, 0)).Ready();
+        Assert.Null(run.Screen.Current);
         run.World.Scenes.Register("_MenuScene", () => { });
         run.World.Scenes.Load("_MenuScene");
         run.Frames(2);
@@ -134,6 +133,72 @@ public sealed class AppOpenAdsTests
         run.World.Scenes.Load("_MenuScene");
         run.Frames(2);
         Assert.Null(run.Screen.Current);
+    }
+
+    /// <summary>Plays on for <paramref name="seconds"/>, watching and closing every full-screen ad that opens; the kinds opened, in order.</summary>
+    static List<HouseAdKind> AdsOpened(ServicesRun run, float seconds, Action? first = null)
+    {
+        var opened = new List<HouseAdKind>();
+        Action<FullScreenAd?> count = ad => { if (ad != null) opened.Add(ad.Kind); };
+        run.Screen.Changed += count;
+        try
+        {
+            first?.Invoke();
+            for (float t = 0; t < seconds; t += ServicesRun.Frame)
+            {
+                if (run.Screen.Current is { IsClosable: true }) run.Screen.Close();
+                run.Frames(1);
+            }
+        }
+        finally { run.Screen.Changed -= count; }
+        return opened;
+    }
+
+    static void OpenFirstMenu(ServicesRun run)
+    {
+        run.World.Scenes.Register("_MenuScene", () => { });
+        run.World.Scenes.Load("_MenuScene");
+    }
+
+    [Theory]
+    [InlineData(true, HouseAdKind.AppOpen)]
+    [InlineData(false, HouseAdKind.Interstitial)]
+    public void AStartOpensOneFullScreenAdAndTheFirstMenuAddsNoSecond(bool appOpenFills, HouseAdKind kind)
+    {
+        var run = new ServicesRun(before: s => { if (!appOpenFills) s.HouseAds!.SetUnitFillRate(ServiceObjects.AppOpenUnitId, 0); });
+        // The splash's loading bar: the menu opens 6.5 s after the start.
+        var opened = AdsOpened(run, 6.5f);
+        opened.AddRange(AdsOpened(run, 20f, () => OpenFirstMenu(run)));
+        Assert.Equal(new[] { kind }, opened);
+    }
+
+    [Fact]
+    public void AReturnAfterTheCappingTimeOpensOneFullScreenAd()
+    {
+        var run = new ServicesRun();
+        AdsOpened(run, 6.5f);
+        AdsOpened(run, 2f, () => OpenFirstMenu(run));
+        run.Seconds(ServiceObjects.AppOpenCappingSeconds + 1);
+        var opened = AdsOpened(run, 20f, () => LeaveAndReturn(run));
+        Assert.Equal(new[] { HouseAdKind.AppOpen }, opened);
+    }
+
+    [Fact]
+    public void ANoAdsPurchaseCancelledBringsOneFullScreenAdAtMost()
+    {
+        var run = new ServicesRun();
+        AdsOpened(run, 6.5f);
+        AdsOpened(run, 2f, () => OpenFirstMenu(run));
+        run.Seconds(ServiceObjects.AppOpenCappingSeconds + 1);
+        InAppManager.Instance.Purchase(ServiceObjects.EscapeRemoveAdsKey, null);
+        run.Frames(3);
+        var store = run.Services.LocalStore!;
+        Assert.NotNull(store.Dialog);
+        Assert.True(run.World.IsPaused);
+        run.Seconds(2f);
+        var opened = AdsOpened(run, 20f, store.Cancel);
+        Assert.Single(opened);
+        Assert.False(RVellSave.VellConfig.IsRemoveAds);
     }
 
     /// <summary>The window is minimised and brought back.</summary>

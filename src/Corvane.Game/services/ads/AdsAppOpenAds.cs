@@ -28,6 +28,9 @@ public sealed class AdsAppOpenAds : SingletonGame<AdsAppOpenAds>
     bool _isCapping;
     DateTime _expireTime;
     bool _isCheckInternet;
+    // The app-open ad on screen now, and when (game seconds) the last one left it.
+    bool _isOnScreen;
+    double _closedAt = double.NegativeInfinity;
     Routine? _mediationRelease;
     Routine? _capping;
     IAppStateNotifier? _notifier;
@@ -41,6 +44,12 @@ public sealed class AdsAppOpenAds : SingletonGame<AdsAppOpenAds>
     public int LoadRequests { get; private set; }
 
     public bool IsMediationShow => _isMediationShow;
+
+    /// <summary>
+    /// An app-open ad is on screen, or left it less than <see cref="CappingTime"/> seconds ago: the start and
+    /// return interstitial hold back then, so a start or a return opens at most one full-screen ad.
+    /// </summary>
+    public bool IsShowingOrJustClosed => _isOnScreen || GameObject.World.Time.TimeSinceStartPrecise - _closedAt < CappingTime;
     public bool IsCapping => _isCapping;
     public bool HasAd => _ad != null;
 
@@ -51,7 +60,8 @@ public sealed class AdsAppOpenAds : SingletonGame<AdsAppOpenAds>
         if (IsOff) return;
         Load(afterLoad: () =>
         {
-            if (IsCanOpen) ShowAdIfAvailable();
+            // An interstitial already opened for this start (the start ad came first): this start has had its ad.
+            if (IsCanOpen && !(AdsInterOpenAds.Exists && AdsInterOpenAds.Instance.IsCapping)) ShowAdIfAvailable();
         });
         _manager = AdsManager.Instance;
         _manager.AdsShowCallback += OnMediationShow;
@@ -163,6 +173,7 @@ public sealed class AdsAppOpenAds : SingletonGame<AdsAppOpenAds>
         {
             Log.Info("App open ad full screen content opened.");
             isShowingAd = true;
+            _isOnScreen = true;
             OpenAdsShowCallback?.Invoke(OpenAdsStatus.Show);
             if (!_isCapping)
             {
@@ -176,6 +187,8 @@ public sealed class AdsAppOpenAds : SingletonGame<AdsAppOpenAds>
         ad.OnAdFullScreenContentClosed += () =>
         {
             Log.Info("App open ad full screen content closed.");
+            _isOnScreen = false;
+            _closedAt = GameObject.World.Time.TimeSinceStartPrecise;
             ForgetShown(ad);
             LoadOpenAds();
             OpenAdsShowCallback?.Invoke(OpenAdsStatus.Close);
@@ -184,6 +197,7 @@ public sealed class AdsAppOpenAds : SingletonGame<AdsAppOpenAds>
         {
             Log.Error("App open ad failed to open full screen content with error : " + error);
             isShowingAd = false;
+            _isOnScreen = false;
             ForgetShown(ad);
             LoadOpenAds();
             OpenAdsShowCallback?.Invoke(OpenAdsStatus.Failed);

@@ -2,7 +2,9 @@ namespace Corvane;
 
 /// <summary>
 /// An ordinary interstitial in the role of an app-open ad: once at the start of the game, then on every
-/// resume, spaced by its own capping interval, which any displayed interstitial starts.
+/// resume, spaced by its own capping interval, which any displayed interstitial starts. It holds back while
+/// an app-open ad is on screen or closed less than that ad's capping interval ago, so a start or a return
+/// opens one full-screen ad, not two in a row.
 /// </summary>
 public sealed class AdsInterOpenAds : SingletonGame<AdsInterOpenAds>
 {
@@ -78,15 +80,17 @@ public sealed class AdsInterOpenAds : SingletonGame<AdsInterOpenAds>
 
     public void ShowAdIfAvailable()
     {
-        if (_isMediationAdShow) return;
+        if (_isMediationAdShow || IsAppOpenAdShowing) return;
         AdsManager.Instance.ShowInterOpenAds(false);
     }
 
     public void ShowAdIfAvailableStartGame()
     {
-        if (_isMediationAdShow) return;
+        if (_isMediationAdShow || IsAppOpenAdShowing) return;
         AdsManager.Instance.ShowInterOpenAds(true);
     }
+
+    static bool IsAppOpenAdShowing => AdsAppOpenAds.Exists && AdsAppOpenAds.Instance.IsShowingOrJustClosed;
 
     public void Capping()
     {

@@ -48,7 +48,11 @@ public sealed class PlatformServices : IWorldModule
     {
         var clock = () => _world.LocalClock.Now;
         AdsScreen = new HouseAdsScreen(_world);
-        HouseAds = new HouseAdsNetwork(_world, AdsScreen, options.Seed) { FillRate = options.AdFill };
+        // Asked of whichever reachability is installed at the time, so a test's own stands in for it too.
+        HouseAds = new HouseAdsNetwork(_world, AdsScreen, options.Seed, () => Reachability.Reachability != NetworkReachability.NotReachable)
+        {
+            FillRate = options.AdFill,
+        };
         HouseMobileAds = new HouseMobileAds(_world, AdsScreen, HouseAds, Main);
         Journal = new AnalyticsJournal(options.DataFolder, clock);
         LocalAnalytics = new LocalAnalytics(Journal, Main);

@@ -314,4 +314,34 @@ public sealed class AdsManagerTests
         Assert.True(run.Ads.IsInterAvailable());
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void OfflineTheHouseNetworkFillsNothingAndWhenTheConnectionComesBackEveryFormatLoads()
+    {
+        var run = new ServicesRun(online: false).Ready();
+        run.Seconds(20f);
+        Assert.Null(run.Screen.Current);
+        Assert.False(run.Ads.IsInterAvailable());
+        Assert.False(run.Ads.IsVideoAvailable());
+        Assert.False(AdsAppOpenAds.Instance.HasAd);
+        Assert.Null(run.Network.BannerUnit!.Card);
+        Assert.Null(run.Network.MRecUnit!.Card);
+        Assert.Equal(0, run.Count("ad_impression"));
+
+        run.Services.LocalReachability!.Override = true;
+        run.Seconds(AdsManager.InterKeeperSeconds + run.Network.LoadDelaySeconds + 0.5f);
+        Assert.True(run.Ads.IsInterAvailable());
+        Assert.True(run.Ads.IsVideoAvailable());
+        Assert.NotNull(run.Network.BannerUnit.Card);
+        Assert.True(run.Network.BannerUnit.IsVisible);
+        Assert.NotNull(run.Network.MRecUnit.Card);
+        AdsAppOpenAds.Instance.RequestCheckInternet(); // the connectivity popup's reload when it comes back
+        run.Seconds(run.Network.LoadDelaySeconds + 0.2f);
+        Assert.True(AdsAppOpenAds.Instance.HasAd);
+
+        // Off again: the banner on screen finds nothing at its next refresh and empties.
+        run.Services.LocalReachability.Override = false;
+        run.Seconds(HouseAdsNetwork.BannerRefreshSeconds + 1f);
+        Assert.Null(run.Network.BannerUnit.Card);
+    }
 }

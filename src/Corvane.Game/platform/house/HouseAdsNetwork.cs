@@ -5,7 +5,9 @@ namespace Corvane.Platform;
 /// <see cref="LoadDelaySeconds"/> of real time and find an ad with the chance <see cref="FillRate"/>;
 /// interstitials can be closed after <see cref="InterstitialSeconds"/>, rewarded ads grant their reward only
 /// when watched for <see cref="RewardedSeconds"/>. Banner and medium rectangle refresh while shown and pay
-/// for each impression. Events arrive on the main thread in a later frame, as a real service's do.
+/// for each impression. Events arrive on the main thread in a later frame, as a real service's do. Like a
+/// real network it finds no ad while the device has no connection (<see cref="IsOnline"/>); when the
+/// connection comes back, banners and medium rectangles waiting for an ad ask again at once.
 /// </summary>
 public sealed class HouseAdsNetwork : IAdMediation
 {
@@ -22,14 +24,21 @@ public sealed class HouseAdsNetwork : IAdMediation
     // A unit that finds no ad says so again at every retry; its report is built once.
     readonly Dictionary<HouseAdUnit, Action> _noFillReports = new();
     bool _isStarting;
+    readonly Func<bool> _isOnline;
+    bool _wasOnline = true;
 
-    public HouseAdsNetwork(World world, HouseAdsScreen screen, int seed)
+    /// <param name="isOnline">Whether the device has a connection now (asked at every load; null: always).</param>
+    public HouseAdsNetwork(World world, HouseAdsScreen screen, int seed, Func<bool>? isOnline = null)
     {
         _world = world;
         _screen = screen;
         _random = new Random(seed);
+        _isOnline = isOnline ?? (static () => true);
         world.AddPhase(FramePhase.Overlay, Tick, order: -50);
     }
+
+    /// <summary>The device has a connection: without one no load finds an ad.</summary>
+    public bool IsOnline => _isOnline();
 
     public string PlatformName => "harbor";
 
@@ -105,6 +114,7 @@ public sealed class HouseAdsNetwork : IAdMediation
     /// <summary>Whether the next load finds an ad.</summary>
     internal bool RollFill(string adUnitId)
     {
+        if (!IsOnline) return false;
         double rate = _unitFill.TryGetValue(adUnitId, out double own) ? own : _fillRate;
         return rate >= 1.0 || (rate > 0.0 && _random.NextDouble() < rate);
     }
@@ -250,8 +260,14 @@ public sealed class HouseAdsNetwork : IAdMediation
             }
             finally { due.Clear(); }
         }
+        bool online = IsOnline;
+        bool reconnected = online && !_wasOnline;
+        _wasOnline = online;
         foreach (var unit in _units.Values)
         {
+            // A view that found nothing while offline asks again as soon as the connection is back.
+            if (reconnected && unit.IsLoading && unit.Card == null && unit.Format is HouseAdFormat.Banner or HouseAdFormat.MRec)
+                unit.LoadLeft = MathF.Min(unit.LoadLeft, LoadDelaySeconds);
             if (unit.IsLoading)
             {
                 unit.LoadLeft -= realDeltaSeconds;
@@ -260,11 +276,18 @@ public sealed class HouseAdsNetwork : IAdMediation
             else if (unit.IsVisible && unit.Card != null && !_screen.IsShowing)
             {
                 unit.RefreshLeft -= realDeltaSeconds;
-                if (unit.RefreshLeft <= 0f)
+                if (unit.RefreshLeft > 0f) continue;
+                if (!online)
                 {
-                    unit.Card = NextCard();
-                    PayImpression(unit);
+                    // The refresh finds nothing: the view empties and waits for an ad like a fresh one.
+                    unit.Card = null;
+                    unit.IsLoading = true;
+                    unit.LoadLeft = BannerRefreshSeconds;
+                    Later(NoFillReport(unit));
+                    continue;
                 }
+                unit.Card = NextCard();
+                PayImpression(unit);
             }
         }
     }

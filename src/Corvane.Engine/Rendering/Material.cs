@@ -27,6 +27,15 @@ public sealed class Material
     public Texture? Texture { get => _texture; set { _texture = value; Version++; } }
     public Vector2 Tiling { get => _tiling; set { _tiling = value; Version++; } }
 
+    /// <summary>
+    /// Metres one repeat of the texture covers on each face of a static box once merged (0: the box's faces
+    /// take <see cref="Tiling"/> instead), so one wall material reads the same on a short pillar and a long
+    /// wall, and the ends of a wall are not stretched.
+    /// </summary>
+    public float TextureSize { get => _textureSize; set { _textureSize = float.IsFinite(value) && value > 0f ? value : 0f; Version++; } }
+
+    float _textureSize;
+
     /// <summary>Drawn at full colour whatever the light (glowing signs, the sun, screens).</summary>
     public bool Unlit { get => _unlit; set { _unlit = value; Version++; } }
 

@@ -48,7 +48,8 @@ public static class MeshMerger
                 var mesh = r.Mesh!;
                 int faces = hidden.TryGetValue(r, out int h) ? h : 0;
                 if (builder.Count + mesh.VertexCount > Mesh.MaxVertices) Flush(builder, key, root, created);
-                builder.Add(mesh, r.MeshToWorld * worldToRoot, r.Material.Color, r.Material.Tiling, faces);
+                builder.Add(mesh, r.MeshToWorld * worldToRoot, r.Material.Color, r.Material.Tiling, faces,
+                    ReferenceEquals(mesh, Mesh.Box) ? r.Material.TextureSize : 0f);
                 r.MergedAway = true;
             }
             Flush(builder, key, root, created);
@@ -170,11 +171,11 @@ public static class MeshMerger
         public int Count => _pos.Count;
 
         /// <summary>Adds a mesh; <paramref name="skipBoxFaces"/> leaves out faces of a box (bits in box face order).</summary>
-        public void Add(Mesh mesh, Matrix4x4 toRoot, Color color, Vector2 tiling, int skipBoxFaces = 0)
+        public void Add(Mesh mesh, Matrix4x4 toRoot, Color color, Vector2 tiling, int skipBoxFaces = 0, float textureSize = 0f)
         {
-            if (skipBoxFaces != 0)
+            if (skipBoxFaces != 0 || textureSize > 0f)
             {
-                AddBoxFaces(mesh, toRoot, color, tiling, skipBoxFaces);
+                AddBoxFaces(mesh, toRoot, color, tiling, skipBoxFaces, textureSize);
                 return;
             }
             int b = _pos.Count;
@@ -200,7 +201,7 @@ public static class MeshMerger
             }
         }
 
-        void AddBoxFaces(Mesh box, Matrix4x4 toRoot, Color color, Vector2 tiling, int skip)
+        void AddBoxFaces(Mesh box, Matrix4x4 toRoot, Color color, Vector2 tiling, int skip, float textureSize)
         {
             Matrix4x4.Invert(toRoot, out var inv);
             var normalMatrix = Matrix4x4.Transpose(inv);
@@ -209,11 +210,20 @@ public static class MeshMerger
             {
                 if ((skip & (1 << f)) != 0) continue;
                 int b = _pos.Count;
+                var faceTiling = tiling;
+                if (textureSize > 0f)
+                {
+                    // A face's corners run top left, top right, bottom right, bottom left: its width and height.
+                    var p0 = Vector3.Transform(box.Positions[f * 4], toRoot);
+                    float w = Vector3.Distance(p0, Vector3.Transform(box.Positions[f * 4 + 1], toRoot));
+                    float h = Vector3.Distance(p0, Vector3.Transform(box.Positions[f * 4 + 3], toRoot));
+                    faceTiling = new Vector2(MathF.Max(w / textureSize, 0.05f), MathF.Max(h / textureSize, 0.05f));
+                }
                 for (int v = f * 4; v < f * 4 + 4; v++)
                 {
                     _pos.Add(Vector3.Transform(box.Positions[v], toRoot));
                     _nrm.Add(Vec3.Normalized(Vector3.TransformNormal(box.Normals[v], normalMatrix)));
-                    _uv.Add(box.Uvs[v] * tiling);
+                    _uv.Add(box.Uvs[v] * faceTiling);
                     _col.Add(color);
                 }
                 for (int i = f * 6; i < f * 6 + 6; i += 3)

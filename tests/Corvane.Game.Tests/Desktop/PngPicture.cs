@@ -17,6 +17,20 @@ public sealed class PngPicture
         return (Pixels[i], Pixels[i + 1], Pixels[i + 2]);
     }
 
+    /// <summary>A picture made in memory, for checking the checks themselves.</summary>
+    public static PngPicture FromPixels(int width, int height, Func<int, int, (byte R, byte G, byte B)> pixel)
+    {
+        var bytes = new byte[width * height * 3];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                var (r, g, b) = pixel(x, y);
+                int i = (y * width + x) * 3;
+                (bytes[i], bytes[i + 1], bytes[i + 2]) = (r, g, b);
+            }
+        return new PngPicture { Width = width, Height = height, Channels = 3, Pixels = bytes };
+    }
+
     public static PngPicture Read(string path)
     {
         var bytes = File.ReadAllBytes(path);

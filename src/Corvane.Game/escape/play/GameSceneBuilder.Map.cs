@@ -14,13 +14,17 @@ public sealed partial class GameSceneBuilder
         var sky = new GameObject("Sky").AddComponent<Sky>();
         sky.Look = _v.SkyLook;
         var sun = new GameObject("Sun");
-        sun.Transform.Rotation = Quat.Euler(52f, -35f, 0f);
-        sun.AddComponent<DirectionalLight>();
+        sun.Transform.Rotation = Quat.Euler(_v.SunAngles.X, _v.SunAngles.Y, 0f);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = _v.SunColor;
+        light.Intensity = _v.SunIntensity;
+        sky.SunDirection = -light.Direction;
     }
 
     void BuildMap()
     {
-        Solid("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(2f * H + 2f, 1f, 2f * H + 2f), _v.Floor, walkable: true);
+        Solid("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(2f * H + 2f, 1f, 2f * H + 2f), _v.Floor, walkable: true,
+            texture: _v.FloorTexture, textureSize: _v.FloorTextureSize);
 
         // Corridor stripes lead the eye from the start room to the rooms.
         Decal("Stripe_NS", Vector3.Zero, new Vector2(3f, 2f * H - 4f), _v.FloorStripe);
@@ -39,7 +43,7 @@ public sealed partial class GameSceneBuilder
             for (int side = -1; side <= 1; side += 2)
             {
                 var at = new Vector3(dx * U(30f) + dz * U(8f) * side, 0f, dz * U(30f) + dx * U(8f) * side);
-                Solid("Pillar", at + new Vector3(0f, wh / 2f, 0f), new Vector3(1.6f, wh, 1.6f), _v.WallTrim);
+                Solid("Pillar", at + new Vector3(0f, wh / 2f, 0f), new Vector3(1.6f, wh, 1.6f), _v.WallTrim, texture: _v.WallTexture, textureSize: _v.WallTextureSize);
             }
         }
 
@@ -65,10 +69,10 @@ public sealed partial class GameSceneBuilder
         Wall("Nook", new Vector3(sx * U(34f), 0f, sz * U(34f)), new Vector3(sx * U(39f), 0f, sz * U(34f)), wh);
 
         // Shelves and crates to hide behind.
-        Solid("Shelf", new Vector3(sx * U(30f), 1.4f, sz * U(23f)), new Vector3(5f, 2.8f, 1.2f), _v.Prop, _props);
-        Solid("Shelf", new Vector3(sx * U(23f), 1.4f, sz * U(29f)), new Vector3(1.2f, 2.8f, 5f), _v.Prop, _props);
-        Solid("Crate", new Vector3(sx * U(44f), 0.6f, sz * U(24f)), new Vector3(1.2f, 1.2f, 1.2f), _v.PropAccent, _props);
-        Solid("Crate", new Vector3(sx * U(30f), 0.6f, sz * U(44f)), new Vector3(1.4f, 1.2f, 1.4f), _v.PropAccent, _props);
+        Solid("Shelf", new Vector3(sx * U(30f), 1.4f, sz * U(23f)), new Vector3(5f, 2.8f, 1.2f), _v.Prop, _props, texture: SceneTextures.Planks, textureSize: 1.4f);
+        Solid("Shelf", new Vector3(sx * U(23f), 1.4f, sz * U(29f)), new Vector3(1.2f, 2.8f, 5f), _v.Prop, _props, texture: SceneTextures.Planks, textureSize: 1.4f);
+        Solid("Crate", new Vector3(sx * U(44f), 0.6f, sz * U(24f)), new Vector3(1.2f, 1.2f, 1.2f), _v.PropAccent, _props, texture: SceneTextures.Crate, textureSize: 1.2f);
+        Solid("Crate", new Vector3(sx * U(30f), 0.6f, sz * U(44f)), new Vector3(1.4f, 1.2f, 1.4f), _v.PropAccent, _props, texture: SceneTextures.Crate, textureSize: 1.2f);
         Decal("RoomRug", new Vector3(sx * U(30f), 0f, sz * U(30f)), new Vector2(U(8f), U(8f)), _v.FloorStripe, 1);
     }
 
@@ -93,7 +97,8 @@ public sealed partial class GameSceneBuilder
             bool alongX = MathF.Abs(p.Z) > MathF.Abs(p.X);
             var size = alongX ? new Vector3(door, wh, T * 1.2f) : new Vector3(T * 1.2f, wh, door);
             // Doors move, so they are not merged into the static geometry.
-            var r = Shapes.Box("Door_" + i, p + new Vector3(0f, wh / 2f, 0f), size, _v.Door, doorRoot);
+            var doorLook = new Material(_v.Door, SceneTextures.Plate) { Tiling = alongX ? new Vector2(door / 2f, wh / 2f) : new Vector2(door / 2f, wh / 2f) };
+            var r = Shapes.Make("Door_" + i, Mesh.Box, p + new Vector3(0f, wh / 2f, 0f), size, doorLook, doorRoot, false);
             r.GameObject.AddComponent<BoxCollider>().Size = size;
             r.GameObject.Layer = RLayers.Ground;
             Shapes.Box("DoorBand", r.Transform.Position + new Vector3(0f, 0.6f, 0f), size + new Vector3(0.05f, -wh + 0.3f, 0.05f), _v.WallTrim, r.Transform);
@@ -107,7 +112,7 @@ public sealed partial class GameSceneBuilder
         var mid = (from + to) / 2f;
         var d = to - from;
         var size = new Vector3(MathF.Max(MathF.Abs(d.X), T), height, MathF.Max(MathF.Abs(d.Z), T));
-        Solid(name, mid + new Vector3(0f, height / 2f, 0f), size, _v.Wall);
+        Solid(name, mid + new Vector3(0f, height / 2f, 0f), size, _v.Wall, texture: _v.WallTexture, textureSize: _v.WallTextureSize);
         // A light band along the top makes the walls read at a glance.
         Shapes.Box(name + "_Trim", mid + new Vector3(0f, height + 0.05f, 0f), size + new Vector3(0.1f, 0.1f - height, 0.1f), _v.WallTrim, _props, isStatic: true);
     }

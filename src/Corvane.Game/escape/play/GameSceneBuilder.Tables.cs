@@ -25,7 +25,7 @@ public sealed partial class GameSceneBuilder
 
         var at = go.Transform.Position;
         var top = new Vector3(6.4f, TableTop, 2.4f);
-        Solid("TableTop", at + new Vector3(0f, TableTop / 2f, 0f), top, _v.Table, go.Transform);
+        Solid("TableTop", at + new Vector3(0f, TableTop / 2f, 0f), top, _v.Table, go.Transform, texture: SceneTextures.Boards, textureSize: 2f);
         Shapes.Box("TableCloth", at + new Vector3(0f, TableTop + 0.01f, 0f), new Vector3(6f, 0.03f, 2f), _v.WallTrim, go.Transform);
 
         // Carriers deliver by walking into this volume around the table.

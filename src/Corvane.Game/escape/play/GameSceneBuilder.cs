@@ -12,6 +12,8 @@ public sealed partial class GameSceneBuilder
     readonly Transform _props;
     readonly List<PopupBase> _popups = new();
     readonly List<GameObject> _survivalHides = new();
+    // Every solid box's centre and size, for the shadows they cast on the floor.
+    readonly List<(Vector3 Center, Vector3 Size)> _solids = new();
 
     GameSceneBuilder(GameSceneValues values)
     {
@@ -36,6 +38,7 @@ public sealed partial class GameSceneBuilder
         BuildDecor();
         var doors = BuildStartRoom();
         var tables = BuildMissionTables();
+        BuildFloorShadows();
         var generate = BuildItems();
         var monsters = BuildMonsterSpawns();
         BuildPools();
@@ -47,10 +50,13 @@ public sealed partial class GameSceneBuilder
         GameSceneCheck.Check(_v);
     }
 
-    // A solid box: drawn, collidable, merged with the static geometry.
-    MeshRenderer Solid(string name, Vector3 center, Vector3 size, Color color, Transform? parent = null, bool walkable = false)
+    // A solid box: drawn, collidable, merged with the static geometry; a texture repeats every <textureSize> metres.
+    MeshRenderer Solid(string name, Vector3 center, Vector3 size, Color color, Transform? parent = null, bool walkable = false,
+        Texture? texture = null, float textureSize = 2f)
     {
-        var r = Shapes.Box(name, center, size, color, parent ?? _level, isStatic: true);
+        var material = new Material(color, texture) { Name = name, TextureSize = texture != null ? textureSize : 0f };
+        var r = Shapes.Make(name, Mesh.Box, center, size, material, parent ?? _level, isStatic: true);
+        _solids.Add((center, size));
         var box = r.GameObject.AddComponent<BoxCollider>();
         box.Size = size;
         r.GameObject.Layer = RLayers.Ground;
@@ -59,8 +65,10 @@ public sealed partial class GameSceneBuilder
     }
 
     // Paint on the floor, drawn only; each kind of paint has its own thin layer so overlaps never flicker.
+    // Painted over the floor's own picture, so a large painted area still shows the floor's texture.
     MeshRenderer Decal(string name, Vector3 center, Vector2 size, Color color, int layer = 0) =>
-        Shapes.Box(name, new Vector3(center.X, 0.004f + layer * 0.006f, center.Z), new Vector3(size.X, 0.008f, size.Y), color, _props, isStatic: true);
+        Shapes.Make(name, Mesh.Box, new Vector3(center.X, 0.004f + layer * 0.006f, center.Z), new Vector3(size.X, 0.008f, size.Y),
+            new Material(color, _v.FloorTexture) { Name = name, TextureSize = _v.FloorTexture != null ? _v.FloorTextureSize : 0f }, _props, true);
 
     static Transform Point(string name, Vector3 position, Transform parent)
     {

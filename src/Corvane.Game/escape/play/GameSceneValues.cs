@@ -21,6 +21,23 @@ public sealed record GameSceneValues
     public required Color Table { get; init; }
     public required SkyLook SkyLook { get; init; }
 
+    /// <summary>Surface pictures (coloured by the palette above) and the metres one repeat covers.</summary>
+    public Texture? FloorTexture { get; init; }
+    public float FloorTextureSize { get; init; } = 4f;
+    public Texture? WallTexture { get; init; }
+    public float WallTextureSize { get; init; } = 4f;
+
+    /// <summary>The sun: its angles (degrees down from the horizon, heading), colour and strength.</summary>
+    public Vector2 SunAngles { get; init; } = new(52f, -35f);
+    public Color SunColor { get; init; } = new(1f, 0.96f, 0.88f);
+    public float SunIntensity { get; init; } = 1f;
+
+    /// <summary>How dark the shadows that walls and props cast on the floor are (0: none).</summary>
+    public float ShadowStrength { get; init; } = 0.38f;
+
+    /// <summary>What hangs and stands about for show in this level (nothing a rule uses).</summary>
+    public SceneDecor Decor { get; init; }
+
     /// <summary>Garden hedges are lower and greener than hall walls; they still hide a crouching box.</summary>
     public float WallHeight { get; init; } = 4f;
 

@@ -58,10 +58,10 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Start(AudioVoice voice)
     {
         if (voice.Clip.FrameCount == 0) return;
-        if (voice.Bus == AudioBus.Music)
+        if (voice.Bus != AudioBus.Effects)
         {
             MakeAhead(voice.Clip);
-            _tracks[voice] = _mixer.Start(voice.Clip, voice.Position, voice.Volume, voice.Loop);
+            _tracks[voice] = _mixer.Start(voice.Clip, voice.Position, voice.Volume, voice.Loop, duck: voice.Bus == AudioBus.Music);
             return;
         }
         if (!voice.Clip.IsRendered)
@@ -182,6 +182,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             _mixer.Duck = gain;
             return;
         }
+        if (bus == AudioBus.Cover) return; // the cover's own sound is never lowered
         _effectsGain = Math.Clamp(gain, 0f, 1f);
         foreach (var (voice, alias) in _voices) Apply(voice, alias);
     }

@@ -18,7 +18,7 @@ public sealed class AudioModule : IWorldModule
     long _nextId;
     float _masterVolume = 1f;
     bool _suspended, _covered;
-    readonly Dictionary<object, float>[] _ducks = [new(ReferenceEqualityComparer.Instance), new(ReferenceEqualityComparer.Instance)];
+    readonly Dictionary<object, float>[] _ducks = [new(ReferenceEqualityComparer.Instance), new(ReferenceEqualityComparer.Instance), new(ReferenceEqualityComparer.Instance)];
 
     public void Attach(World world)
     {

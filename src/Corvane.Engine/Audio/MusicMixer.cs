@@ -24,6 +24,7 @@ public sealed class MusicMixer
         public bool Stopping;
         public float Hold = 1f; // eases to 0 while paused
         public bool Paused;
+        public bool Ducks;
     }
 
     readonly object _gate = new();
@@ -63,9 +64,10 @@ public sealed class MusicMixer
     /// Starts <paramref name="clip"/> at <paramref name="fromSeconds"/>; returns its handle. While another track
     /// is heard the new one fades in over the cross-fade; into silence it starts at once, its own first note
     /// being its start. A clip whose samples are not made yet waits, silent, until they are (make them on a
-    /// worker; this mixer never makes samples itself) and then starts from where it was asked to.
+    /// worker; this mixer never makes samples itself) and then starts from where it was asked to. A track that
+    /// does not <paramref name="duck"/> keeps its level when the others are lowered (the sound that lowers them).
     /// </summary>
-    public int Start(AudioClip clip, float fromSeconds, float volume, bool loop)
+    public int Start(AudioClip clip, float fromSeconds, float volume, bool loop, bool duck = true)
     {
         ArgumentNullException.ThrowIfNull(clip);
         lock (_gate)
@@ -85,6 +87,7 @@ public sealed class MusicMixer
             t.Stopping = false;
             t.Paused = false;
             t.Hold = 1f;
+            t.Ducks = duck;
             _tracks.Add(t);
             return t.Id;
         }
@@ -165,11 +168,10 @@ public sealed class MusicMixer
             {
                 _heldGain += (heldTarget - _heldGain) * _rampCoefficient;
                 _duck += (_duckTarget - _duck) * _duckCoefficient;
-                float master = _heldGain * _duck;
                 for (int k = 0; k < _tracks.Count; k++)
                 {
                     var t = _tracks[k];
-                    if (!Advance(t, master, mix, i))
+                    if (!Advance(t, t.Ducks ? _heldGain * _duck : _heldGain, mix, i))
                     {
                         _tracks.RemoveAt(k);
                         t.Clip = null!;

@@ -21,7 +21,7 @@ public class SoundBankTests
         "sfx_popup_score", "sfx_man_death_1", "sfx_man_death_2", "sfx_man_death_3", "sfx_man_death_4", "sfx_man_death_5",
         "sfx_zombie_death", "sfx_troll_1", "sfx_troll_2");
 
-    public static TheoryData<string> Bank => new(SoundBank.Musics.Concat(SoundBank.Sounds).Select(c => c.Name));
+    public static TheoryData<string> Bank => new(SoundBank.Musics.Concat(SoundBank.Sounds).Append(SoundBank.AdSoundtrack).Select(c => c.Name));
 
     [Theory]
     [MemberData(nameof(Named))]
@@ -54,14 +54,15 @@ public class SoundBankTests
         }
     }
 
-    public static TheoryData<string> Tracks => new(SoundBank.Musics.Select(c => c.Name));
+    public static TheoryData<string> Loops => new(SoundBank.Musics.Append(SoundBank.AdSoundtrack).Select(c => c.Name));
 
     [Theory]
-    [MemberData(nameof(Tracks))]
+    [MemberData(nameof(Loops))]
     public void Each_track_lasts_a_minute_and_its_repeat_joins_its_end_without_a_click(string name)
     {
         var clip = SoundBank.Find(name)!;
-        Assert.True(clip.Length >= 60f, $"{name} repeats after {clip.Length:F1} s");
+        // A game's track plays for a minute before it repeats; an ad's jingle is as short as an ad.
+        Assert.True(clip.Length >= (clip == SoundBank.AdSoundtrack ? 10f : 60f), $"{name} repeats after {clip.Length:F1} s");
         var played = clip.ToBuffer(withTail: true);
         int end = clip.FrameCount, tail = played.Frames - end;
         Assert.True(tail > 0, $"{name} has no tail to lay over its repeat");
@@ -93,6 +94,7 @@ public class SoundBankTests
             Assert.Equal(SoundBank.Find(song.Name)!.Length, song.Length, 3);
         }
         Assert.Equal(songs.Count, songs.Select(s => s.Bpm).Distinct().Count());
+        Assert.Empty(TrackHouseAd.Song.Check());
     }
 
     [Theory]
@@ -105,5 +107,6 @@ public class SoundBankTests
         Assert.True(order.IndexOf("sfx_click") < order.IndexOf(wanted));
         Assert.DoesNotContain(other, order);
         Assert.Equal(SoundBank.Sounds.Count, order.Count(n => n.StartsWith("sfx_")));
+        Assert.True(order.IndexOf(SoundBank.AdSoundtrack.Name) < order.IndexOf(wanted));
     }
 }

@@ -11,7 +11,8 @@ public static partial class SoundBank
 
     /// <summary>
     /// What to make at start-up for <paramref name="game"/>, in the order it is first heard: the menu track,
-    /// then every effect, then the game's other tracks. The other game's tracks are made only if asked for.
+    /// then every effect and the video ads' soundtrack, then the game's other tracks. The other game's tracks
+    /// are made only if asked for.
     /// </summary>
     public static IReadOnlyList<AudioClip> StartUpOrder(string? game)
     {
@@ -19,6 +20,7 @@ public static partial class SoundBank
         var order = new List<AudioClip>();
         if (Find(names[0]) is { } menu) order.Add(menu);
         order.AddRange(Sounds);
+        order.Add(AdSoundtrack);
         foreach (var name in names.Skip(1))
             if (Find(name) is { } track) order.Add(track);
         return order;

@@ -24,12 +24,16 @@ public static partial class SoundBank
     static readonly Lazy<IReadOnlyList<AudioClip>> _musics = new(() => BuildTracks(Songs));
     static readonly Lazy<IReadOnlyList<AudioClip>> _sounds = new(() => BuildEffects(EffectRecipes()));
     static readonly Lazy<IReadOnlyList<Song>> _songs = new(() => MusicSongs().ToList());
+    static readonly Lazy<AudioClip> _adSoundtrack = new(() => BuildTracks([TrackHouseAd.Song])[0]);
 
     /// <summary>The looping tracks, named "mfx_...".</summary>
     public static IReadOnlyList<AudioClip> Musics => _musics.Value;
 
     /// <summary>The effects, named "sfx_...".</summary>
     public static IReadOnlyList<AudioClip> Sounds => _sounds.Value;
+
+    /// <summary>The house network's video ads' own soundtrack (a looping jingle; not a game's track).</summary>
+    public static AudioClip AdSoundtrack => _adSoundtrack.Value;
 
     /// <summary>The note data of every track, by the track's name.</summary>
     public static IReadOnlyList<Song> Songs => _songs.Value;
@@ -39,7 +43,7 @@ public static partial class SoundBank
     {
         foreach (var c in Musics) if (c.Name == name) return c;
         foreach (var c in Sounds) if (c.Name == name) return c;
-        return null;
+        return AdSoundtrack.Name == name ? AdSoundtrack : null;
     }
 
     /// <summary>

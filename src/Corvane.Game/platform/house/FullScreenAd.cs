@@ -31,6 +31,10 @@ public sealed class FullScreenAd
     /// <summary>The close button works: at once for a rewarded ad (closing early forfeits the reward), else after the countdown.</summary>
     public bool IsClosable => Kind == HouseAdKind.Rewarded || IsCountdownOver;
 
+    /// <summary>A rewarded house ad stands for a video ad and plays its own soundtrack, with the game's music
+    /// lowered under it; interstitial and app-open ads are still cards, and silent.</summary>
+    public bool HasSound => Kind == HouseAdKind.Rewarded;
+
     /// <summary>A rewarded ad watched to the end.</summary>
     public bool IsRewardEarned { get; internal set; }
 

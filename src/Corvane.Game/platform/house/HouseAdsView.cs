@@ -33,6 +33,10 @@ public sealed class HouseAdsView : Component
     AdCardWidgets _banner = null!;
     AdCardWidgets _mrec = null!;
     FullScreenAd? _shown;
+    AudioSource _sound = null!;
+
+    /// <summary>How far the game's music is lowered under a full-screen ad's own sound (12 dB).</summary>
+    public const float MusicUnderAdSound = 0.25f;
 
     sealed record AdCardWidgets(Image Panel, Label Product, Label Action);
 
@@ -60,9 +64,33 @@ public sealed class HouseAdsView : Component
         _canvas = GetComponent<Canvas>()!;
         Build();
         _full.SetActive(false); // no ad is on the screen until the first one opens
+        _sound = GameObject.AddComponent<AudioSource>();
+        _sound.Bus = AudioBus.Cover;
+        _sound.Loop = true;
         var world = GameObject.World;
         world.AddPhase(FramePhase.Overlay, _ => { if (this.Alive()) Refresh(); }, order: 100);
         Refresh();
+    }
+
+    // A video ad's soundtrack plays while it is on screen, the game's music lowered under it; both end with it.
+    void Soundtrack(FullScreenAd? ad)
+    {
+        var audio = GameObject.World.Module<AudioModule>();
+        if (ad is { HasSound: true } && SoundBank.AdSoundtrack is { } clip)
+        {
+            _sound.Clip = clip;
+            _sound.Play();
+            audio.Duck(AudioBus.Music, this, MusicUnderAdSound);
+            return;
+        }
+        _sound.Stop();
+        audio.Unduck(AudioBus.Music, this);
+    }
+
+    public override void OnDestroy()
+    {
+        GameObject.World.Module<AudioModule>().Unduck(AudioBus.Music, this);
+        base.OnDestroy();
     }
 
     void Build()
@@ -124,6 +152,7 @@ public sealed class HouseAdsView : Component
         {
             _shown = ad;
             _full.SetActive(ad != null);
+            Soundtrack(ad);
             if (ad != null)
             {
                 _fullCard.Color = ad.Card.Background;

@@ -1,51 +1,84 @@
 namespace Corvane;
 
 /// <summary>
-/// Finds values in a parsed record that the game could not hold: negative balances and counters, a highest
-/// level beyond the cap, level numbers and skin ids the game does not have. Such a record is treated as
-/// damaged rather than played on. Missing sub-records, lists and list entries are not damage: the store
-/// completes them.
+/// Mends values of a parsed record that the game could not hold, one entry at a time, so one bad entry never
+/// costs the rest of the player's progress: a highest level outside 1 to the cap goes to the nearest valid one,
+/// negative balances and counters go to 0, level entries the game does not have and skins it does not sell are
+/// dropped (as are second entries of one level or skin), an equipped skin the game does not sell becomes the
+/// default one. Missing sub-records, lists and list entries are not damage: the store completes them.
 /// </summary>
 public static class RVellRecordCheck
 {
     /// <summary>The level cards go up to this level.</summary>
     public const int HighestLevel = 7;
 
-    /// <summary>Why the record is damaged, or null when it is sound.</summary>
-    public static string? FindDamage(RVellConfig config)
+    /// <summary>Mends <paramref name="config"/> in place; returns what was mended, empty for a sound record.</summary>
+    public static List<string> Mend(RVellConfig config)
     {
+        var fixes = new List<string>();
         var game = config.GameData;
         if (game != null)
         {
-            if (game.MaxLevel < 0 || game.MaxLevel > RConstants.MaxLevel) return $"MaxLevel {game.MaxLevel} is out of range";
-            if (game.Diamond < 0) return $"Diamond {game.Diamond} is negative";
-            if (game.Coin < 0) return $"Coin {game.Coin} is negative";
+            // Before the first-run set-up the highest level is still 0; after it, 1 at least.
+            int lowest = config.IsFirst ? 1 : 0;
+            if (game.MaxLevel < lowest || game.MaxLevel > RConstants.MaxLevel)
+            {
+                int mended = Math.Clamp(game.MaxLevel, lowest, RConstants.MaxLevel);
+                fixes.Add($"MaxLevel {game.MaxLevel} set to {mended}");
+                game.MaxLevel = mended;
+            }
+            game.Diamond = NotNegative(game.Diamond, "Diamond", fixes);
+            game.Coin = NotNegative(game.Coin, "Coin", fixes);
         }
 
         var levels = config.LevelData;
         if (levels != null)
         {
-            if (levels.NumberPlay < 0) return $"NumberPlay {levels.NumberPlay} is negative";
-            if (levels.OpenApps < 0) return $"OpenApps {levels.OpenApps} is negative";
-            foreach (var owner in levels.LevelOwners ?? Enumerable.Empty<LevelOwner>())
+            levels.NumberPlay = NotNegative(levels.NumberPlay, "NumberPlay", fixes);
+            levels.OpenApps = NotNegative(levels.OpenApps, "OpenApps", fixes);
+            var seen = new HashSet<int>();
+            levels.LevelOwners?.RemoveAll(owner =>
             {
-                if (owner == null) continue;
-                if (owner.Level < 1 || owner.Level > HighestLevel) return $"level {owner.Level} does not exist";
-                if (owner.Win < 0 || owner.Lose < 0) return $"level {owner.Level} has a negative count";
-            }
+                if (owner == null) return false;
+                if (owner.Level < 1 || owner.Level > HighestLevel) return Dropped($"level {owner.Level} does not exist", fixes);
+                if (!seen.Add(owner.Level)) return Dropped($"a second entry of level {owner.Level}", fixes);
+                owner.Win = NotNegative(owner.Win, $"the wins of level {owner.Level}", fixes);
+                owner.Lose = NotNegative(owner.Lose, $"the losses of level {owner.Level}", fixes);
+                return false;
+            });
         }
 
         var skins = config.SkinData;
         if (skins != null)
         {
-            if (RSkinModels.GetConfig(skins.EquipId) == null) return $"equipped skin {skins.EquipId} does not exist";
-            foreach (var owner in skins.Owners ?? Enumerable.Empty<RSkinOwner>())
+            if (RSkinModels.GetConfig(skins.EquipId) == null)
             {
-                if (owner == null) continue;
-                if (RSkinModels.GetConfig(owner.Id) == null) return $"skin {owner.Id} does not exist";
-                if (owner.NumberWatchAds < 0) return $"skin {owner.Id} has a negative ad count";
+                fixes.Add($"equipped skin {skins.EquipId} does not exist; the default skin is equipped");
+                skins.EquipId = 0;
             }
+            var seen = new HashSet<int>();
+            skins.Owners?.RemoveAll(owner =>
+            {
+                if (owner == null) return false;
+                if (RSkinModels.GetConfig(owner.Id) == null) return Dropped($"skin {owner.Id} does not exist", fixes);
+                if (!seen.Add(owner.Id)) return Dropped($"a second entry of skin {owner.Id}", fixes);
+                owner.NumberWatchAds = NotNegative(owner.NumberWatchAds, $"the ad count of skin {owner.Id}", fixes);
+                return false;
+            });
         }
-        return null;
+        return fixes;
+    }
+
+    static int NotNegative(int value, string what, List<string> fixes)
+    {
+        if (value >= 0) return value;
+        fixes.Add($"{what} {value} set to 0");
+        return 0;
+    }
+
+    static bool Dropped(string why, List<string> fixes)
+    {
+        fixes.Add(why + "; the entry is dropped");
+        return true;
     }
 }

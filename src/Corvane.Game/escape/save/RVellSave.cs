@@ -39,31 +39,55 @@ public static class RVellSave
 
     static SettingsScope Store => Settings.Scope(ScopeName);
 
-    public static void LoadVellConfig()
-    {
-        string text = Store.GetString(Key);
-        Run.VellConfig = string.IsNullOrEmpty(text) ? new RVellConfig() : ParseOrStartFresh(text);
-        InitData();
-    }
+    public static void LoadVellConfig() => LoadRecord();
 
-    static RVellConfig ParseOrStartFresh(string text)
+    /// <summary>How the stored record came in.</summary>
+    enum Stored { None, Sound, Mended, Replaced }
+
+    // At most this many mended entries are named one by one in the log.
+    const int FixesLogged = 10;
+
+    /// <summary>
+    /// Reads the stored record. One that cannot be read at all (not JSON, not an object) is kept under a damaged
+    /// key and replaced by a new player's record; one with bad entries loses only those (dropped or clamped, each
+    /// logged), keeps its text as it was under a damaged key, and is written back mended.
+    /// </summary>
+    static Stored LoadRecord()
     {
-        string? damage;
-        RVellConfig? config = null;
-        try
+        var run = Run;
+        string text = Store.GetString(Key);
+        if (string.IsNullOrEmpty(text))
         {
-            config = JsonUtils.ParserDataFromJsonString<RVellConfig>(text);
-            damage = config == null ? "it is the JSON null" : RVellRecordCheck.FindDamage(config);
+            run.VellConfig = new RVellConfig();
+            InitData();
+            return Stored.None;
         }
+
+        var fixes = new List<string>();
+        RVellConfig? config;
+        try { config = JsonUtils.ParserDataFromJsonString<RVellConfig>(text); }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
-            damage = "it is not a readable record: " + e.Message;
+            config = JsonSalvage.Parse<RVellConfig>(text, fixes);
         }
-        if (damage == null) return config!;
+        if (config == null)
+        {
+            string backup = KeepDamaged(text);
+            Log.Warn($"[RVellSave] - the stored record cannot be read at all; kept it under '{backup}' and started the record of a new player");
+            run.VellConfig = new RVellConfig();
+            InitData();
+            return Stored.Replaced;
+        }
 
-        string backup = KeepDamaged(text);
-        Log.Warn($"[RVellSave] - the stored record is damaged ({damage}); kept it under '{backup}' and started a fresh record");
-        return new RVellConfig();
+        run.VellConfig = config;
+        InitData();
+        fixes.AddRange(RVellRecordCheck.Mend(config));
+        if (fixes.Count == 0) return Stored.Sound;
+        for (int i = 0; i < fixes.Count && i < FixesLogged; i++) Log.Warn($"[RVellSave] - damaged entry in the stored record: {fixes[i]}");
+        if (fixes.Count > FixesLogged) Log.Warn($"[RVellSave] - {fixes.Count} damaged entries mended in all");
+        Log.Warn($"[RVellSave] - kept the record as it was under '{KeepDamaged(text)}'; the rest of it loaded");
+        SaveVellConfig();
+        return Stored.Mended;
     }
 
     static string KeepDamaged(string text)
@@ -105,29 +129,65 @@ public static class RVellSave
         SaveVellConfig();
     }
 
-    /// <summary>Loads the record; on the first run (or after a damaged record) sets up a new player.</summary>
+    /// <summary>
+    /// Loads the record; on the first run sets up a new player. A record that could not be read at all is
+    /// replaced by exactly the first run's record (highest level 1, current level 1, the default skin), whatever
+    /// the other keys hold, and the name is asked again; the sound switches stay as the player left them. A
+    /// stored current level the game does not have reads as 1, with a log line.
+    /// </summary>
     public static void Init()
     {
-        LoadVellConfig();
-        if (VellConfig.IsFirst) return;
-        SwitchSoundsOn();
-        LevelModels.UnlockLevel(1);
-        RGameModels.SetMaxLevel();
+        var stored = LoadRecord();
+        if (VellConfig.IsFirst)
+        {
+            MendCurrentLevel();
+            return;
+        }
+        // Only a first start switches the sounds on: a record that was there keeps the player's switches.
+        if (stored == Stored.None) SwitchSoundsOn();
+        if (stored == Stored.Replaced) REscapeSettings.NameSet.Value = 0;
+        SetUpNewPlayer();
+        SetFirst();
+    }
+
+    /// <summary>
+    /// The first run's steps. Each is done once even when a record that lost its first-run flag comes through
+    /// here again, and the highest level is set rather than raised, so a current level left by an earlier
+    /// record cannot leave it at 0.
+    /// </summary>
+    static void SetUpNewPlayer()
+    {
+        if (!LevelModels.IsUnlockLevel(1)) LevelModels.UnlockLevel(1);
+        var data = RGameModels.GetData;
+        if (data.MaxLevel < 1) data.MaxLevel = 1;
         RGameModels.SetCurrentLevel(1);
         RGameModels.SetDiamond(0);
-        RSkinModels.Buy(0);
-        SetFirst();
+        if (!RSkinModels.IsBuy(0)) RSkinModels.Buy(0);
+    }
+
+    static void MendCurrentLevel()
+    {
+        int level = RGameModels.GetCurrentLevel;
+        if (level is >= 1 and <= RVellRecordCheck.HighestLevel) return;
+        Log.Warn($"[RVellSave] - the stored current level {level} is not a level of the game; it reads as 1");
+        RGameModels.SetCurrentLevel(1);
     }
 
     /// <summary>The developer start: levels 1 to 6 and every skin open, the diamonds untouched.</summary>
     public static void InitTest()
     {
-        LoadVellConfig();
-        if (VellConfig.IsFirst) return;
-        SwitchSoundsOn();
-        for (int level = 1; level <= 6; level++) LevelModels.UnlockLevel(level);
-        for (int id = 0; id <= 21; id++) RSkinModels.Buy(id);
-        RGameModels.SetMaxLevel();
+        var stored = LoadRecord();
+        if (VellConfig.IsFirst)
+        {
+            MendCurrentLevel();
+            return;
+        }
+        if (stored == Stored.None) SwitchSoundsOn();
+        for (int level = 1; level <= 6; level++)
+            if (!LevelModels.IsUnlockLevel(level)) LevelModels.UnlockLevel(level);
+        for (int id = 0; id <= 21; id++)
+            if (!RSkinModels.IsBuy(id)) RSkinModels.Buy(id);
+        if (RGameModels.GetData.MaxLevel < 1) RGameModels.GetData.MaxLevel = 1;
         RGameModels.SetCurrentLevel(1);
         SaveVellConfig();
         SetFirst();

@@ -104,7 +104,7 @@ public sealed class EscapeBot
         }
 
         Vector3 target;
-        if (red != null && RGameModels.GetCurrentLevel == 6)
+        if (red != null && RLevels.Current.IsSurvival)
             target = Haven(Vec3.Flat(red.Transform.Position));
         else target = Goal();
 

@@ -8,21 +8,22 @@ public sealed class RLoadingManager : SingletonGame<RLoadingManager>
 
     /// <summary>
     /// The game scene a level plays in: the yellow scene for levels 5 and 6, the Easter scene for level 7,
-    /// the common scene for every other level. The replay of the result popups uses it too.
+    /// the common scene for every other level (<see cref="RLevelRecord.Scene"/>).
     /// </summary>
-    public static string GetGameScene(int level) => level switch
-    {
-        5 or 6 => RConstants.GameSceneYellow,
-        7 => RConstants.GameSceneEaster,
-        _ => RConstants.GameScene,
-    };
+    public static string GetGameScene(int level) => RLevels.Of(level).Scene;
 
-    /// <summary>The game scene of the current level.</summary>
-    public static string GameSceneOfCurrentLevel => GetGameScene(RGameModels.GetCurrentLevel);
+    /// <summary>Scene data: the level about to be played, as the loading scene resolved it.</summary>
+    public RLevelRecord Level
+    {
+        get => _level ??= RLevels.Current;
+        set => _level = value;
+    }
+
+    RLevelRecord? _level;
 
     public override void Start()
     {
         base.Start();
-        StartRoutine(RoutineUtils.Run(WaitTime, () => Scenes.Load(GameSceneOfCurrentLevel)));
+        StartRoutine(RoutineUtils.Run(WaitTime, () => Scenes.Load(Level.Scene)));
     }
 }

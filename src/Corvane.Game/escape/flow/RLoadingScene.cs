@@ -9,7 +9,8 @@ public static class RLoadingScene
         var canvas = UiBuild.Canvas("Canvas");
         RFlowLook.AddBackdrop(canvas);
 
-        int level = RGameModels.GetCurrentLevel;
+        var record = RLevels.Current;
+        int level = record.Number;
         string picture = level is >= 1 and <= RVellRecordCheck.HighestLevel ? RFlowSprites.CardPicture(level) : RFlowSprites.ComingSoon;
         var frame = UiBuild.Panel(canvas.Transform, "LevelFrame", UiBuild.Center, new Vector2(0, 110), new Vector2(620, 540), RFlowLook.PanelFace, RFlowLook.PanelRim, 36);
         UiBuild.Picture(frame.Transform, "LevelPicture", RFlowSprites.Atlas, picture, UiBuild.Center, Vector2.Zero, new Vector2(580, 500));
@@ -27,6 +28,6 @@ public static class RLoadingScene
         var bar = RFlowLook.AddBar(canvas.Transform, new Vector2(0, 150), new Vector2(960, 44));
         Tweens.To(() => bar.FillAmount, v => bar.FillAmount = v, 1f, RLoadingManager.WaitTime, bar).SetEase(Ease.Linear);
 
-        new GameObject("RLoadingManager").AddComponent<RLoadingManager>();
+        new GameObject("RLoadingManager").AddComponent<RLoadingManager>().Level = record;
     }
 }

@@ -78,13 +78,15 @@ public sealed record MonsterValues
     /// </summary>
     public static readonly MonsterValues PlayHallLevel2 = PlayHall with { BlueRadius = 8f, BlueSpeedRun = 5.2f };
 
-    /// <summary>The values of a game scene for the current level; an unknown scene gets the hall's.</summary>
-    public static MonsterValues For(string? sceneName) => For(sceneName, RGameModels.GetCurrentLevel);
-
-    public static MonsterValues For(string? sceneName, int level) => sceneName switch
-    {
-        RConstants.GameSceneYellow => YellowWarehouse,
-        RConstants.GameSceneEaster => EasterGarden,
-        _ => level == 2 ? PlayHallLevel2 : PlayHall,
-    };
+    /// <summary>
+    /// The values a game scene plays <paramref name="level"/> with: the level's own when this is its scene,
+    /// else the scene's (a scene opened for another level: a tool, a test); an unknown scene gets the hall's.
+    /// </summary>
+    public static MonsterValues For(string? sceneName, RLevelRecord level) =>
+        level.Scene == sceneName ? level.MonsterValues : sceneName switch
+        {
+            RConstants.GameSceneYellow => YellowWarehouse,
+            RConstants.GameSceneEaster => EasterGarden,
+            _ => PlayHall,
+        };
 }

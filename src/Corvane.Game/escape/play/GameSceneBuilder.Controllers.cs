@@ -19,10 +19,12 @@ public sealed partial class GameSceneBuilder
         go.AddComponent<RobloxManager>();
         go.AddComponent<RBoosterManager>();
         var mission = go.AddComponent<Mission>();
+        mission.Level = _record;
         mission.MissionTableList = tables;
 
         RPopupCheckInternet.Create(layer.GameObject);
         var red = go.AddComponent<MissionRedMonster>();
+        red.Level = _record;
         // The survival level has nothing to count or deliver: its counter and the delivery hint go.
         red.HideList.AddRange(_survivalHides);
         if (_v.HasSurvivalArena)

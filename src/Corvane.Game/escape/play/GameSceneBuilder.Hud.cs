@@ -26,6 +26,7 @@ public sealed partial class GameSceneBuilder
         var timeGo = new GameObject("UI_PanelTime", canvas);
         timeGo.AddComponent<RectTransform>().Stretch();
         var time = timeGo.AddComponent<UI_PanelTime>();
+        time.Level = _record;
         var clock = Ui.AddImage(timeGo.Transform, "Panel", new Vector2(260, 96), color: PanelDark);
         clock.RaycastTarget = false;
         clock.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(260, 96), new Vector2(0.5f, 1f));
@@ -45,6 +46,7 @@ public sealed partial class GameSceneBuilder
         var missionGo = new GameObject("UI_Mission", canvas);
         missionGo.AddComponent<RectTransform>().Stretch();
         var mission = missionGo.AddComponent<UI_Mission>();
+        mission.Level = _record;
         var counter = Ui.AddImage(missionGo.Transform, "Counter", new Vector2(330, 110), color: PanelDark);
         counter.RaycastTarget = false;
         counter.RectTransform.Anchor(new Vector2(1f, 1f), new Vector2(330, 110), new Vector2(1f, 1f));
@@ -240,8 +242,12 @@ public sealed partial class GameSceneBuilder
     // The result and pause popups build their own views; the level's input waits while any of them is open.
     void BuildResultPopups(Transform canvas, List<GameObject> hud)
     {
-        _popups.Add(RPopupWinView.Build(canvas, new List<GameObject>(hud)).PopupBase!);
-        _popups.Add(RPopupLoseView.Build(canvas).PopupBase!);
+        var win = RPopupWinView.Build(canvas, new List<GameObject>(hud));
+        win.Level = _record;
+        _popups.Add(win.PopupBase!);
+        var lose = RPopupLoseView.Build(canvas);
+        lose.Level = _record;
+        _popups.Add(lose.PopupBase!);
         _popups.Add(RPopupPauseView.Build(canvas, new List<GameObject>(hud)).PopupBase!);
     }
 

@@ -8,6 +8,7 @@ public sealed partial class GameSceneBuilder
     {
         var go = new GameObject("ItemGenerate", _level);
         var generate = go.AddComponent<ItemGenerate>();
+        generate.Level = _record;
         var points = new GameObject("PointSpawnList", go.Transform).Transform;
         foreach (var p in GameSceneLayout.ItemSpawnPoints()) generate.PointSpawnList.Add(Point("SpawnPoint", p, points));
 
@@ -40,7 +41,7 @@ public sealed partial class GameSceneBuilder
         {
             var purple = new GameObject("PurpleEnvironment", _level);
             var poolAt = new Vector3(0f, 0f, -GameSceneLayout.U(32f));
-            MonsterBuilder.BuildPurplePool(purple.Transform, poolAt, new Vector2(4.5f, 3.5f), MonsterValues.For(_v.SceneName));
+            MonsterBuilder.BuildPurplePool(purple.Transform, poolAt, new Vector2(4.5f, 3.5f), _mv);
             purple.SetActive(false);
             generate.PurpleEnvironment = purple;
         }

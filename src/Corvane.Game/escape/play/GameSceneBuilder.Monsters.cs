@@ -14,26 +14,27 @@ public sealed partial class GameSceneBuilder
     {
         var go = new GameObject("RadizurFriend_Manager", _level);
         var m = go.AddComponent<RadizurFriend_Manager>();
+        m.Level = _record;
         m.CenterPoint = Point("CenterPoint", GameSceneLayout.Center, go.Transform);
-        bool Serves(params int[] levels) => levels.Any(l => _v.Levels.Contains(l));
-        var mv = MonsterValues.For(_v.SceneName);
+        bool Serves(RLevelMonsters monster) => _v.Levels.Any(l => RLevels.Of(l).Sets(monster));
+        var mv = _mv;
 
-        if (Serves(1, 2, 3, 4, 5, 7))
+        if (Serves(RLevelMonsters.Blue))
         {
             m.BlueTemplate = MonsterBuilder.BlueTemplate(mv);
             m.BlueSpawnList = SpawnList("BlueSpawnList", 0, go.Transform);
         }
-        if (Serves(2, 3, 4, 5))
+        if (Serves(RLevelMonsters.Green))
         {
             m.GreenTemplate = MonsterBuilder.GreenTemplate(mv);
             m.GreenSpawnList = SpawnList("GreenSpawnList", 1, go.Transform);
         }
-        if (Serves(5))
+        if (Serves(RLevelMonsters.Yellow))
         {
             m.YellowTemplate = MonsterBuilder.YellowTemplate(mv);
             m.YellowSpawnList = SpawnList("YellowSpawnList", 2, go.Transform);
         }
-        if (Serves(6))
+        if (Serves(RLevelMonsters.Red))
         {
             m.RedTemplate = MonsterBuilder.RedTemplate(mv);
             m.RedSpawnList = SpawnList("RedSpawnList", 3, go.Transform);

@@ -74,6 +74,7 @@ public sealed partial class GameSceneBuilder
         effects.Add(p);
 
         var body = go.AddComponent<RobloxBody>();
+        body.Level = _record;
         body.TargetPoint = target;
         body.Body = model;
         body.CardBoard = box;
@@ -138,10 +139,10 @@ public sealed partial class GameSceneBuilder
         var root = new GameObject("Rivals");
         var list = new List<RobloxAI>();
         int count = Math.Min(_v.RivalCount, RGameManager.RivalCount);
-        var mv = MonsterValues.For(_v.SceneName);
         for (int i = 0; i < count; i++)
         {
-            var ai = RivalBuilder.Build(root.Transform, i + 1, GameSceneLayout.RivalStart(i), RivalShirt(i), mv);
+            var ai = RivalBuilder.Build(root.Transform, i + 1, GameSceneLayout.RivalStart(i), RivalShirt(i), _mv);
+            ai.Level = _record;
             var go = ai.GameObject;
             go.Transform.Rotation = Quat.LookRotation(Vec3.Flat(GameSceneLayout.Center - go.Transform.Position) + new Vector3(0f, 0f, 0.001f));
             list.Add(ai);

@@ -20,8 +20,9 @@ public sealed partial class GameSceneBuilder
         var go = new GameObject("MissionTable_" + level, root);
         go.Transform.LocalPosition = Vector3.Zero;
         var table = go.AddComponent<MissionTable>();
+        var record = table.Level = RLevels.Of(level);
         go.SetActive(false);
-        if (level == MissionRedMonster.SurvivalLevel) return table; // the survival level has no table
+        if (!record.HasMissionTable) return table; // the survival level has no table
 
         var at = go.Transform.Position;
         var top = new Vector3(6.4f, TableTop, 2.4f);
@@ -37,28 +38,28 @@ public sealed partial class GameSceneBuilder
         Decal("DeliveryMark", at + new Vector3(0f, 0f, -2.6f), new Vector2(7f, 1.4f), Color.White, 3).Transform.SetParent(go.Transform, true);
 
         var points = new GameObject("Points", go.Transform).Transform;
-        switch (level)
+        switch (record.Mission)
         {
-            case 1:
-                table.BlockPointList = Grid(points, at, LevelModels.MaxBlock, 7, 0.85f, 0.9f, TableTop + 0.35f);
+            case RLevelMission.NumberBlocks:
+                table.BlockPointList = Grid(points, at, record.Goal, 7, 0.85f, 0.9f, TableTop + 0.35f);
                 break;
-            case 3:
-                table.FusePointList = FuseBoard(points, at, LevelModels.MaxFuse, go.Transform);
+            case RLevelMission.Fuses:
+                table.FusePointList = FuseBoard(points, at, record.Goal, go.Transform);
                 break;
-            case 4:
-                table.BlockPointList = Grid(points, at, LevelModels.MaxEnergy, 5, 1.1f, 1f, TableTop + 0.45f);
+            case RLevelMission.EnergyCells:
+                table.BlockPointList = Grid(points, at, record.Goal, 5, 1.1f, 1f, TableTop + 0.45f);
                 foreach (var p in table.BlockPointList)
                     Shapes.Box("Socket", p.Position - new Vector3(0f, 0.42f, 0f), new Vector3(0.7f, 0.06f, 0.7f), new Color(0.2f, 0.9f, 0.5f), go.Transform);
                 break;
-            case 7:
-                table.EasterPointList = Grid(points, at, LevelModels.MaxEgg, 7, 0.85f, 0.9f, TableTop + 0.4f);
+            case RLevelMission.EasterEggs:
+                table.EasterPointList = Grid(points, at, record.Goal, 7, 0.85f, 0.9f, TableTop + 0.4f);
                 foreach (var p in table.EasterPointList)
                     Shapes.Cylinder("Nest", p.Position - new Vector3(0f, 0.38f, 0f), 0.7f, 0.12f, new Color(0.72f, 0.55f, 0.30f), go.Transform);
                 break;
-            case 2:
+            case RLevelMission.FoodBags:
                 table.FoodMachine = BuildFoodMachine(go.Transform, at);
                 break;
-            case 5:
+            case RLevelMission.Crates:
                 table.CrateMachine = BuildCrateMachine(go.Transform, at);
                 break;
         }

@@ -8,6 +8,9 @@ namespace Corvane;
 public sealed partial class GameSceneBuilder
 {
     readonly GameSceneValues _v;
+    // The level this scene is built to play, resolved once here and handed to every part that plays it.
+    readonly RLevelRecord _record;
+    readonly MonsterValues _mv;
     readonly Transform _level;
     readonly Transform _props;
     readonly List<PopupBase> _popups = new();
@@ -18,6 +21,8 @@ public sealed partial class GameSceneBuilder
     GameSceneBuilder(GameSceneValues values)
     {
         _v = values;
+        _record = RLevels.Current;
+        _mv = MonsterValues.For(values.SceneName, _record);
         _level = new GameObject("Level").Transform;
         _props = new GameObject("Props", _level).Transform;
     }

@@ -29,60 +29,54 @@ public static class GameSceneCheck
         }
 
         int mostItems = 0;
-        foreach (int level in v.Levels) mostItems = Math.Max(mostItems, ItemCount(level, generate));
+        foreach (int level in v.Levels) mostItems = Math.Max(mostItems, ItemCount(RLevels.Of(level), generate));
         Need(generate.PointSpawnList.Count > mostItems, $"{generate.PointSpawnList.Count} item spawn points for {mostItems} items");
         Need(carrier.PointList.Count >= Math.Max(13, mostItems), $"{carrier.PointList.Count} carry points");
-        Need(tables.Count == 7, $"{tables.Count} mission tables");
-        Need(counter.MissionIconList.Count == 7, $"{counter.MissionIconList.Count} mission icons");
+        Need(tables.Count == RLevels.All.Count, $"{tables.Count} mission tables");
+        Need(counter.MissionIconList.Count == RLevels.All.Count, $"{counter.MissionIconList.Count} mission icons");
         Need(rivals.Count <= RGameManager.RivalCount, $"{rivals.Count} rivals for {RGameManager.RivalCount} names");
         foreach (int level in v.Levels)
         {
             if (tables.Count < level) continue;
-            var t = tables[level - 1];
-            int goal = level switch
-            {
-                1 => LevelModels.MaxBlock,
-                2 => LevelModels.MaxFoodBag,
-                3 => LevelModels.MaxFuse,
-                4 => LevelModels.MaxEnergy,
-                5 => LevelModels.MaxCrate,
-                7 => LevelModels.MaxEgg,
-                _ => 0,
-            };
-            int room = level switch
-            {
-                1 or 4 => t.BlockPointList.Count,
-                3 => t.FusePointList.Count,
-                7 => t.EasterPointList.Count,
-                2 => t.FoodMachine?.FoodList.Count ?? 0,
-                5 => t.CrateMachine != null ? LevelModels.MaxCrate : 0,
-                _ => 0,
-            };
+            var record = RLevels.Of(level);
+            int goal = record.Goal;
+            int room = TableRoom(record, tables[level - 1]);
+            int items = ItemCount(record, generate);
             Need(room == goal, $"level {level}: the table takes {room} items, the goal is {goal}");
-            Need(ItemCount(level, generate) >= goal || level == 6, $"level {level}: {ItemCount(level, generate)} items for a goal of {goal}");
-            foreach (var (list, colour) in MonsterLists(level, monsters))
+            Need(items >= goal || !record.HasMissionTable, $"level {level}: {items} items for a goal of {goal}");
+            foreach (var (list, colour) in MonsterLists(record, monsters))
                 Need(list.Count > 0, $"level {level}: no {colour} monster spawn points");
         }
         foreach (var f in faults) Log.Error("[GameSceneCheck] - " + v.SceneName + ": " + f);
         return faults;
     }
 
-    static int ItemCount(int level, ItemGenerate g) => level switch
+    static int TableRoom(RLevelRecord level, MissionTable t) => level.Mission switch
     {
-        1 => g.BlockNumberList.Count,
-        2 => g.FoodBag != null ? LevelModels.MaxFoodBag : 0,
-        3 => g.FuseList.Count,
-        4 => g.Energy != null ? LevelModels.MaxEnergy : 0,
-        5 => g.Crate != null ? LevelModels.MaxCrate : 0,
-        7 => g.EasterEggList.Count,
+        RLevelMission.NumberBlocks or RLevelMission.EnergyCells => t.BlockPointList.Count,
+        RLevelMission.Fuses => t.FusePointList.Count,
+        RLevelMission.EasterEggs => t.EasterPointList.Count,
+        RLevelMission.FoodBags => t.FoodMachine?.FoodList.Count ?? 0,
+        RLevelMission.Crates => t.CrateMachine != null ? level.Goal : 0,
         _ => 0,
     };
 
-    static IEnumerable<(List<Transform> List, string Colour)> MonsterLists(int level, RadizurFriend_Manager m)
+    static int ItemCount(RLevelRecord level, ItemGenerate g) => level.Mission switch
     {
-        if (level is 1 or 2 or 3 or 4 or 5 or 7) yield return (m.BlueSpawnList, "blue");
-        if (level is 2 or 3 or 4 or 5) yield return (m.GreenSpawnList, "green");
-        if (level == 5) yield return (m.YellowSpawnList, "yellow");
-        if (level == 6) yield return (m.RedSpawnList, "red");
+        RLevelMission.NumberBlocks => g.BlockNumberList.Count,
+        RLevelMission.FoodBags => g.FoodBag != null ? level.Goal : 0,
+        RLevelMission.Fuses => g.FuseList.Count,
+        RLevelMission.EnergyCells => g.Energy != null ? level.Goal : 0,
+        RLevelMission.Crates => g.Crate != null ? level.Goal : 0,
+        RLevelMission.EasterEggs => g.EasterEggList.Count,
+        _ => 0,
+    };
+
+    static IEnumerable<(List<Transform> List, string Colour)> MonsterLists(RLevelRecord level, RadizurFriend_Manager m)
+    {
+        if (level.Sets(RLevelMonsters.Blue)) yield return (m.BlueSpawnList, "blue");
+        if (level.Sets(RLevelMonsters.Green)) yield return (m.GreenSpawnList, "green");
+        if (level.Sets(RLevelMonsters.Yellow)) yield return (m.YellowSpawnList, "yellow");
+        if (level.Sets(RLevelMonsters.Red)) yield return (m.RedSpawnList, "red");
     }
 }

@@ -6,6 +6,15 @@ namespace Corvane;
 /// </summary>
 public abstract class ItemBase : MonoBase
 {
+    /// <summary>Scene data: the level this item belongs to; unset, the level the player chose, read once.</summary>
+    public RLevelRecord Level
+    {
+        get => _level ??= RLevels.Current;
+        set => _level = value;
+    }
+
+    RLevelRecord? _level;
+
     /// <summary>Dropped items start their fall from here, so they land on whatever floor lies below.</summary>
     public const float DropHeight = 21f;
 
@@ -77,7 +86,7 @@ public abstract class ItemBase : MonoBase
         IsCatch = false;
         trans.SetParent(null, true);
         var p = trans.Position;
-        p.Y = RGameModels.GetCurrentLevel == 5 ? DropHeightCrateLevel : DropHeight;
+        p.Y = Level.ItemDropHeight;
         trans.Position = p;
         if (_rigid != null)
         {

@@ -1,6 +1,6 @@
 namespace Corvane;
 
-/// <summary>Scatters the current level's items over the spawn points when the scene starts.</summary>
+/// <summary>Scatters the level's items over the spawn points when the scene starts.</summary>
 public sealed class ItemGenerate : SingletonGame<ItemGenerate>
 {
     /// <summary>Eggs sit on their points rather than in them.</summary>
@@ -14,6 +14,15 @@ public sealed class ItemGenerate : SingletonGame<ItemGenerate>
     public Template? Crate;
     public List<Template> EasterEggList = new();
     public List<Transform> PointSpawnList = new();
+
+    /// <summary>Scene data: the level whose items these are; unset, the level the player chose, read once.</summary>
+    public RLevelRecord Level
+    {
+        get => _level ??= RLevels.Current;
+        set => _level = value;
+    }
+
+    RLevelRecord? _level;
 
     int _indexSpawn;
     bool _isGenerated;
@@ -32,17 +41,16 @@ public sealed class ItemGenerate : SingletonGame<ItemGenerate>
 
     void Generate()
     {
-        switch (RGameModels.GetCurrentLevel)
+        var level = Level;
+        if (level.Sets(RLevelMonsters.Purple)) PurpleEnvironment?.SetActive(true);
+        switch (level.Mission)
         {
-            case 1: SpawnEach(BlockNumberList, 0f); break;
-            case 2: SpawnTimes(FoodBag, LevelModels.MaxFoodBag); break;
-            case 3: SpawnEach(FuseList, 0f); break;
-            case 4:
-                PurpleEnvironment?.SetActive(true);
-                SpawnTimes(Energy, LevelModels.MaxEnergy);
-                break;
-            case 5: SpawnTimes(Crate, LevelModels.MaxCrate); break;
-            case 7: SpawnEach(EasterEggList, EggLift); break;
+            case RLevelMission.NumberBlocks: SpawnEach(BlockNumberList, 0f); break;
+            case RLevelMission.FoodBags: SpawnTimes(FoodBag, level.Goal); break;
+            case RLevelMission.Fuses: SpawnEach(FuseList, 0f); break;
+            case RLevelMission.EnergyCells: SpawnTimes(Energy, level.Goal); break;
+            case RLevelMission.Crates: SpawnTimes(Crate, level.Goal); break;
+            case RLevelMission.EasterEggs: SpawnEach(EasterEggList, EggLift); break;
         }
     }
 
@@ -67,7 +75,7 @@ public sealed class ItemGenerate : SingletonGame<ItemGenerate>
         Shuffle();
         if (template == null)
         {
-            Log.Error("[ItemGenerate] - no item template for level " + RGameModels.GetCurrentLevel);
+            Log.Error("[ItemGenerate] - no item template for level " + Level.Number);
             return;
         }
         for (int i = 0; i < count; i++) SpawnOne(template, 0f);
@@ -83,7 +91,11 @@ public sealed class ItemGenerate : SingletonGame<ItemGenerate>
         var at = _shuffled[_indexSpawn].Position + new Vector3(0f, lift, 0f);
         var copy = template.Instantiate(at, Quaternion.Identity);
         var item = copy.GetComponent<ItemBase>();
-        if (item != null) _itemList.Add(item);
+        if (item != null)
+        {
+            item.Level = Level;
+            _itemList.Add(item);
+        }
         else Log.Error($"[ItemGenerate] - template '{template.Name}' is no item");
         _indexSpawn++;
     }

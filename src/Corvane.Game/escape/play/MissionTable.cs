@@ -15,6 +15,15 @@ public sealed class MissionTable : MonoBase
     public int EasterIndexItem { get; set; }
     public int OrangeIndexItem { get; set; }
 
+    /// <summary>Scene data: the level this table is laid out for; unset, the level the player chose, read once.</summary>
+    public RLevelRecord Level
+    {
+        get => _level ??= RLevels.Current;
+        set => _level = value;
+    }
+
+    RLevelRecord? _level;
+
     /// <summary>Monsters and rivals stop when the table is full.</summary>
     public event Action? SuccessCallback;
 
@@ -31,27 +40,27 @@ public sealed class MissionTable : MonoBase
 
     public bool PutItem(ItemBase item)
     {
-        switch (RGameModels.GetCurrentLevel)
+        switch (Level.Mission)
         {
-            case 1:
-            case 4:
+            case RLevelMission.NumberBlocks:
+            case RLevelMission.EnergyCells:
                 if (BlueIndexItem >= BlockPointList.Count) return false;
                 Place(item, BlockPointList, BlueIndexItem++);
                 return true;
-            case 3:
+            case RLevelMission.Fuses:
                 if (OrangeIndexItem >= FusePointList.Count) return false;
                 Place(item, FusePointList, OrangeIndexItem++);
                 return true;
-            case 7:
+            case RLevelMission.EasterEggs:
                 if (EasterIndexItem >= EasterPointList.Count) return false;
                 Place(item, EasterPointList, EasterIndexItem++);
                 return true;
-            case 2:
+            case RLevelMission.FoodBags:
                 if (FoodMachine == null || FoodMachine.IsFull) return false;
                 item.Complete();
                 FoodMachine.Put(_raiseSuccess);
                 return true;
-            case 5:
+            case RLevelMission.Crates:
                 if (CrateMachine == null || CrateMachine.IsFull) return false;
                 item.Complete();
                 CrateMachine.Put(_raiseSuccess);

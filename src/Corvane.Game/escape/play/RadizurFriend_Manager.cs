@@ -1,6 +1,6 @@
 namespace Corvane;
 
-/// <summary>Creates the current level's monsters at random points of their spawn lists when the level starts.</summary>
+/// <summary>Creates the level's monsters at random points of their spawn lists when the level starts.</summary>
 public sealed class RadizurFriend_Manager : SingletonGame<RadizurFriend_Manager>
 {
     public Transform? CenterPoint;
@@ -13,6 +13,15 @@ public sealed class RadizurFriend_Manager : SingletonGame<RadizurFriend_Manager>
     public List<Transform> YellowSpawnList = new();
     public List<Transform> RedSpawnList = new();
 
+    /// <summary>Scene data: the level whose monsters this sets loose; unset, the level the player chose, read once.</summary>
+    public RLevelRecord Level
+    {
+        get => _level ??= RLevels.Current;
+        set => _level = value;
+    }
+
+    RLevelRecord? _level;
+
     public GameObject? Blue { get; set; }
     public GameObject? Green { get; set; }
     /// <summary>Never filled here: the orange monster lives in the scene and runs through its path manager.</summary>
@@ -22,31 +31,12 @@ public sealed class RadizurFriend_Manager : SingletonGame<RadizurFriend_Manager>
 
     public void SpawnMonster()
     {
-        switch (RGameModels.GetCurrentLevel)
-        {
-            case 1:
-            case 7:
-                SpawnBlue();
-                break;
-            case 2:
-                SpawnBlue();
-                SpawnGreen();
-                break;
-            case 3:
-            case 4:
-                SpawnBlue();
-                SpawnGreen();
-                StartOrangeRun();
-                break;
-            case 5:
-                SpawnBlue();
-                SpawnGreen();
-                SpawnYellow();
-                break;
-            case 6:
-                SpawnRed();
-                break;
-        }
+        var level = Level;
+        if (level.Sets(RLevelMonsters.Blue)) SpawnBlue();
+        if (level.Sets(RLevelMonsters.Green)) SpawnGreen();
+        if (level.Sets(RLevelMonsters.Orange)) StartOrangeRun();
+        if (level.Sets(RLevelMonsters.Yellow)) SpawnYellow();
+        if (level.Sets(RLevelMonsters.Red)) SpawnRed();
     }
 
     void StartOrangeRun()

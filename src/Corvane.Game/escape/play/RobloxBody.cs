@@ -6,6 +6,15 @@ namespace Corvane;
 /// </summary>
 public sealed class RobloxBody : MonoBase
 {
+    /// <summary>Scene data: the level this player plays; unset, the level the player chose, read once.</summary>
+    public RLevelRecord Level
+    {
+        get => _level ??= RLevels.Current;
+        set => _level = value;
+    }
+
+    RLevelRecord? _level;
+
     public const string PlayerDiedTitle = "你死了";
     public const string ExplosionPoolEntry = "Pool_ExplosionBody";
     public const float ExplosionSeconds = 1f;
@@ -111,7 +120,7 @@ public sealed class RobloxBody : MonoBase
         After(LoseDelay, _showLose ??= ShowLose);
         RSoundUtils.Kill();
         UI_AvatarManager.Instance.Death(0);
-        if (!RGameModels.IsMissionTable)
+        if (!Level.HasMissionTable)
         {
             var living = GetComponent<RobloxBase>();
             if (living != null) living.IsDeath = true;

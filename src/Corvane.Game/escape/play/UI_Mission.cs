@@ -10,6 +10,15 @@ public sealed class UI_Mission : SingletonGame<UI_Mission>
     public Label? TxtNumberItem;
     public List<GameObject> MissionIconList = new();
 
+    /// <summary>Scene data: the level whose deliveries this counts; unset, the level the player chose, read once.</summary>
+    public RLevelRecord Level
+    {
+        get => _level ??= RLevels.Current;
+        set => _level = value;
+    }
+
+    RLevelRecord? _level;
+
     public int TotalItem { get; private set; }
 
     /// <summary>The goal has been reached: the level is won, whatever happens in the last moments.</summary>
@@ -25,10 +34,11 @@ public sealed class UI_Mission : SingletonGame<UI_Mission>
         base.OnEnable();
         if (_isShown) return;
         _isShown = true;
-        if (!RGameModels.IsMissionTable) return;
-        _maxItem = LevelModels.GetMaxItemByLevel();
+        var level = Level;
+        if (!level.HasMissionTable) return;
+        _maxItem = level.Goal;
         TxtNumberItem?.GameObject.SetActive(true);
-        int index = RGameModels.GetCurrentLevel - 1;
+        int index = level.Number - 1;
         if (index >= 0 && index < MissionIconList.Count) MissionIconList[index].SetActive(true);
         WriteCount();
     }
@@ -46,7 +56,7 @@ public sealed class UI_Mission : SingletonGame<UI_Mission>
 
     public void UpdateNumberItem()
     {
-        if (!RGameModels.IsMissionTable) return;
+        if (!Level.HasMissionTable) return;
         TotalItem++;
         WriteCount();
         if (TotalItem < _maxItem) return;

@@ -9,6 +9,15 @@ public sealed class UI_PanelTime : SingletonGame<UI_PanelTime>
     public GameObject? PanelSurvival;
     public Label? TxtTime;
 
+    /// <summary>Scene data: the level whose countdown this is; unset, the level the player chose, read once.</summary>
+    public RLevelRecord Level
+    {
+        get => _level ??= RLevels.Current;
+        set => _level = value;
+    }
+
+    RLevelRecord? _level;
+
     int _totalTime;
     bool _isSet;
 
@@ -19,7 +28,7 @@ public sealed class UI_PanelTime : SingletonGame<UI_PanelTime>
         base.OnEnable();
         if (_isSet) return;
         _isSet = true;
-        _totalTime = LevelModels.GetTimeByLevel();
+        _totalTime = Level.Seconds;
     }
 
     public void Show()
@@ -27,7 +36,7 @@ public sealed class UI_PanelTime : SingletonGame<UI_PanelTime>
         Panel?.SetActive(true);
         WriteTime();
         StartRoutine(CountdownRoutine());
-        if (RGameModels.GetCurrentLevel == MissionRedMonster.SurvivalLevel) PanelSurvival?.SetActive(true);
+        if (Level.IsSurvival) PanelSurvival?.SetActive(true);
     }
 
     // An unknown level has no time at all; it still ends on its first tick, but never shows a negative clock.
@@ -44,7 +53,7 @@ public sealed class UI_PanelTime : SingletonGame<UI_PanelTime>
             _totalTime--;
             WriteTime();
             if (_totalTime > 0) continue;
-            if (RGameModels.GetCurrentLevel == MissionRedMonster.SurvivalLevel) RPopupWin.Instance.Show();
+            if (Level.IsSurvival) RPopupWin.Instance.Show();
             else RPopupLose.Instance.Show(TimeUpTitle, RGameEnum.LoseType.TimeUp);
             yield break;
         }

@@ -7,6 +7,15 @@ namespace Corvane;
 /// </summary>
 public sealed class RPopupLose : SingletonGame<RPopupLose>
 {
+    /// <summary>Scene data: the level this popup ends; unset, the level the player chose, read once.</summary>
+    public RLevelRecord Level
+    {
+        get => _level ??= RLevels.Current;
+        set => _level = value;
+    }
+
+    RLevelRecord? _level;
+
     public const float ReplayDelay = 3f;
     public const int AddTimeSeconds = 20;
 
@@ -53,7 +62,7 @@ public sealed class RPopupLose : SingletonGame<RPopupLose>
         IconTimeUp?.SetActive(type == RGameEnum.LoseType.TimeUp);
         IconDie?.SetActive(type == RGameEnum.LoseType.Die);
 
-        LevelModels.UpdateStatsLevel(RGameModels.GetCurrentLevel, RGameEnum.LevelType.Lose);
+        LevelModels.UpdateStatsLevel(Level.Number, RGameEnum.LevelType.Lose);
         RSoundUtils.Lose();
         AdsManager.Instance.ShowMRect();
     }
@@ -115,6 +124,6 @@ public sealed class RPopupLose : SingletonGame<RPopupLose>
     void ReplayLevel()
     {
         _isLeaving = true;
-        Scenes.Load(RLoadingManager.GetGameScene(RGameModels.GetCurrentLevel));
+        Scenes.Load(Level.Scene);
     }
 }

@@ -9,6 +9,15 @@ namespace Corvane;
 /// </summary>
 public sealed class RPopupWin : SingletonGame<RPopupWin>
 {
+    /// <summary>Scene data: the level this popup ends; unset, the level the player chose, read once.</summary>
+    public RLevelRecord Level
+    {
+        get => _level ??= RLevels.Current;
+        set => _level = value;
+    }
+
+    RLevelRecord? _level;
+
     public const float NoThanksDelay = 4f;
 
     public PopupBase? PopupBase;
@@ -61,7 +70,7 @@ public sealed class RPopupWin : SingletonGame<RPopupWin>
         UI_PanelTime.Instance.Stop();
         SoundManager.Instance?.StopAllMusic();
         RSoundUtils.Win();
-        LevelModels.UpdateStatsLevel(RGameModels.GetCurrentLevel, RGameEnum.LevelType.Win);
+        LevelModels.UpdateStatsLevel(Level.Number, RGameEnum.LevelType.Win);
         AdsManager.Instance.ShowMRect();
     }
 

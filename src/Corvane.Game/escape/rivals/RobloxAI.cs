@@ -7,6 +7,15 @@ namespace Corvane;
 /// </summary>
 public sealed class RobloxAI : MonoBase
 {
+    /// <summary>Scene data: the level this rival plays; unset, the level the player chose, read once.</summary>
+    public RLevelRecord Level
+    {
+        get => _level ??= RLevels.Current;
+        set => _level = value;
+    }
+
+    RLevelRecord? _level;
+
     public const float WaitingRadius = 15f;
     public const float RoamRadius = 30f;
     public const float WaitingMoveMin = 2f;
@@ -99,7 +108,7 @@ public sealed class RobloxAI : MonoBase
         StopRoutine(_waitingRoutine);
         Body?.Init();
         FindItem();
-        if (RGameModels.IsMissionTable)
+        if (Level.HasMissionTable)
         {
             var table = Mission.Instance.CurrentMissionTable;
             if (table != null) table.SuccessCallback += OnSuccess;
@@ -193,7 +202,7 @@ public sealed class RobloxAI : MonoBase
         UI_WasFound.Instance.Show(MyName);
         MonsterSounds.Kill();
         UI_AvatarManager.Instance.Death(Id);
-        if (!RGameModels.IsMissionTable)
+        if (!Level.HasMissionTable)
         {
             var living = GetComponent<RobloxBase>();
             if (living != null) living.IsDeath = true;

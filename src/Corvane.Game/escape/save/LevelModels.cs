@@ -71,41 +71,13 @@ public static class LevelModels
     }
 
     /// <summary>The colour name of a level for messages; empty for level 6 and unknown numbers.</summary>
-    public static string GetNameLevel(int level) => level switch
-    {
-        1 => "蓝",
-        2 => "绿",
-        3 => "橙",
-        4 => "紫",
-        5 => "黄",
-        7 => "Easter",
-        _ => "",
-    };
+    public static string GetNameLevel(int level) => RLevels.Of(level).ColourName;
 
     /// <summary>The countdown of the current level in seconds; 0 for an unknown level.</summary>
-    public static int GetTimeByLevel() => RGameModels.GetCurrentLevel switch
-    {
-        1 => BlueLevelTime,
-        2 => GreenLevelTime,
-        3 => OrangeLevelTime,
-        4 => PurpleLevelTime,
-        5 => YellowLevelTime,
-        6 => RedLevelTime,
-        7 => EasterEggLevelTime,
-        _ => 0,
-    };
+    public static int GetTimeByLevel() => RLevels.Current.Seconds;
 
     /// <summary>Items to deliver on the current level; 0 on the survival level 6 and unknown levels.</summary>
-    public static int GetMaxItemByLevel() => RGameModels.GetCurrentLevel switch
-    {
-        1 => MaxBlock,
-        2 => MaxFoodBag,
-        3 => MaxFuse,
-        4 => MaxEnergy,
-        5 => MaxCrate,
-        7 => MaxEgg,
-        _ => 0,
-    };
+    public static int GetMaxItemByLevel() => RLevels.Current.Goal;
 
     /// <summary>
     /// The win's coins, the win's diamonds and the ad claim's coins, growing with the total number of

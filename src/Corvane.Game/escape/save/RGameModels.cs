@@ -46,5 +46,5 @@ public static class RGameModels
     }
 
     /// <summary>True on the levels played with a mission table and items (all but level 6).</summary>
-    public static bool IsMissionTable => GetCurrentLevel is 1 or 2 or 3 or 4 or 5 or 7;
+    public static bool IsMissionTable => RLevels.Current.HasMissionTable;
 }

@@ -22,9 +22,12 @@ public sealed class RivalTests
     [InlineData(5, ItemBase.DropHeightCrateLevel)]
     public void ACaughtRivalDropsWhatItCarriesShowsTheNoticeAndVanishes(int level, float dropHeight)
     {
+        // Level 1's items, played as the given level: each part is handed the level it plays.
         var w = new MonsterWorld(level: 1, items: 2);
-        RGameModels.SetCurrentLevel(level);
+        var record = RLevels.Of(level);
+        foreach (var item in w.Items) item.Level = record;
         var rival = w.AddRival(new Vector3(10f, 0f, 0f), "Mia");
+        rival.Level = record;
         w.Frames(1);
         var carrier = rival.GetComponent<RobloxCatch>()!;
         foreach (var item in w.Items) carrier.Catch(item);

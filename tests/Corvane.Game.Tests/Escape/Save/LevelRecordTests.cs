@@ -31,7 +31,8 @@ public sealed class LevelRecordTests
         Assert.Equal(colour, LevelModels.GetNameLevel(level));
         Assert.Equal(record.HasMissionTable, RGameModels.IsMissionTable);
         Assert.Equal(level == 6, record.IsSurvival);
-        Assert.Same(MonsterValues.For(scene, level), record.MonsterValues);
+        Assert.Same(level switch { 2 => MonsterValues.PlayHallLevel2, 5 or 6 => MonsterValues.YellowWarehouse, 7 => MonsterValues.EasterGarden, _ => MonsterValues.PlayHall },
+            record.MonsterValues);
 
         // The scene plays it so: its items, its table, where a dropped item falls from, its monsters.
         Assert.Equal(goal, run.Items.Count);
@@ -58,6 +59,9 @@ public sealed class LevelRecordTests
         if (PathOrangeManager.Exists && PathOrangeManager.Instance.IsCycleRunning) cast |= RLevelMonsters.Orange;
         if (Has<PurpleWater>()) cast |= RLevelMonsters.Purple;
         Assert.Equal(record.Monsters, cast);
+        // ...tuned by the record's values.
+        foreach (var hunter in w.FindObjectsOfType<DizazozOvoveva_Blue>()) Assert.Equal(record.MonsterValues.BlueRadius, hunter.Radius);
+        foreach (var hunter in w.FindObjectsOfType<DizazozOvoveva_Yellow>()) Assert.Equal(record.MonsterValues.YellowRadius, hunter.Radius);
     }
 
     [Theory]

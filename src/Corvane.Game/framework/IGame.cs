@@ -50,6 +50,9 @@ public interface IGame
     /// <summary>Shown while the data folder cannot be written in this run, in the game's language.</summary>
     string NotSavedNotice => "The data folder cannot be written: progress will not be saved";
 
+    /// <summary>Shown a moment when a button that pays with an ad finds no ad ready.</summary>
+    string NoAdNotice => "No ad available right now. Please try again later.";
+
     /// <summary>Shown while writes fail (a full or read-only disk) and are tried again.</summary>
     string SaveFailingNotice => "Progress cannot be saved right now (the disk is full or read-only); trying again";
 }

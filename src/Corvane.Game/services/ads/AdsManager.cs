@@ -244,7 +244,10 @@ public sealed class AdsManager : SingletonGame<AdsManager>
 
     public bool IsInterAvailable() => _isServiceReady && Ask(_interReadyQuestion ??= () => Ads.IsInterstitialReady(AdInterId));
 
-    /// <summary>A rewarded ad, or an interstitial in its place; <paramref name="success"/> gets the id back once earned.</summary>
+    /// <summary>
+    /// A rewarded ad, or an interstitial in its place; <paramref name="success"/> gets the id back once earned.
+    /// With neither ready nothing is granted and the player is told (<see cref="NoAdNotice"/>).
+    /// </summary>
     public void ShowRewardVideo(int id, Action<int>? success)
     {
         if (!IsVideoAvailable())
@@ -258,13 +261,18 @@ public sealed class AdsManager : SingletonGame<AdsManager>
         AttributionManager.SendEvent("af_rewarded_ad_eligible");
     }
 
-    /// <summary>An interstitial as a reward: no capping, no remove-ads check; the action runs when it is closed.</summary>
+    /// <summary>An interstitial as a reward: no capping, no remove-ads check; the action runs when it is closed.
+    /// With none ready nothing is granted and the player is told (<see cref="NoAdNotice"/>).</summary>
     public void ShowInterReward(int id, Action<int>? success)
     {
         _id = id;
         _isInterReward = true;
         if (success != null) RewardCallback = success;
-        if (!IsInterAvailable()) return;
+        if (!IsInterAvailable())
+        {
+            NoAdNotice.Show();
+            return;
+        }
         Call(() => Ads.ShowInterstitial(AdInterId));
         AttributionManager.SendEvent("af_inters_ad_eligible");
     }

@@ -22,7 +22,7 @@ public static class Instruments
     public static readonly Patch Kalimba = new()
     {
         FmIndex = 0.9f, FmRatio = 5.4f, FmDecay = 0.06f, Click = 0.1f,
-        Amp = new(0.001f, 0.7f, 0f, 0.35f), Filter = FilterMode.Off, Volume = 0.42f,
+        Amp = new(0.001f, 0.7f, 0f, 0.35f), Filter = FilterMode.Off, Volume = 0.34f,
     };
     public static readonly Patch ElectricPiano = new()
     {
@@ -78,26 +78,26 @@ public static class Instruments
     {
         Wave = Waveform.Pulse, PulseWidth = 0.25f, Filter = FilterMode.Low, Cutoff = 5500f,
         VibratoCents = 16f, VibratoHz = 6.5f, VibratoDelay = 0.18f,
-        Amp = new(0.004f, 0.12f, 0.65f, 0.06f), Volume = 0.16f,
+        Amp = new(0.004f, 0.12f, 0.65f, 0.06f), Volume = 0.36f,
     };
     public static readonly Patch Brass = new()
     {
         Wave = Waveform.Saw, Unison = 3, Detune = 10f, Spread = 0.5f, Filter = FilterMode.Low, Cutoff = 650f, KeyTrack = 0.5f,
         FilterOctaves = 2.2f, FilterEnvelope = new(0.05f, 0.3f, 0.45f, 0.15f), Scoop = -0.8f, ScoopTime = 0.05f,
         VibratoCents = 9f, VibratoHz = 5.5f, VibratoDelay = 0.25f,
-        Amp = new(0.025f, 0.2f, 0.8f, 0.12f), Volume = 0.22f,
+        Amp = new(0.025f, 0.2f, 0.8f, 0.12f), Volume = 0.4f,
     };
     public static readonly Patch SawLead = new()
     {
         Wave = Waveform.Saw, Unison = 2, Detune = 9f, Spread = 0.4f, Level2 = 0.3f, Wave2 = Waveform.Square, Interval2 = -12f,
         Filter = FilterMode.Low, Cutoff = 1400f, KeyTrack = 0.5f, FilterOctaves = 1.5f, Resonance = 1.2f,
         FilterEnvelope = new(0.005f, 0.2f, 0.3f, 0.1f), VibratoCents = 10f, VibratoDelay = 0.2f,
-        Amp = new(0.006f, 0.15f, 0.7f, 0.08f), Drive = 0.6f, Volume = 0.17f,
+        Amp = new(0.006f, 0.15f, 0.7f, 0.08f), Drive = 0.6f, Volume = 0.5f,
     };
     public static readonly Patch Staccato = new()
     {
         Wave = Waveform.Saw, Unison = 3, Detune = 12f, Spread = 0.7f, Filter = FilterMode.Low, Cutoff = 1500f, KeyTrack = 0.3f,
-        Amp = new(0.008f, 0.12f, 0.25f, 0.08f), Volume = 0.2f,
+        Amp = new(0.008f, 0.12f, 0.25f, 0.08f), Volume = 0.28f,
     };
 
     // Bass.
@@ -110,7 +110,7 @@ public static class Instruments
     {
         Wave = Waveform.Saw, Level2 = 0.5f, Wave2 = Waveform.Sine, Filter = FilterMode.Low, Cutoff = 260f, KeyTrack = 0.4f,
         FilterOctaves = 2.6f, FilterEnvelope = new(0.002f, 0.16f, 0.15f, 0.1f), Drive = 0.7f,
-        Amp = new(0.003f, 0.35f, 0.55f, 0.07f), Volume = 0.4f,
+        Amp = new(0.003f, 0.35f, 0.55f, 0.07f), Volume = 0.6f,
     };
     public static readonly Patch SynthBass = new()
     {
@@ -127,33 +127,33 @@ public static class Instruments
 
     // Drums.
     public static readonly DrumKit PopKit = new DrumKit()
-        .Add("kick", (r, s) => Drums.Kick(r, 52f, 2.2f, 0.3f, 0.3f, 0.5f, s), 0.75f)
-        .Add("snare", (r, s) => Drums.Snare(r, 190f, 0.6f, 0.16f, s), 0.5f)
-        .Add("clap", (r, s) => Drums.Clap(r, 0.15f, s), 0.42f, 0.1f)
-        .Add("rim", (r, s) => Drums.Rim(r, s), 0.3f, -0.2f)
-        .Add("hat", (r, s) => Drums.Hat(r, false, 1f, s), 0.2f, 0.25f, 4)
-        .Add("open", (r, s) => Drums.Hat(r, true, 1f, s), 0.17f, 0.25f)
-        .Add("shaker", (r, s) => Drums.Shaker(r, 0.05f, s), 0.16f, -0.3f, 4)
-        .Add("crash", (r, s) => Drums.Cymbal(r, 1.3f, s), 0.2f, -0.15f, 2)
-        .Add("tomh", (r, s) => Drums.Tom(r, 190f, 0.22f, 0.2f, s), 0.45f, 0.3f)
-        .Add("toml", (r, s) => Drums.Tom(r, 115f, 0.28f, 0.2f, s), 0.5f, -0.3f);
+        .Add("kick", (r, s) => Drums.Kick(r, 52f, 2.2f, 0.3f, 0.3f, 0.5f, s), 0.52f)
+        .Add("snare", (r, s) => Drums.Snare(r, 190f, 0.6f, 0.16f, s), 0.35f)
+        .Add("clap", (r, s) => Drums.Clap(r, 0.15f, s), 0.29f, 0.1f)
+        .Add("rim", (r, s) => Drums.Rim(r, s), 0.21f, -0.2f)
+        .Add("hat", (r, s) => Drums.Hat(r, false, 1f, s), 0.14f, 0.25f, 4)
+        .Add("open", (r, s) => Drums.Hat(r, true, 1f, s), 0.12f, 0.25f)
+        .Add("shaker", (r, s) => Drums.Shaker(r, 0.05f, s), 0.11f, -0.3f, 4)
+        .Add("crash", (r, s) => Drums.Cymbal(r, 1.3f, s), 0.14f, -0.15f, 2)
+        .Add("tomh", (r, s) => Drums.Tom(r, 190f, 0.22f, 0.2f, s), 0.32f, 0.3f)
+        .Add("toml", (r, s) => Drums.Tom(r, 115f, 0.28f, 0.2f, s), 0.35f, -0.3f);
 
     public static readonly DrumKit DanceKit = new DrumKit()
-        .Add("kick", (r, s) => Drums.Kick(r, 48f, 2.6f, 0.26f, 0.45f, 1.1f, s), 0.85f)
-        .Add("snare", (r, s) => Drums.Snare(r, 210f, 0.75f, 0.14f, s), 0.45f)
-        .Add("clap", (r, s) => Drums.Clap(r, 0.13f, s), 0.5f)
-        .Add("hat", (r, s) => Drums.Hat(r, false, 1.2f, s), 0.22f, 0.2f, 4)
-        .Add("open", (r, s) => Drums.Hat(r, true, 1.2f, s), 0.2f, 0.2f)
-        .Add("crash", (r, s) => Drums.Cymbal(r, 1.1f, s), 0.2f, 0.15f, 2)
-        .Add("tomh", (r, s) => Drums.Tom(r, 200f, 0.2f, 0.25f, s), 0.45f, 0.3f)
-        .Add("toml", (r, s) => Drums.Tom(r, 120f, 0.25f, 0.25f, s), 0.5f, -0.3f);
+        .Add("kick", (r, s) => Drums.Kick(r, 48f, 2.6f, 0.26f, 0.45f, 1.1f, s), 0.51f)
+        .Add("snare", (r, s) => Drums.Snare(r, 210f, 0.75f, 0.14f, s), 0.27f)
+        .Add("clap", (r, s) => Drums.Clap(r, 0.13f, s), 0.30f)
+        .Add("hat", (r, s) => Drums.Hat(r, false, 1.2f, s), 0.13f, 0.2f, 4)
+        .Add("open", (r, s) => Drums.Hat(r, true, 1.2f, s), 0.12f, 0.2f)
+        .Add("crash", (r, s) => Drums.Cymbal(r, 1.1f, s), 0.12f, 0.15f, 2)
+        .Add("tomh", (r, s) => Drums.Tom(r, 200f, 0.2f, 0.25f, s), 0.27f, 0.3f)
+        .Add("toml", (r, s) => Drums.Tom(r, 120f, 0.25f, 0.25f, s), 0.30f, -0.3f);
 
     public static readonly DrumKit HandDrums = new DrumKit()
-        .Add("kick", (r, s) => Drums.Kick(r, 46f, 1.6f, 0.45f, 0.15f, 0.3f, s), 0.85f)
-        .Add("low", (r, s) => Drums.Tom(r, 85f, 0.38f, 0.3f, s), 0.6f, -0.25f)
-        .Add("mid", (r, s) => Drums.Tom(r, 140f, 0.25f, 0.35f, s), 0.5f, 0.15f)
-        .Add("high", (r, s) => Drums.Tom(r, 260f, 0.14f, 0.5f, s), 0.42f, 0.35f)
-        .Add("rim", (r, s) => Drums.Rim(r, s), 0.3f, -0.35f)
-        .Add("shaker", (r, s) => Drums.Shaker(r, 0.07f, s), 0.2f, 0.3f, 4)
-        .Add("crash", (r, s) => Drums.Cymbal(r, 1.8f, s), 0.16f, 0f, 2);
+        .Add("kick", (r, s) => Drums.Kick(r, 46f, 1.6f, 0.45f, 0.15f, 0.3f, s), 0.55f)
+        .Add("low", (r, s) => Drums.Tom(r, 85f, 0.38f, 0.3f, s), 0.39f, -0.25f)
+        .Add("mid", (r, s) => Drums.Tom(r, 140f, 0.25f, 0.35f, s), 0.33f, 0.15f)
+        .Add("high", (r, s) => Drums.Tom(r, 260f, 0.14f, 0.5f, s), 0.27f, 0.35f)
+        .Add("rim", (r, s) => Drums.Rim(r, s), 0.20f, -0.35f)
+        .Add("shaker", (r, s) => Drums.Shaker(r, 0.07f, s), 0.13f, 0.3f, 4)
+        .Add("crash", (r, s) => Drums.Cymbal(r, 1.8f, s), 0.10f, 0f, 2);
 }

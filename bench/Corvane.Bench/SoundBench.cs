@@ -5,7 +5,7 @@ namespace Corvane.Bench;
 
 /// <summary>
 /// Makes the whole sound bank as the desktop does at start-up (every track and effect, on worker threads)
-/// and prints the time it took, with one worker and with one per core, the memory the samples take, and each
+/// and prints the time it took, and each track's time made alone, the memory the samples take, and each
 /// clip's length, loudness and peak. <c>--wav DIR</c> also writes every clip as a WAV file for a look at it
 /// in an audio editor.
 /// </summary>
@@ -24,13 +24,13 @@ public static class SoundBench
         Console.WriteLine($"sound bank: {clips.Count} clips ({SoundBank.Musics.Count} tracks, {SoundBank.Sounds.Count} effects) " +
                           $"made in {all.Seconds:F2} s on {workers} workers; {all.Bytes / 1048576.0:F1} MB of samples");
 
-        // Each track alone on one thread: what one worker costs per track.
+        // Each track alone (its sections played side by side): how long the first one heard keeps a start waiting.
         foreach (var song in SoundBank.Songs)
         {
             var clip = new AudioClip(song.Name, song.Length, SoundBank.SampleRate, 2, b => song.Render(b), song.Tail);
             var clock = Stopwatch.StartNew();
             _ = clip.Pcm;
-            Console.WriteLine($"  {song.Name,-20} {song.Length,5:F1} s, {song.Bars} bars at {song.Bpm} bpm: rendered in {clock.Elapsed.TotalSeconds:F2} s on one thread");
+            Console.WriteLine($"  {song.Name,-20} {song.Length,5:F1} s, {song.Bars} bars at {song.Bpm} bpm: made alone in {clock.Elapsed.TotalSeconds:F2} s");
         }
         foreach (var clip in clips)
         {

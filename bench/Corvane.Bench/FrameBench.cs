@@ -63,14 +63,30 @@ public static class FrameBench
         }
     }
 
-    public static void Run()
+    public const string WorkerName = "frame-size";
+
+    /// <summary>Each size in a process of its own: a process that has made a second world reads the clock
+    /// through the per-thread look-up (see <see cref="World"/>), and a bench must measure what the game runs.</summary>
+    public static void Run(IReadOnlyList<int>? sizes = null)
     {
         Console.WriteLine("objects  engine us  bare us  ratio (fastest rounds)  engine ns/object  bare ns/object  bytes/frame");
-        foreach (int objects in Sizes) Run(objects);
+        foreach (int objects in sizes ?? Sizes)
+        {
+            var psi = new System.Diagnostics.ProcessStartInfo { RedirectStandardOutput = true, UseShellExecute = false };
+            string self = Environment.ProcessPath!;
+            if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(FrameBench).Assembly.Location);
+            psi.FileName = self;
+            psi.ArgumentList.Add(WorkerName);
+            psi.ArgumentList.Add(objects.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            using var p = System.Diagnostics.Process.Start(psi)!;
+            Console.Write(p.StandardOutput.ReadToEnd());
+            p.WaitForExit();
+        }
         Console.WriteLine("goal: at most 1.5x at 5,000 objects, 0 bytes per frame");
     }
 
-    static void Run(int objects)
+    /// <summary>One size, in this process.</summary>
+    public static void RunOne(int objects)
     {
         var world = new World(new WorldOptions { Seed = 7 });
         var rng = world.Random;

@@ -20,6 +20,7 @@ public static class Program
         ["escape-balance"] = ("wins per level of a scripted, a never-hiding and an idle player (args: LEVELS SEEDS, e.g. 1-7 1-100)", () => EscapeBalance.Run(_args[1..])),
         [EscapeBalance.WorkerName] = ("(one worker process of escape-balance)", () => EscapeBalance.Worker(_args[1..])),
         ["sound"] = ("the whole sound bank made as at start-up: time on all cores and per track on one, memory, loudness and peak of every clip (--wav DIR writes them)", () => SoundBench.Run(_args[1..])),
+        ["save"] = ("a save in play on a real data folder: the frame's share against the disk writer's time", SaveBench.Run),
         ["nav"] = ("navigation on a 120 x 120 map with walls: bake, path queries, 30 agents re-pathing every second", NavBench.Run),
     };
 

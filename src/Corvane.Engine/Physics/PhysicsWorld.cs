@@ -48,6 +48,27 @@ public sealed partial class PhysicsWorld : IWorldModule
     {
         _world = world;
         world.AddPhase(FramePhase.FixedStep, Step, -100);
+        world.Scenes.SceneLoaded += _ => ReserveForPlay();
+    }
+
+    // Room made as a scene loads for what its play would otherwise grow into: the cells its moving colliders
+    // may reach, and lists of changed colliders as long as the list of colliders.
+    const int CellsPerMover = 12;
+
+    void ReserveForPlay()
+    {
+        int moving = 0;
+        for (int i = 0; i < _colliders.Count; i++)
+            if (_colliders[i].FindMover() != null) moving++;
+        _grid.Reserve(moving * CellsPerMover + 64);
+        // A query near a crowd (a heap of items, the rivals at the table) finds many at once.
+        int crowd = Math.Min(_colliders.Count, 512);
+        _scratch.EnsureCapacity(crowd);
+        _queryScratch.EnsureCapacity(crowd);
+        _changedNext.EnsureCapacity(_colliders.Count);
+        _changedNow.EnsureCapacity(_colliders.Count);
+        _previous.EnsureCapacity(_colliders.Count * 2);
+        _current.EnsureCapacity(_colliders.Count * 2);
     }
 
     internal int NextSerial() => ++_nextSerial;

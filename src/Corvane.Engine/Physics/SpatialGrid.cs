@@ -35,6 +35,16 @@ internal sealed class SpatialGrid
         return c;
     }
 
+    /// <summary>
+    /// Keeps room for <paramref name="cells"/> more occupied cells, so colliders moving onto ground no one
+    /// stood on before find a list ready instead of making one mid-play.
+    /// </summary>
+    public void Reserve(int cells)
+    {
+        for (int i = _spare.Count; i < cells; i++) _spare.Push(new List<Collider>(16));
+        _cells.EnsureCapacity(_cells.Count + cells);
+    }
+
     /// <summary>Files a collider under its current bounds (moving it if it was filed elsewhere).</summary>
     public void Update(Collider c)
     {
@@ -54,7 +64,7 @@ internal sealed class SpatialGrid
                     long k = Key(x, y, z);
                     if (!_cells.TryGetValue(k, out var list))
                     {
-                        list = _spare.Count > 0 ? _spare.Pop() : new List<Collider>(8);
+                        list = _spare.Count > 0 ? _spare.Pop() : new List<Collider>(16);
                         _cells[k] = list;
                     }
                     list.Add(c);

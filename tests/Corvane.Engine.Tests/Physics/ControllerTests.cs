@@ -99,4 +99,32 @@ public class ControllerTests
         if (climbs) Assert.True(p.Y > 2.5f, $"stayed at {p}");
         else Assert.True(p.Y < 1.6f, $"climbed to {p}");
     }
+
+    [Fact]
+    public void Walkers_crossing_ground_no_one_stood_on_allocate_nothing_after_the_scene_loaded()
+    {
+        var world = TestWorld.Create();
+        var walkers = new List<CharacterController>();
+        world.Scenes.Register("field", () =>
+        {
+            Scene.Floor(size: 200f);
+            // Posts every few metres, so the walkers keep meeting colliders in cells of their own.
+            for (int x = -90; x <= 90; x += 6)
+                for (int z = -90; z <= 90; z += 6)
+                    Scene.Box("Post", new Vector3(x + 3, 0.5f, z + 3), new Vector3(0.3f, 1f, 0.3f));
+        });
+        world.Scenes.LoadNow("field");
+        for (int i = 0; i < 12; i++) walkers.Add(Walker(world, new Vector3(-80 + i * 1.5f, 0, -80)));
+        world.Frames(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 600; frame++)
+        {
+            foreach (var cc in walkers) cc.Move(new Vector3(4f, -5f, 4f) * TestWorld.Frame);
+            world.Frames(1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // They got about: most of them across a good part of the field (a post stops one now and then).
+        Assert.True(walkers.Count(cc => cc.Transform.Position.X > -50f) >= walkers.Count / 2);
+    }
 }

@@ -22,6 +22,9 @@ public sealed record BlockyLook
     public Color? HairColor { get; init; } = new(0.30f, 0.19f, 0.10f);
     public BlockyFace Face { get; init; } = BlockyFace.Smile;
 
+    /// <summary>A picture worn on the body and the sleeves in place of their colours (a striped or spotted suit), or none.</summary>
+    public Texture? Pattern { get; init; }
+
     public Vector3 HeadSize { get; init; } = new(0.5f, 0.5f, 0.5f);
     public Vector3 BodySize { get; init; } = new(0.52f, 0.62f, 0.28f);
     public Vector3 ArmSize { get; init; } = new(0.2f, 0.6f, 0.22f);

@@ -136,7 +136,7 @@ public sealed class BlockyModel : Component
         _legR = Limb("LegRight", hips, new Vector3(legX, 0, 0), look.LegSize, look.LegColor);
 
         _body = Child("Body", hips, Vector3.Zero);
-        Part(_body, new Vector3(0, look.BodySize.Y / 2f, 0), look.BodySize, new Material(look.BodyColor) { Name = "Body" }, Mesh.Box);
+        Part(_body, new Vector3(0, look.BodySize.Y / 2f, 0), look.BodySize, Cloth(look, look.BodyColor, "Body"), Mesh.Box);
 
         _head = Child("Head", _body, new Vector3(0, look.BodySize.Y, 0));
         var face = FaceTextures.GetOrAdd((look.HeadColor, look.EyeColor, look.HairColor, look.Face), k => DrawFace(k.Item1, k.Item2, k.Item3, k.Item4));
@@ -171,7 +171,7 @@ public sealed class BlockyModel : Component
         {
             float handLen = MathF.Min(size.Y * 0.22f, size.X * 1.1f);
             float sleeve = size.Y - handLen;
-            Part(t, new Vector3(0, top - sleeve / 2f, 0), new Vector3(size.X, sleeve, size.Z), new Material(color) { Name = name }, Mesh.Box);
+            Part(t, new Vector3(0, top - sleeve / 2f, 0), new Vector3(size.X, sleeve, size.Z), Cloth(_look, color, name), Mesh.Box);
             Part(t, new Vector3(0, top - sleeve - handLen / 2f, 0), new Vector3(size.X * 0.92f, handLen, size.Z * 0.92f), new Material(hand) { Name = name + "Hand" }, Mesh.Box);
         }
         else
@@ -180,6 +180,9 @@ public sealed class BlockyModel : Component
         }
         return t;
     }
+
+    static Material Cloth(BlockyLook look, Color color, string name) =>
+        look.Pattern is Texture pattern ? new Material(Color.White, pattern) { Name = name } : new Material(color) { Name = name };
 
     void Part(Transform on, Vector3 center, Vector3 size, Material material, Mesh mesh)
     {

@@ -12,7 +12,8 @@ namespace Corvane.Engine;
 /// <remarks>
 /// Accepted forms: numbers for numeric fields (whole numbers for integer fields), true/false, strings, an
 /// enumeration's member name or number, [x, y] / [x, y, z] / [x, y, z, w] for vectors, Euler angles
-/// [x, y, z] in degrees for rotations, "#rrggbb" or [r, g, b(, a)] for colours, an object id (a string) for
+/// [x, y, z] in degrees for rotations, "#rrggbb" or [r, g, b(, a)] for colours, a layer mask's bits or its
+/// layer numbers [8, 9], an object id (a string) for
 /// a field that holds a scene object, a transform or a component, a template name for a
 /// <see cref="Template"/> field, an array for a list or array field, an object of fields for a plain record,
 /// and null for any field that can hold nothing.
@@ -185,6 +186,17 @@ public sealed class TemplateValue
             return false;
         }
         if (t.IsEnum) return TryEnum(json, t, out value, out expected);
+        if (t == typeof(LayerMask))
+        {
+            if (json.ValueKind == JsonValueKind.Number && json.TryGetInt32(out int bits)) { value = new LayerMask(bits); return true; }
+            if (json.ValueKind == JsonValueKind.Array && json.EnumerateArray().All(e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int l) && l is >= 0 and < 32))
+            {
+                value = LayerMask.FromLayers(json.EnumerateArray().Select(e => e.GetInt32()).ToArray());
+                return true;
+            }
+            expected = "expected a layer mask: its bits as a whole number, or a list of layer numbers 0 to 31";
+            return false;
+        }
         if (t == typeof(Vector2) || t == typeof(Vector3) || t == typeof(Vector4) || t == typeof(Quaternion))
         {
             int n = t == typeof(Vector2) ? 2 : t == typeof(Vector4) ? 4 : 3;

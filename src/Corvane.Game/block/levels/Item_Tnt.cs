@@ -1,0 +1,6 @@
+namespace Corvane;
+
+/// <summary>A TNT block of a fight level.</summary>
+public sealed class Item_Tnt : MonoBase
+{
+}

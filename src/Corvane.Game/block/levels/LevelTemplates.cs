@@ -1,0 +1,57 @@
+namespace Corvane;
+
+/// <summary>
+/// The level files as a template source: the template "Level_7" is the file <c>assets/levels/Level_7.json</c>,
+/// read, laid out and checked the first time it is asked for; every copy is a fresh tree whose objects are
+/// then dressed by their builders (<see cref="LevelObjectKinds"/>). A file that fails is logged, each problem
+/// with the file and the path inside it, and loads nothing.
+/// </summary>
+public static class LevelTemplates
+{
+    public const string Folder = "levels";
+    public const string DragonLevel = "Level_ElderDragon";
+
+    /// <summary>The template name of level <paramref name="level"/>.</summary>
+    public static string NameOf(int level) => "Level_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static void AddTo(ResourceStore store) => store.AddTemplateSource(path => Load(store, path));
+
+    /// <summary>Reads and checks the level file <paramref name="name"/> ("Level_7"); null when there is none.</summary>
+    public static LevelLayout? Read(ResourceStore store, string name)
+    {
+        string text = $"{Folder}/{name}";
+        if (!store.HasText(text)) return null;
+        string? json = store.LoadText(text);
+        return json == null ? null : LevelReader.Read(store.SourceOf(text), json);
+    }
+
+    static Template? Load(ResourceStore store, string path)
+    {
+        if (path.StartsWith(Folder + "/", StringComparison.Ordinal)) path = path[(Folder.Length + 1)..];
+        if (!path.StartsWith("Level_", StringComparison.Ordinal)) return null;
+        var layout = Read(store, path);
+        if (layout == null) return null;
+        var doc = layout.Document!;
+        if (!doc.IsValid)
+        {
+            foreach (var p in doc.Problems) Log.Error("[Level] - " + p);
+            Log.Error($"[Level] - '{doc.Name}' is not loaded ({doc.Problems.Count} problem{(doc.Problems.Count == 1 ? "" : "s")})");
+            return null;
+        }
+        return doc.ToTemplate(Dress);
+    }
+
+    /// <summary>Gives each block and object of a fresh copy its look and parts.</summary>
+    static void Dress(TemplateNode node, GameObject go)
+    {
+        switch (node.Data)
+        {
+            case LevelBlock block:
+                LevelStandIns.Block(block, go);
+                break;
+            case LevelObject obj:
+                obj.Kind.Build(obj, go);
+                break;
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Corvane;
+
+/// <summary>The gold of one reward day.</summary>
+public sealed record DailyRewardConfig(int Day, int Gold);

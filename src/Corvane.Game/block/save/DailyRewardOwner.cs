@@ -1,0 +1,7 @@
+namespace Corvane;
+
+public sealed class DailyRewardOwner
+{
+    public int Day;
+    public bool IsClaim;
+}

@@ -1,0 +1,6 @@
+namespace Corvane;
+
+public sealed class SkinMonsterData
+{
+    public List<SkinMonsterOwner> Owners = new();
+}

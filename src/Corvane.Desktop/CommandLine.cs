@@ -21,7 +21,8 @@ public static class CommandLine
           --fullscreen            start in full screen (F11 toggles)
           --controls keyboard|touch
                                   touch: the mouse drives the on-screen controls
-          --level N               escape game: start with level N (1 to 7) as the current level
+          --level N               start with level N as the current level (escape game: 1 to 7;
+                                  block game: 1 to 40, or dragon for the dragon level)
           --offline               behave as if the machine had no network connection
           --online                behave as if the machine had one, whatever its interfaces say
           --ad-fill F             share of ad requests the house ad network fills, 0 to 1 (default 1)
@@ -41,6 +42,7 @@ public static class CommandLine
     {
         var o = new DesktopOptions();
         error = null;
+        bool gameGiven = false;
         string? levelText = null;
         for (int i = 0; i < args.Count; i++)
         {
@@ -103,6 +105,7 @@ public static class CommandLine
                     if (Value(out var v) is { } e0) return Fail(e0, out error);
                     if (Games.Find(v) != null) o.Game = v;
                     else return Fail($"--game takes {string.Join(" or ", Games.Names)}, not '{Shown(v)}'", out error);
+                    gameGiven = true;
                     break;
                 }
                 case "--controls":
@@ -181,14 +184,23 @@ public static class CommandLine
             }
         }
 
+        // A game's scene names its game, unless --game names another.
+        if (o.Scene != null && Games.OwnerOf(o.Scene) is { } owner)
+        {
+            if (!gameGiven) o.Game = owner.Name;
+            else if (owner.Name != o.Game) return Fail($"--scene {Shown(o.Scene)} is a scene of the {owner.Name} game, not of the {o.Game} game", out error);
+        }
         if (levelText != null)
         {
             var game = Games.Find(o.Game) ?? Games.Default;
             bool number = int.TryParse(levelText, NumberStyles.None, CultureInfo.InvariantCulture, out int level) && level >= 1;
-            if (game.LevelCount is int count && !(number && level <= count))
-                return Fail($"--level takes a level of the {game.Name} game, from 1 to {count}, not '{Shown(levelText)}'", out error);
-            if (!number) return Fail($"--level takes a level number from 1, not '{Shown(levelText)}'", out error);
-            o.Level = level;
+            bool named = !number && game.LevelNames.Contains(levelText);
+            string names = game.LevelNames.Count == 0 ? "" : " or " + string.Join(" or ", game.LevelNames);
+            if (!named && game.LevelCount is int count && !(number && level <= count))
+                return Fail($"--level takes a level of the {game.Name} game, from 1 to {count}{names}, not '{Shown(levelText)}'", out error);
+            if (!number && !named) return Fail($"--level takes a level number from 1, not '{Shown(levelText)}'", out error);
+            if (named) o.LevelName = levelText;
+            else o.Level = level;
         }
         if (o.Screenshot != null && o.Frames == null) o.Frames = DefaultScreenshotFrames;
         return o;

@@ -19,6 +19,9 @@ public sealed class DesktopOptions
     /// <summary>Forced reachability: false with <c>--offline</c>, true with <c>--online</c>, null reads the machine's interfaces.</summary>
     public bool? Online { get; set; }
     public int? Level { get; set; }
+
+    /// <summary>A level named on the command line instead of numbered (<c>--level dragon</c>).</summary>
+    public string? LevelName { get; set; }
     public double AdFill { get; set; } = 1.0;
     public bool KeepRunning { get; set; }
     public string? Screenshot { get; set; }

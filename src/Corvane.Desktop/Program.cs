@@ -104,6 +104,7 @@ public static class Program
             DataFolder = desktop.DataFolder,
             Game = options.Game,
             Level = options.Level,
+            LevelName = options.LevelName,
             Online = options.Online,
             AdFill = options.AdFill,
             StartScene = options.Scene,

@@ -14,6 +14,9 @@ public sealed class AppOptions
     /// <summary>The current level for this run, as if chosen in the game's menu (<see cref="IGame.StartAtLevel"/>); null leaves the saved one.</summary>
     public int? Level { get; init; }
 
+    /// <summary>A level asked for by name rather than number, for a game that has one (the block game's "dragon").</summary>
+    public string? LevelName { get; init; }
+
     /// <summary>The house ad network's fill rate, 0 to 1 (<c>--ad-fill</c>): the share of ad loads that find an ad.</summary>
     public double AdFill { get; init; } = 1.0;
 

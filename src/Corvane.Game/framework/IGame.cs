@@ -43,6 +43,9 @@ public interface IGame
     /// </summary>
     int? LevelCount => null;
 
+    /// <summary>The levels <c>--level</c> takes by name for this game (the block game's "dragon"), beside the numbered ones.</summary>
+    IReadOnlyList<string> LevelNames => Array.Empty<string>();
+
     /// <summary>Makes <paramref name="level"/> the current level, as if chosen in the game (<c>--level</c>); one
     /// the game does not have is logged and leaves the saved one.</summary>
     void StartAtLevel(int level);

@@ -1,8 +1,8 @@
 namespace Corvane;
 
 /// <summary>
-/// The block game as the boot sees it. Until its start-up and save store are built it opens on a splash
-/// that says so, and it has no record: its remove-ads flag reads off and a grant is logged, not kept.
+/// The block game as the boot sees it: its four scenes, its level files, its record in the "block" scope, its
+/// levels 1 to 40 and the dragon level (<c>--level dragon</c>).
 /// </summary>
 public sealed class BlockGame : IGame
 {
@@ -10,23 +10,56 @@ public sealed class BlockGame : IGame
     public const string Id = "block";
 
     /// <summary>The settings scope of the block game's record and keys.</summary>
-    public const string ScopeName = "block";
+    public const string ScopeName = VellSave.ScopeName;
+
+    /// <summary>The word <c>--level</c> takes for the dragon level.</summary>
+    public const string DragonLevelWord = "dragon";
+
+    static readonly HashSet<string> SceneNames = new(StringComparer.Ordinal)
+    {
+        Constants.SplashScene, Constants.MenuScene, Constants.LoadingScene, Constants.GameScene,
+    };
 
     public string Name => Id;
-    public string FirstScene => BlockSplashScene.Name;
+    public string FirstScene => Constants.SplashScene;
     public string SettingsScope => ScopeName;
 
-    public void Register(World world, AppOptions options) => world.Scenes.Register(BlockSplashScene.Name, BlockSplashScene.Build);
+    public void Register(World world, AppOptions options)
+    {
+        world.Scenes.Register(Constants.SplashScene, BlockSplashScene.Build);
+        world.Scenes.Register(Constants.MenuScene, BlockMenuScene.Build);
+        world.Scenes.Register(Constants.LoadingScene, BlockLoadingScene.Build);
+        world.Scenes.Register(Constants.GameScene, BlockGameScene.Build);
+        LevelTemplates.AddTo(world.Resources);
+        var run = world.Module<BlockRun>();
+        run.ControllerType = options.TouchControls ? GameEnum.ControllerType.Mobile : GameEnum.ControllerType.Keyboard;
+        // The dragon level is asked for as the end portal would; the current level is left as it is.
+        if (options.Game == Id && options.LevelName == DragonLevelWord) run.GameType = GameEnum.GameType.ElderDragon;
+    }
 
-    public bool OwnsScene(string scene) => scene == BlockSplashScene.Name;
+    public bool OwnsScene(string scene) => SceneNames.Contains(scene);
 
-    public void LoadRecord() { }
-    public void ForgetRecord() { }
+    public void LoadRecord() => VellSave.Init();
+    public void ForgetRecord() => BlockRun.Current.Record = null;
 
-    public bool IsRemoveAds => false;
-    public void GrantRemoveAds() => Log.Warn("[BlockGame] - there is no block-game record yet; remove-ads is not kept");
+    public bool IsRemoveAds => VellSave.VellConfig.IsRemoveAds;
+    public void GrantRemoveAds() => VellSave.RemoveAds();
 
-    public int CurrentLevel => 0;
+    public int CurrentLevel => GameModels.GetCurrentLevel;
 
-    public void StartAtLevel(int level) => Log.Warn($"[BlockGame] - the block game has no levels yet; --level {level} does nothing");
+    public int? LevelCount => Constants.MaxLevel;
+
+    public IReadOnlyList<string> LevelNames { get; } = [DragonLevelWord];
+
+    /// <summary>Plays <paramref name="level"/> next, as a tap on its slot of the level map would.</summary>
+    public void StartAtLevel(int level)
+    {
+        if (level is < 1 or > Constants.MaxLevel)
+        {
+            Log.Error($"app: the block game has no level {level} (levels 1 to {Constants.MaxLevel}); keeping level {GameModels.GetCurrentLevel}");
+            return;
+        }
+        GameManager.GameType = GameEnum.GameType.FallGuys;
+        GameModels.SetCurrentLevel(level);
+    }
 }

@@ -1,17 +1,29 @@
 namespace Corvane;
 
-/// <summary>The block game's first scene for now: a plain screen that says the game is coming next.</summary>
+/// <summary>
+/// Builds the block game's "SplashScene": the run-long service object, the nine characters lined up on a
+/// grass island under the title, the loading bar, and the controller that loads the save record and moves on.
+/// </summary>
 public static class BlockSplashScene
 {
-    public const string Name = "SplashScene";
-    public const string ComingNext = "coming next";
+    public const string Name = Constants.SplashScene;
 
     public static void Build()
     {
-        var cam = new GameObject("Main Camera", new Vector3(0, 2, -10));
-        cam.AddComponent<Camera>().BackgroundColor = new Color(0.36f, 0.62f, 0.28f);
+        ServiceObjects.Build();
+        BlockLook.LightAndSky(BlockSkies.For(GameEnum.SkyBoxType.Sky2));
+        BlockLook.Camera(new Vector3(0, 2.6f, -11f), new Vector3(0, 1.6f, 0), 42f);
+        BlockLook.Island(new Vector3(0, 0, 1f), 22f, 7f);
+        var kinds = Enum.GetValues<GameEnum.MonsterType>();
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            float x = (i - (kinds.Length - 1) / 2f) * 2.2f;
+            BlockLook.Figure(kinds[i].ToString(), BlockLooks.Monster(kinds[i]), new Vector3(x, 0, 1.5f + (i % 2) * 0.6f), 180f + x * 2f);
+        }
+
         var canvas = UiBuild.Canvas("Canvas");
-        UiBuild.Text(canvas.Transform, "TxtComingNext", ComingNext, 120, Color.White, UiBuild.Center, Vector2.Zero, new Vector2(1400, 200), outline: 6)
-            .Bold = true;
+        BlockLook.Title(canvas.Transform, UiBuild.Top, new Vector2(0, -60), 1f);
+        var bar = BlockLook.Bar(canvas.Transform, new Vector2(0, 90), new Vector2(980, 46));
+        new GameObject("SplashManager").AddComponent<SplashManager>().ProgressBar = bar;
     }
 }

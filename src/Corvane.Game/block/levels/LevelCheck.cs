@@ -18,6 +18,7 @@ public static class LevelCheck
         CheckSections(level, check);
         CheckFallOut(level, tops, check);
         CheckPickUps(level, check);
+        CheckFooting(level, tops, check);
         if (start != null) CheckRoute(level, tops, start.Value, check);
     }
 
@@ -134,6 +135,36 @@ public static class LevelCheck
         }
     }
 
+    /// <summary>The last course piece (in the file's order) whose tops the route reaches, for the author.</summary>
+    static string Farthest(List<LevelTop> tops, bool[] reached)
+    {
+        int best = -1;
+        string where = "no course piece";
+        for (int i = 0; i < tops.Count; i++)
+        {
+            if (!reached[i] || !tops[i].Path.StartsWith("course[", StringComparison.Ordinal)) continue;
+            int end = tops[i].Path.IndexOf(']');
+            if (end > 7 && int.TryParse(tops[i].Path.AsSpan(7, end - 7), out int n) && n > best)
+            {
+                best = n;
+                where = $"{tops[i].Path} at ({LevelJson.Number(tops[i].Center.X)}, {LevelJson.Number(tops[i].Top)}, {LevelJson.Number(tops[i].Center.Z)}) and no further";
+            }
+        }
+        return where;
+    }
+
+    /// <summary>What is picked up, touched or fought stands on something; only coins may hang in the air (over a jump).</summary>
+    static void CheckFooting(LevelLayout level, List<LevelTop> tops, TemplateCheck check)
+    {
+        foreach (var o in level.Objects)
+        {
+            if (o.Kind.Category is not (LevelObjectCategory.Item or LevelObjectCategory.Trigger or LevelObjectCategory.Enemy)) continue;
+            if (o.Type is nameof(Item_Coin) or nameof(Item_Coin_Claim)) continue;
+            if (tops.Exists(t => t.Holds(o.Position, 1.5f)) || level.Boxes.Exists(b => b.Holds(o.Position, 1.5f))) continue;
+            check.Fail(o.Path, $"{o} stands on nothing");
+        }
+    }
+
     static void CheckRoute(LevelLayout level, List<LevelTop> tops, Vector3 start, TemplateCheck check)
     {
         int from = tops.FindIndex(t => t.Holds(start));
@@ -170,7 +201,7 @@ public static class LevelCheck
         {
             int on = tops.FindIndex(t => t.Holds(target.Position));
             if (on < 0) check.Fail(target.Path, $"{target} is not on a walkable top");
-            else if (!reached[on]) check.Fail(target.Path, $"{target} cannot be reached from the start by walking and jumping");
+            else if (!reached[on]) check.Fail(target.Path, $"{target} cannot be reached from the start by walking and jumping (the route reaches {Farthest(tops, reached)})");
         }
     }
 }

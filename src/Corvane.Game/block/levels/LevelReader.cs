@@ -11,7 +11,7 @@ namespace Corvane;
 ///   "course": [ { "piece": "start" }, { "piece": "gap", "across": 2.5, "checkpoint": true, "coins": 3 }, ... ],
 ///   "blocks": [ { "id": "gate", "at": "p5", "pos": [0, 3, 0], "size": [6, 3, 0.5], "walkable": false, "color": "#c04050" } ],
 ///   "objects": [ { "id": "c1", "type": "Item_Coin", "at": "p2", "pos": [0, 0, 4], "yaw": 0, "size": [1, 1, 1],
-///                  "Type": "Chest", "Amount": 100, "with": [ { "type": "EnemyTakeDamage", "Health": 3 } ] } ],
+///                  "Type": "Chest", "Amount": 100, "active": true, "with": [ { "type": "EnemyTakeDamage", "Health": 3 } ] } ],
 ///   "paths": [ { "id": "patrol", "at": "p3", "points": [[0, 0, 2], [0, 0, 20]], "closed": false } ],
 ///   "love": { "GateLock": "gate", "Items": ["h1", "h2"] }          or "fight" / "dragon" with their fields
 /// }
@@ -26,7 +26,7 @@ namespace Corvane;
 public sealed class LevelReader
 {
     static readonly HashSet<string> TopMembers = new(StringComparer.Ordinal) { "name", "kind", "music", "sky", "course", "blocks", "objects", "paths", "love", "fight", "dragon" };
-    static readonly HashSet<string> ObjectMembers = new(StringComparer.Ordinal) { "id", "type", "at", "pos", "yaw", "size", "color", "with" };
+    static readonly HashSet<string> ObjectMembers = new(StringComparer.Ordinal) { "id", "type", "at", "pos", "yaw", "size", "color", "active", "with" };
     static readonly HashSet<string> PieceMembers = new(StringComparer.Ordinal) { "piece", "id", "checkpoint", "coins", "path" };
     static readonly string[] Sections = { "love", "fight", "dragon" };
 
@@ -315,6 +315,11 @@ public sealed class LevelReader
         }
         var fields = e.EnumerateObject().Where(p => !ObjectMembers.Contains(p.Name)).Select(p => (p.Name, p.Value)).ToArray();
         var obj = AddObject(_objects, path, type, id, position, yaw, Size(e, path), fields, ColorOf(e, path));
+        if (e.TryGetProperty("active", out var active))
+        {
+            if (active.ValueKind is System.Text.Json.JsonValueKind.True or System.Text.Json.JsonValueKind.False) obj.Node.Active = active.GetBoolean();
+            else Check.Fail(path + ".active", "expected true or false");
+        }
         if (e.TryGetProperty("with", out var with))
         {
             if (with.ValueKind != JsonValueKind.Array) Check.Fail(path + ".with", "expected an array of components");

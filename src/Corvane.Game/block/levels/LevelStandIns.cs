@@ -303,9 +303,12 @@ public static class LevelStandIns
         Collider(go, new Vector3(0, 0.9f, 0), new Vector3(0.8f, 1.8f, 0.8f), false);
     }
 
-    public static void Fighter(LevelObject o, GameObject go)
+    public static void Fighter(LevelObject o, GameObject go) => FighterLook(go, GameEnum.MonsterType.Skeleton);
+
+    /// <summary>A fighter's look and parts: the figure, its body, its navigation agent.</summary>
+    public static void FighterLook(GameObject go, GameEnum.MonsterType look)
     {
-        Figure(go, BlockLooks.Monster(GameEnum.MonsterType.Skeleton));
+        Figure(go, BlockLooks.Monster(look));
         Collider(go, new Vector3(0, 0.9f, 0), new Vector3(0.8f, 1.8f, 0.8f), false);
         var agent = go.AddComponent<NavMeshAgent>();
         agent.Speed = 3.5f;

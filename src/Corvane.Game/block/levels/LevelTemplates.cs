@@ -14,7 +14,27 @@ public static class LevelTemplates
     /// <summary>The template name of level <paramref name="level"/>.</summary>
     public static string NameOf(int level) => "Level_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public static void AddTo(ResourceStore store) => store.AddTemplateSource(path => Load(store, path));
+    /// <summary>The fighter templates the enemy spawners of the fight levels make copies of.</summary>
+    public static readonly IReadOnlyList<(string Name, GameEnum.MonsterType Look)> Fighters =
+        [("Fighter_Skeleton", GameEnum.MonsterType.Skeleton), ("Fighter_Zombie", GameEnum.MonsterType.Zombie), ("Fighter_ZombiePig", GameEnum.MonsterType.ZombiePig)];
+
+    public static void AddTo(ResourceStore store)
+    {
+        store.AddTemplateSource(path => Load(store, path));
+        foreach (var (name, look) in Fighters) store.RegisterTemplate(name, new Template(name, () => Fighter(name, look)));
+    }
+
+    static GameObject Fighter(string name, GameEnum.MonsterType look)
+    {
+        var go = new GameObject(name) { Tag = Tags.Enemy, Layer = BlockLayers.Enemy };
+        var fight = go.AddComponent<EnemyFight>();
+        fight.AttackTime = 1.5f;
+        fight.CoinReward = 50;
+        var damage = go.AddComponent<EnemyTakeDamage>();
+        damage.Health = 3;
+        LevelStandIns.FighterLook(go, look);
+        return go;
+    }
 
     /// <summary>Reads and checks the level file <paramref name="name"/> ("Level_7"); null when there is none.</summary>
     public static LevelLayout? Read(ResourceStore store, string name)

@@ -2,7 +2,8 @@ namespace Corvane;
 
 /// <summary>
 /// "arena": a square floor of "size" with a rim "wall" high (gaps left where the course comes in and goes
-/// on); with "lava" the floor is a grid of islands over a lava lake close below.
+/// on, unless "closed": the course ends there); with "lava" the floor is a grid of islands over a lava lake
+/// close below.
 /// </summary>
 public sealed class ArenaPiece : CoursePiece
 {
@@ -13,6 +14,7 @@ public sealed class ArenaPiece : CoursePiece
         float size = c.Number("size", 24f, 8f, 100f);
         float wall = c.Number("wall", 1.2f, 0f, 8f);
         bool lava = c.Flag("lava", false);
+        bool closed = c.Flag("closed", false);
         if (lava)
         {
             c.Lava = true;
@@ -29,7 +31,7 @@ public sealed class ArenaPiece : CoursePiece
                 }
             // The way in and out: a causeway across the middle row's gaps at each end.
             c.Top(new Vector3(0, 0, ((size - span) / 2f) / 2f + 0.01f), new Vector3(island, 1f, (size - span) / 2f + 0.02f), new Color(0.22f, 0.20f, 0.22f));
-            c.Top(new Vector3(0, 0, size - ((size - span) / 2f) / 2f - 0.01f), new Vector3(island, 1f, (size - span) / 2f + 0.02f), new Color(0.22f, 0.20f, 0.22f));
+            if (!closed) c.Top(new Vector3(0, 0, size - ((size - span) / 2f) / 2f - 0.01f), new Vector3(island, 1f, (size - span) / 2f + 0.02f), new Color(0.22f, 0.20f, 0.22f));
         }
         else c.Top(new Vector3(0, 0, size / 2f), new Vector3(size, 1f, size));
         c.Slot = new Vector3(0, 0, MathF.Min(3f, size / 4f));
@@ -45,6 +47,7 @@ public sealed class ArenaPiece : CoursePiece
                 c.Wall(new Vector3(-half + side / 2f, wall, z), new Vector3(side, wall + 1f, thick));
                 c.Wall(new Vector3(half - side / 2f, wall, z), new Vector3(side, wall + 1f, thick));
             }
+            if (closed) c.Wall(new Vector3(0, wall, size + thick / 2f), new Vector3(opening, wall + 1f, thick));
         }
         c.Route(Vector3.Zero);
         c.Route(new Vector3(0, 0, size));

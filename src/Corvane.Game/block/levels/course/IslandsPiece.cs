@@ -12,7 +12,9 @@ public sealed class IslandsPiece : CoursePiece
         float gap = c.Number("gap", 2f, 0.3f, 6f);
         float offset = c.Number("offset", 1.5f, 0f, 6f);
         float rise = c.Number("rise", 0f, -3f, 3f);
-        c.RequireCrossable("gap", gap, rise);
+        // Zigzagging islands are further apart than their gap: the jump runs across the offset too.
+        float sideways = MathF.Max(0f, 2f * offset - size);
+        c.RequireCrossable(sideways > 0f ? "offset" : "gap", MathF.Sqrt(gap * gap + (count > 1 ? sideways * sideways : 0f)), rise);
         c.Route(Vector3.Zero);
         float z = 0f;
         for (int i = 0; i < count; i++)

@@ -17,7 +17,7 @@ public sealed class StartPiece : CoursePiece
         var at = new Vector3(0, 0, MathF.Min(2f, length / 2f));
         if (mark.Length > 0) c.Named(LevelObjectKinds.Point, at, 0f, null, mark);
         else c.Object(nameof(Item_Start), at, 0f, null, "start");
-        c.Route(new Vector3(0, 0, at.Z));
+        c.Route(new Vector3(0, 0, MathF.Min(0.5f, at.Z)));
         c.Route(new Vector3(0, 0, length));
         c.Exit = c.Entry.At(new Vector3(0, 0, length));
     }

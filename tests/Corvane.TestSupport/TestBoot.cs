@@ -23,6 +23,9 @@ public sealed record TestBoot
     public string? Game { get; init; }
     public string? Scene { get; init; }
     public int? Level { get; init; }
+
+    /// <summary>A level asked for by name (the block game's "dragon").</summary>
+    public string? LevelName { get; init; }
     public double AdFill { get; init; } = 1.0;
     public bool? Online { get; init; } = true;
     public bool Touch { get; init; }
@@ -51,6 +54,7 @@ public sealed record TestBoot
             Game = Game,
             StartScene = Scene,
             Level = Level,
+            LevelName = LevelName,
             AdFill = AdFill,
             Online = Online,
             TouchControls = Touch,

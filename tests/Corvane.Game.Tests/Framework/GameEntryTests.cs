@@ -25,13 +25,14 @@ public sealed class GameEntryTests
     }
 
     [Fact]
-    public void The_block_game_says_in_the_window_that_it_is_coming_next()
+    public void The_block_game_opens_on_its_splash_with_its_title_and_loading_bar()
     {
         var app = Boot(BlockGame.Id);
         app.Frames(2);
 
         var label = Assert.Single(app.World.FindObjectsOfType<Label>());
-        Assert.Equal("coming next", label.Text);
+        Assert.Equal(BlockLook.GameTitle, label.Text);
+        Assert.NotNull(app.World.FindObjectOfType<SplashManager>()!.ProgressBar);
         Assert.NotNull(app.World.FindObjectOfType<Camera>());
     }
 

@@ -25,9 +25,12 @@ public sealed class BlockOverviewCamera : MonoBase
         var size = bounds.Max - bounds.Min;
         var center = (bounds.Min + bounds.Max) / 2f;
         var cam = Overview.GetComponent<Camera>()!;
-        // Look down at 50 degrees from the long side's normal, back far enough for the longest side to fit.
+        // Look down from the long side, back far enough for the long side to fit the screen's width and the
+        // short side its height (a screen at least 16:10).
         float span = MathF.Max(MathF.Max(size.X, size.Z), 10f);
-        float distance = span * 0.5f / MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f) * 1.15f + size.Y;
+        float across = MathF.Max(MathF.Min(size.X, size.Z), 6f);
+        float tan = MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f);
+        float distance = MathF.Max(span * 0.5f / (tan * 1.6f), across * 0.5f / tan) * 1.1f + size.Y;
         var view = Vec3.Normalized(size.X > size.Z ? new Vector3(0, -1.2f, 1f) : new Vector3(-1f, -1.2f, 0.25f));
         var at = center - view * distance;
         Overview.Transform.SetPositionAndRotation(at, Quat.LookRotation(view));

@@ -16,7 +16,7 @@ public sealed class BlockStandInHero : MonoBase
         Transform.SetPositionAndRotation(start.Position, Quat.Euler(0, Quat.ToEuler(start.Rotation).Y, 0));
         if (Camera == null) return;
         var forward = Transform.Forward;
-        var at = Transform.Position - forward * 7f + Vector3.UnitY * 4.5f;
+        var at = Transform.Position - forward * 6f + Vector3.UnitY * 4f;
         Camera.SetPositionAndRotation(at, Quat.LookRotation(Transform.Position + forward * 6f + Vector3.UnitY - at));
     }
 

@@ -3,10 +3,11 @@ using System.Text.Json;
 namespace Corvane;
 
 /// <summary>
-/// How both games read their JSON record from the settings store: a missing or empty text is a fresh record;
-/// a text that is not JSON, is the JSON null, holds wrong types or values the game could not hold is kept
-/// under a numbered damaged key (never over an earlier one), logged, and replaced by a fresh record, so a
-/// damaged save never stops the game and is never lost.
+/// How a game reads its JSON record from the settings store: a missing or empty text is a fresh record; a
+/// text that is not JSON, is the JSON null, holds wrong types or values the game could not hold is kept under
+/// a numbered damaged key (never over an earlier one), logged, and replaced by a fresh record, so a damaged
+/// save never stops the game and is never lost. The block game reads its record this way; the escape game
+/// mends entry by entry but keeps its damaged texts under the same numbered keys (<see cref="KeepDamaged"/>).
 /// </summary>
 public static class SaveRecordStore
 {
@@ -33,7 +34,8 @@ public static class SaveRecordStore
         return new T();
     }
 
-    static string KeepDamaged(SettingsScope store, string prefix, string text)
+    /// <summary>Keeps <paramref name="text"/> under the first free key <paramref name="prefix"/>1, 2, ... and returns that key.</summary>
+    public static string KeepDamaged(SettingsScope store, string prefix, string text)
     {
         for (int i = 1; ; i++)
         {

@@ -20,12 +20,12 @@ public sealed class BlockCommandLineTests
     }
 
     [Theory]
-    [InlineData("--game block --level 41", "--level for the block game takes a level number from 1 to 40 or dragon, not '41'")]
-    [InlineData("--game block --level castle", "--level for the block game takes a level number from 1 to 40 or dragon, not 'castle'")]
-    [InlineData("--level dragon", "--level for the escape game takes a level number from 1 to 7, not 'dragon'")]
-    [InlineData("--level 8 --game escape", "--level for the escape game takes a level number from 1 to 7, not '8'")]
+    [InlineData("--game block --level 41", "--level takes a level of the block game, from 1 to 40 or dragon, not '41'")]
+    [InlineData("--game block --level castle", "--level takes a level of the block game, from 1 to 40 or dragon, not 'castle'")]
+    [InlineData("--level dragon", "--level takes a level of the escape game, from 1 to 7, not 'dragon'")]
+    [InlineData("--level 8 --game escape", "--level takes a level of the escape game, from 1 to 7, not '8'")]
     [InlineData("--game escape --scene GameScene", "--scene GameScene is a scene of the block game, not of the escape game")]
-    [InlineData("--game block --level Dragon", "--level takes a level number from 1 or a level's name, not 'Dragon'")]
+    [InlineData("--game block --level Dragon", "--level takes a level of the block game, from 1 to 40 or dragon, not 'Dragon'")]
     public void A_level_the_game_does_not_have_is_a_usage_error(string line, string message)
     {
         Assert.Null(CommandLine.Parse(line.Split(' '), out var error));

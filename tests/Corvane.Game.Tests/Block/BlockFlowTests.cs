@@ -20,7 +20,9 @@ public sealed class BlockFlowTests
     [Fact]
     public void A_fresh_start_goes_from_the_splash_to_the_menu_to_level_one()
     {
-        var app = BlockBoot.Start(_store);
+        var backend = new MemorySettingsBackend();
+        var log = new MemoryLogSink();
+        var app = BlockBoot.Start(new SettingsStore(backend), log);
         app.Frames(1);
         app.Seconds(0.1f + SplashManager.LongLoadTime - 0.2f);
         Assert.Equal(SplashManager.LongLoadTime, app.One<SplashManager>().LoadTime);
@@ -46,6 +48,11 @@ public sealed class BlockFlowTests
         Assert.Equal(GameEnum.MonsterType.Steve, Assert.Single(ActiveRigs(app)).Type);
         app.Seconds(3.05f);
         Assert.Equal(3, manager.TotalTime);
+
+        // The only complaint of the run is the ad network's empty fill (this test asks it to fill nothing).
+        Assert.Equal(["error: app open ad failed to load an ad with error : no fill (code 3)"], log.Lines.Where(l => l.StartsWith("error: ") || l.StartsWith("warning: ")));
+        app.Shutdown();
+        Framework.SettingsTable.AssertAllListed(backend.Text!); // nothing stored outside the key tables
     }
 
     [Fact]

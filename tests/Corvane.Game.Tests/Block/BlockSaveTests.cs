@@ -16,12 +16,12 @@ public sealed class BlockSaveTests
 
         Assert.Equal(BlockBoot.FirstStartRecord, _store.BlockRecord());
         var block = _store.Scope(VellSave.ScopeName);
-        Assert.Equal(1, block.GetInt(GameModels.CurrentLevelKey));
-        Assert.Equal(0.5f, block.GetFloat(VellSave.SensitiveKey));
-        Assert.Equal(0, block.GetInt(VellSave.ControlKey));
-        Assert.True(block.HasKey(VellSave.ControlKey));
-        Assert.Equal(1, _store.GetInt(SoundManager.MusicKey));
-        Assert.Equal(1, _store.GetInt(SoundManager.SoundKey));
+        Assert.Equal(1, block.GetInt(BlockSettings.CurrentLevel.Name));
+        Assert.Equal(0.5f, block.GetFloat(BlockSettings.Sensitive.Name));
+        Assert.Equal(0, block.GetInt(BlockSettings.Control.Name));
+        Assert.True(block.HasKey(BlockSettings.Control.Name));
+        Assert.Equal(1, _store.GetInt(SharedSettings.Music.Name));
+        Assert.Equal(1, _store.GetInt(SharedSettings.Sound.Name));
 
         GameModels.SetCurrentLevel(4);
         var second = BlockBoot.Start(_store);

@@ -20,6 +20,11 @@ public sealed class SettingsTableTests
                     n.Value = n.Default + 7;
                     Assert.Equal(n.Default + 7, n.Value);
                     break;
+                case FloatSetting f:
+                    Assert.Equal(f.Default, f.Value);
+                    f.Value = f.Default + 0.25f;
+                    Assert.Equal(f.Default + 0.25f, f.Value);
+                    break;
                 case TextSetting t:
                     Assert.Equal(t.Default, t.Value);
                     t.Value = "x";

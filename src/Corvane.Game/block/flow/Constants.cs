@@ -25,19 +25,6 @@ public static class Constants
     /// <summary>The number of playable monster kinds.</summary>
     public const int NumberMonster = 8;
 
-    /// <summary>The settings key of the store page address (shared by both games, never written by the game).</summary>
-    public const string StoreUrlKey = "store_url";
-
-    /// <summary>The store page address used until a setting names another.</summary>
-    public const string DefaultStoreUrl = "https://corvane.example/block";
-
     /// <summary>The application's store page address, from its setting; the rating flow would open it.</summary>
-    public static string StoreUrl
-    {
-        get
-        {
-            string url = Settings.GetString(StoreUrlKey);
-            return url.Length == 0 ? DefaultStoreUrl : url;
-        }
-    }
+    public static string StoreUrl => BlockSettings.StoreUrl.Value;
 }

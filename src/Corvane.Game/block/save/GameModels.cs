@@ -3,16 +3,13 @@ namespace Corvane;
 /// <summary>The player's progress: levels, gold, ender eyes, the chosen character and the leaderboard.</summary>
 public static class GameModels
 {
-    /// <summary>The settings key (block scope) of the level the next game scene plays.</summary>
-    public const string CurrentLevelKey = "current_level";
-
     public static GameData GetData => VellSave.VellConfig.GameData!;
 
     /// <summary>The level the next game scene plays; 0 before the first run.</summary>
-    public static int GetCurrentLevel => VellSave.Store.GetInt(CurrentLevelKey);
+    public static int GetCurrentLevel => BlockSettings.CurrentLevel.Value;
 
     /// <summary>Stores the current level (the record itself is not written).</summary>
-    public static void SetCurrentLevel(int level) => VellSave.Store.SetInt(CurrentLevelKey, level);
+    public static void SetCurrentLevel(int level) => BlockSettings.CurrentLevel.Value = level;
 
     /// <summary>Raises the highest level by one, up to 40, but only while the current level is the highest.</summary>
     public static void SetMaxLevel()

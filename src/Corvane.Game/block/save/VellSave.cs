@@ -9,20 +9,13 @@ namespace Corvane;
 public static class VellSave
 {
     /// <summary>The settings scope of the block game.</summary>
-    public const string ScopeName = "block";
+    public const string ScopeName = BlockSettings.Scope;
 
     /// <summary>The key of the record inside <see cref="ScopeName"/>.</summary>
-    public const string Key = "vellConfig";
+    public static string Key => BlockSettings.Record.Name;
 
     /// <summary>A damaged record is kept under this prefix and a number.</summary>
-    public const string DamagedKeyPrefix = "vellConfig_damaged_";
-
-    public const string SensitiveKey = "setting_sensitive";
-    public const string ControlKey = "setting_control";
-    public const string JoyStickDragKey = "setting_control_joystick_drag";
-    public const string CameraKey = "setting_camera";
-    public const string CameraDistanceKey = "setting_camera_distance";
-    public const string ModeKey = "env_mode";
+    public const string DamagedKeyPrefix = BlockSettings.DamagedRecordPrefix;
 
     /// <summary>The block game's part of the settings store.</summary>
     public static SettingsScope Store => Settings.Scope(ScopeName);
@@ -78,7 +71,7 @@ public static class VellSave
         return list;
     }
 
-    public static void SaveVellConfig() => Store.SetString(Key, JsonUtils.ExportDataString(VellConfig));
+    public static void SaveVellConfig() => BlockSettings.Record.Value = JsonUtils.ExportDataString(VellConfig);
 
     public static void RemoveAds()
     {
@@ -145,22 +138,22 @@ public static class VellSave
 
     static void SwitchSoundsOn()
     {
-        Settings.SetInt(SoundManager.MusicKey, 1);
-        Settings.SetInt(SoundManager.SoundKey, 1);
+        SharedSettings.Music.Value = 1;
+        SharedSettings.Sound.Value = 1;
     }
 
-    public static void SetSensitive(float value) => Store.SetFloat(SensitiveKey, value);
-    public static float GetSensitive => Store.GetFloat(SensitiveKey);
-    public static void SetControl(int index) => Store.SetInt(ControlKey, index);
-    public static int GetSettingControlIndex => Store.GetInt(ControlKey);
-    public static void SetJoyStickDrag(int value) => Store.SetInt(JoyStickDragKey, value);
-    public static bool IsDragJoyStick => Store.GetInt(JoyStickDragKey) == 1;
-    public static void SetCameraView(int index) => Store.SetInt(CameraKey, index);
-    public static int GetSettingCameraIndex => Store.GetInt(CameraKey);
-    public static void SetCameraDistanceIndex(int index) => Store.SetInt(CameraDistanceKey, index);
-    public static int GetSettingCameraDistanceIndex => Store.GetInt(CameraDistanceKey);
-    public static void SetMode(int mode) => Store.SetInt(ModeKey, mode);
-    public static int GetMode => Store.GetInt(ModeKey);
+    public static void SetSensitive(float value) => BlockSettings.Sensitive.Value = value;
+    public static float GetSensitive => BlockSettings.Sensitive.Value;
+    public static void SetControl(int index) => BlockSettings.Control.Value = index;
+    public static int GetSettingControlIndex => BlockSettings.Control.Value;
+    public static void SetJoyStickDrag(int value) => BlockSettings.JoyStickDrag.Value = value;
+    public static bool IsDragJoyStick => BlockSettings.JoyStickDrag.IsOn;
+    public static void SetCameraView(int index) => BlockSettings.Camera.Value = index;
+    public static int GetSettingCameraIndex => BlockSettings.Camera.Value;
+    public static void SetCameraDistanceIndex(int index) => BlockSettings.CameraDistance.Value = index;
+    public static int GetSettingCameraDistanceIndex => BlockSettings.CameraDistance.Value;
+    public static void SetMode(int mode) => BlockSettings.Mode.Value = mode;
+    public static int GetMode => BlockSettings.Mode.Value;
 
     /// <summary>Mode 0 is the night mode.</summary>
     public static bool IsNightMode => GetMode == 0;

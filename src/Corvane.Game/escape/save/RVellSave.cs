@@ -90,17 +90,7 @@ public static class RVellSave
         return Stored.Mended;
     }
 
-    static string KeepDamaged(string text)
-    {
-        var store = Store;
-        for (int i = 1; ; i++)
-        {
-            string key = DamagedKeyPrefix + i;
-            if (store.HasKey(key)) continue;
-            store.SetString(key, text);
-            return key;
-        }
-    }
+    static string KeepDamaged(string text) => SaveRecordStore.KeepDamaged(Store, DamagedKeyPrefix, text);
 
     /// <summary>Completes a record: missing sub-records and lists are created, empty list entries dropped. Saves nothing.</summary>
     public static void InitData()

@@ -42,3 +42,17 @@ public sealed record TextSetting(string Name, string Default, string Holds, stri
         set => Part.SetString(Name, value);
     }
 }
+
+/// <summary>A real-number key of the current world's store; <see cref="Value"/> reads the default while it is missing.</summary>
+public sealed record FloatSetting(string Name, float Default, string Holds, string? Scope = null) : ISettingKey
+{
+    object ISettingKey.Default => Default;
+
+    ISettings Part => Scope == null ? Settings.Store : Settings.Scope(Scope);
+
+    public float Value
+    {
+        get => Part.GetFloat(Name, Default);
+        set => Part.SetFloat(Name, value);
+    }
+}

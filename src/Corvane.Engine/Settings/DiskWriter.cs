@@ -4,10 +4,14 @@ namespace Corvane.Engine;
 
 /// <summary>
 /// Writes the data folder's files off the frame thread. A frame hands over the bytes of a file and goes on;
-/// one thread writes what was handed over in that order. A file handed over again while its earlier write is
-/// still waiting keeps the earlier place in the line with the newer bytes (appends are joined), so a file
-/// changed three times in a frame is written once, with its last content, and never after something that was
-/// handed over behind it. Whole-file writes keep the crash-safe sequence of <see cref="IDiskFiles.Replace"/>.
+/// one thread writes what was handed over in that order, so whatever a crash leaves on disk is what the game
+/// had at one moment, file by file in order: a receipt removed after a delivery never reaches the disk before
+/// the settings that hold the delivery. A whole file handed over again joins its write still waiting, with the
+/// newer bytes, when no other file's whole-file write was handed over in between (a file changed three times
+/// in a frame is written once, with its last content); else it waits its turn behind them. Appends (event
+/// logs, which no other file's meaning depends on) join the last waiting write of their file wherever it is,
+/// and a whole file's write may join across them. Whole-file writes keep the crash-safe sequence of
+/// <see cref="IDiskFiles.Replace"/>.
 /// <para>
 /// A write that fails stays first in the line and nothing behind it is written before it: it is tried again at
 /// once when new work arrives, else after a pause that grows to a few seconds. Its owner's
@@ -29,7 +33,6 @@ public sealed class DiskWriter : IDisposable
     readonly bool _background;
     readonly object _gate = new();
     readonly LinkedList<Job> _line = new();
-    readonly Dictionary<string, LinkedListNode<Job>> _waiting = new(StringComparer.Ordinal);
     Thread? _thread;
     Job? _inFlight;
     int _flushing; // jobs a flush has taken out of the line and not finished
@@ -79,19 +82,15 @@ public sealed class DiskWriter : IDisposable
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(content);
-        bool dropped;
+        bool dropped = false;
         lock (_gate)
         {
-            if (_waiting.TryGetValue(path, out var node))
+            if (JoinableWrite(path, append) is { } job)
             {
-                dropped = !node.Value.Take(append, content, written);
-                node.Value.Status = status;
+                dropped = !job.Take(append, content, written);
+                job.Status = status;
             }
-            else
-            {
-                _waiting[path] = _line.AddLast(new Job(path, append, content, status, label, written));
-                dropped = false;
-            }
+            else _line.AddLast(new Job(path, append, content, status, label, written));
             _newWork = true;
             if (_background)
             {
@@ -100,6 +99,19 @@ public sealed class DiskWriter : IDisposable
             }
         }
         if (dropped) Report(status, LogLevel.Warning, $"{label}: {path} has {MaxWaitingAppendBytes / (1024 * 1024)} MB waiting to be written; newer lines are dropped");
+    }
+
+    /// <summary>The waiting write of <paramref name="path"/> that a new hand-over may join without changing the order of other files' writes, or null.</summary>
+    Job? JoinableWrite(string path, bool append)
+    {
+        for (var node = _line.Last; node != null; node = node.Previous)
+        {
+            var job = node.Value;
+            if (string.Equals(job.Path, path, StringComparison.Ordinal)) return job;
+            // A whole file may pass over other files' appends, never over their whole-file writes.
+            if (!append && !job.IsAppend) return null;
+        }
+        return null;
     }
 
     void StartThread()
@@ -160,28 +172,17 @@ public sealed class DiskWriter : IDisposable
     {
         var job = _line.First!.Value;
         _line.RemoveFirst();
-        _waiting.Remove(job.Path);
         _newWork = false;
         return job;
     }
 
     /// <summary>
-    /// Failed jobs go back to the front in their order; a newer hand-off of the same file that arrived
-    /// meanwhile joins its failed job there, so nothing handed over after the failure is written before it.
+    /// Failed jobs go back to the front in their order. A newer hand-off of the same file that arrived
+    /// meanwhile stays where it is, behind what was handed over before it, and is written after them.
     /// </summary>
     void PutBackFirst(List<Job> failed)
     {
-        for (int i = failed.Count - 1; i >= 0; i--)
-        {
-            var job = failed[i];
-            if (_waiting.TryGetValue(job.Path, out var newer))
-            {
-                _line.Remove(newer);
-                job.Take(newer.Value.IsAppend, newer.Value.Content, newer.Value.Written);
-                job.Status = newer.Value.Status;
-            }
-            _waiting[job.Path] = _line.AddFirst(job);
-        }
+        for (int i = failed.Count - 1; i >= 0; i--) _line.AddFirst(failed[i]);
         int failures = failed.Count == 0 ? 0 : failed.Max(j => j.Failures);
         long pause = Math.Min(LongestPause, FirstPause << Math.Min(failures - 1, 10));
         _retryAt = Stopwatch.GetTimestamp() + pause;
@@ -234,7 +235,6 @@ public sealed class DiskWriter : IDisposable
             jobs = new List<Job>(_line);
             _flushing = jobs.Count;
             _line.Clear();
-            _waiting.Clear();
             _newWork = false;
         }
         var failed = new List<Job>();
@@ -269,7 +269,6 @@ public sealed class DiskWriter : IDisposable
         {
             _stopping = true;
             _line.Clear();
-            _waiting.Clear();
             Monitor.PulseAll(_gate);
             thread = _thread;
         }

@@ -37,27 +37,41 @@ public class DiskWriterTests
     }
 
     [Fact]
-    public void Files_are_written_in_the_order_handed_over_and_a_file_handed_over_again_is_written_once_with_its_last_content()
+    public void A_file_handed_over_three_times_in_a_frame_is_written_once_with_its_last_content_and_files_keep_their_order()
     {
         using var rig = new Rig();
         rig.Hand("a.json", "a1");
-        rig.Hand("b.json", "b1");
         rig.Add("c.jsonl", "x\n");
         rig.Hand("a.json", "a2");
         rig.Add("c.jsonl", "y\n");
         rig.Hand("a.json", "a3");
+        rig.Hand("b.json", "b1");
+        rig.Hand("b.json", "b2");
         Assert.Equal(3, rig.Writer.WaitingCount);
         Assert.Empty(rig.Disk.Written); // a frame only handed bytes over
 
         rig.WriteAll();
-        Assert.Equal(["a.json=a3", "b.json=b1", "c.jsonl+=x\ny\n"], rig.Disk.Written);
-        Assert.Equal(("a3", "b1", "x\ny\n"), (rig.OnDisk("a.json"), rig.OnDisk("b.json"), rig.OnDisk("c.jsonl")));
+        Assert.Equal(["a.json=a3", "c.jsonl+=x\ny\n", "b.json=b2"], rig.Disk.Written);
+        Assert.Equal(("a3", "b2", "x\ny\n"), (rig.OnDisk("a.json"), rig.OnDisk("b.json"), rig.OnDisk("c.jsonl")));
         Assert.Equal(0, rig.Writer.WaitingCount);
         Assert.Empty(Directory.GetFiles(rig.Dir.Path, "*.tmp"));
     }
 
     [Fact]
-    public void A_disk_that_fills_keeps_the_last_good_file_says_so_once_holds_back_later_files_and_writes_the_newest_content_when_it_works_again()
+    public void A_file_handed_over_again_after_another_files_write_waits_behind_it()
+    {
+        // The store's way: the receipt goes on disk, the delivery lands in the settings, then the receipt leaves.
+        using var rig = new Rig();
+        rig.Hand("purchases.json", "[receipt]");
+        rig.Hand("settings.json", "delivered");
+        rig.Hand("purchases.json", "[]");
+        rig.Hand("settings.json", "delivered, and more");
+        rig.WriteAll();
+        Assert.Equal(["purchases.json=[receipt]", "settings.json=delivered", "purchases.json=[]", "settings.json=delivered, and more"], rig.Disk.Written);
+    }
+
+    [Fact]
+    public void A_disk_that_fills_keeps_the_last_good_file_says_so_once_holds_back_later_files_and_writes_them_in_order_when_it_works_again()
     {
         using var rig = new Rig();
         rig.Hand("settings.json", "good");
@@ -78,7 +92,7 @@ public class DiskWriterTests
         rig.Hand("settings.json", "newest");
         rig.Disk.Full = false;
         rig.WriteAll();
-        Assert.Equal(["settings.json=good", "settings.json=newest", "purchases.json=receipt gone"], rig.Disk.Written);
+        Assert.Equal(["settings.json=good", "settings.json=newer", "purchases.json=receipt gone", "settings.json=newest"], rig.Disk.Written);
         Assert.False(rig.Folder.Status.IsFailing);
         Assert.Single(rig.Log.Lines, l => l.Contains("is written again"));
     }

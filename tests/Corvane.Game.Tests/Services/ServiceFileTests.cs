@@ -88,4 +88,27 @@ public sealed class ServiceFileTests : IDisposable
         run.WriteFiles();
         Assert.Equal("[]", System.IO.File.ReadAllText(File(LocalStore.FileName)).Replace(" ", "").Replace("\n", ""));
     }
+
+    [Fact]
+    public void A_delivered_purchase_leaves_the_receipts_file_only_after_the_settings_that_hold_it()
+    {
+        var disk = new Corvane.Engine.Tests.FillingDisk();
+        using var writer = new DiskWriter(disk, background: false);
+        var run = new ServicesRun(adFill: 0, dataFolder: _folder, writer: writer);
+        run.Frames(3);
+        Assert.True(writer.Flush());
+        disk.Written.Clear();
+
+        InAppManager.Instance.Purchase(ServiceObjects.EscapeRemoveAdsKey, result => { if (result == 0) RVellSave.RemoveAds(); });
+        run.Frames(1);
+        run.Services.LocalStore!.Buy();
+        run.Frames(3); // delivered: the record now holds the remove-ads, the receipt is done
+        Assert.True(RVellSave.VellConfig.IsRemoveAds);
+        Assert.True(writer.Flush());
+
+        int receipt = disk.Written.FindIndex(w => w.StartsWith("purchases.json=") && w.Contains("LOCAL."));
+        int delivered = disk.Written.FindIndex(w => w.StartsWith("settings.json=") && w.Contains("IsRemoveAds\\\":true"));
+        int done = disk.Written.FindLastIndex(w => w.StartsWith("purchases.json=") && !w.Contains("LOCAL."));
+        Assert.True(receipt >= 0 && receipt < delivered && delivered < done, string.Join("\n", disk.Written));
+    }
 }

@@ -12,12 +12,14 @@ public sealed class ServicesRun
     public const float Frame = 1f / 60f;
     public static readonly DateTime Start = TestBoot.Morning;
 
+    /// <param name="writer">With <paramref name="dataFolder"/>: the folder's disk writer, and its settings file as the store.</param>
     public ServicesRun(SettingsStore? store = null, double adFill = 1.0, bool? online = true, string? dataFolder = null,
-        Action<PlatformServices>? before = null, bool build = true, string? game = null)
+        Action<PlatformServices>? before = null, bool build = true, string? game = null, DiskWriter? writer = null)
     {
-        Store = store ?? SettingsStore.InMemory();
         Clock = new ManualLocalClock(Start);
-        App = new TestBoot { Store = Store, Seed = 3, Clock = Clock, Log = Log, AdFill = adFill, Online = online, DataFolder = dataFolder, Game = game }.Start();
+        if (writer == null) store ??= SettingsStore.InMemory();
+        App = new TestBoot { Store = store, Seed = 3, Clock = Clock, Log = Log, AdFill = adFill, Online = online, DataFolder = dataFolder, Writer = writer, Game = game }.Start();
+        Store = App.World.Settings;
         before?.Invoke(Services);
         if (build && game == null) ServiceObjects.Build();
     }

@@ -12,7 +12,7 @@ public class SoundBankTests
         "mfx_menu", "mfx_zibbo_gameplay", "sfx_blue_scream_0", "sfx_blue_scream_1", "sfx_claim_item", "sfx_put_item",
         "sfx_kill", "sfx_green_footstep", "sfx_orange_run", "sfx_win", "sfx_open_door", "sfx_lose", "sfx_countdown",
         "sfx_cardboard", "sfx_zibbo_death", "sfx_zibbo_song", "sfx_zibbo_song_1",
-        "sfx_footstep", "sfx_footstep_concrete", "sfx_footstep_grass",
+        "sfx_footstep", "sfx_footstep_concrete", "sfx_footstep_grass", "sfx_jump",
         // Block game and shared framework code.
         "mfx_fallguys_0", "mfx_fallguys_1", "mfx_fallguys_2", "mfx_short_life", "mfx_love_run", "mfx_temple_run",
         "sfx_click", "sfx_coin_collect", "sfx_buy", "sfx_equip_skin", "sfx_death", "sfx_water", "sfx_chest_open",

@@ -9,6 +9,7 @@ public sealed partial class GameSceneBuilder
 
     public const string FootStepClip = "sfx_footstep";
     public const float FootStepVolume = 0.45f;
+    public const string JumpClip = "sfx_jump";
 
     static readonly Color PlayerShirt = RAvatarSprites.ShirtOf(0);
 
@@ -97,6 +98,7 @@ public sealed partial class GameSceneBuilder
         // Steps sit under the game's other sounds, as a player's own feet do.
         steps.Source.Volume = FootStepVolume;
         steps.Clip = SoundManager.Instance?.GetAudioClipByName(_v.FootStepClip);
+        steps.JumpClip = SoundManager.Instance?.GetAudioClipByName(JumpClip);
 
         var camGo = new GameObject("FollowCamera");
         camGo.AddComponent<Camera>();

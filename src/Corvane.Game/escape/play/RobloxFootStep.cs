@@ -1,6 +1,7 @@
 namespace Corvane;
 
-/// <summary>Footsteps: a step sound at a fixed beat while the character moves.</summary>
+/// <summary>Footsteps: a step sound at a fixed beat while the character moves, a push-off when it jumps and a
+/// step when it lands from the jump, all through the sound manager so they keep quiet while sound effects are off.</summary>
 public sealed class RobloxFootStep : MonoBase
 {
     /// <summary>Slower than this counts as standing still.</summary>
@@ -9,9 +10,13 @@ public sealed class RobloxFootStep : MonoBase
     public float TimeFootStep = 0.35f;
     public AudioSource? Source;
     public AudioClip? Clip;
+    /// <summary>The push-off of a jump; none plays nothing.</summary>
+    public AudioClip? JumpClip;
     public ThirdPersonCharacter? Character;
 
-    bool _isStarted;
+    bool _isStarted, _isInJump;
+    CharacterMovement? _movement;
+    Action? _onJumped, _onLanded;
 
     public override void OnEnable()
     {
@@ -21,14 +26,48 @@ public sealed class RobloxFootStep : MonoBase
         StartRoutine(StepRoutine());
     }
 
+    public override void Start()
+    {
+        base.Start();
+        _movement = Character?.Movement;
+        if (_movement == null) return;
+        // Made once: a jump or a landing then costs nothing but the sound.
+        _onJumped = () =>
+        {
+            _isInJump = true;
+            Play(JumpClip);
+        };
+        // Only a jump's landing: the drop into the level at its start, or stepping off a kerb, is not one.
+        _onLanded = () =>
+        {
+            if (!_isInJump) return;
+            _isInJump = false;
+            Play(Clip);
+        };
+        _movement.Jumped += _onJumped;
+        _movement.Landed += _onLanded;
+    }
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_movement == null) return;
+        _movement.Jumped -= _onJumped;
+        _movement.Landed -= _onLanded;
+    }
+
     IEnumerator<Wait> StepRoutine()
     {
         while (true)
         {
             yield return Wait.Seconds(TimeFootStep);
             if (Character == null || Source == null || Clip == null) continue;
-            // Through the sound manager, which keeps quiet while sound effects are switched off.
-            if (Character.Velocity.Length() > MovingSpeed) SoundManager.Instance?.PlaySoundOneShot(Source, Clip);
+            if (Character.Velocity.Length() > MovingSpeed) Play(Clip);
         }
+    }
+
+    void Play(AudioClip? clip)
+    {
+        if (Source != null && clip != null) SoundManager.Instance?.PlaySoundOneShot(Source, clip);
     }
 }

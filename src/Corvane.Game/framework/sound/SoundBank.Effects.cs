@@ -182,6 +182,13 @@ public static partial class SoundBank
         // The escape game's floors: the hall's hard tiles, the warehouse's concrete, the garden's grass.
         yield return Effect("sfx_footstep_concrete", 0.2f, w => Step(w, StepFloor.Concrete));
         yield return Effect("sfx_footstep_grass", 0.24f, w => Step(w, StepFloor.Grass));
+        yield return Effect("sfx_jump", 0.3f, w =>
+        {
+            // The push-off: a scuff of the sole, the swish of the body going up, a short breath of effort.
+            w.Noise(0f, 0.05f, 0.3f, new Envelope(0.001f, 0.03f, 0f, 0.015f), FilterMode.Band, 1500f, 900f, 1.2f);
+            w.Noise(0.01f, 0.25f, 0.45f, new Envelope(0.05f, 0.08f, 0.3f, 0.1f), FilterMode.Band, 700f, 2600f, 1.4f);
+            w.Voice(0.01f, 0.12f, 300f, 360f, Vowel.U, Vowel.A, 0.35f, new Envelope(0.01f, 0.05f, 0.5f, 0.05f), roughness: 0.2f, breath: 0.6f);
+        });
 
         // Escape game.
         for (int i = 0; i < 2; i++)

@@ -289,4 +289,25 @@ public sealed class PlayerTests
         run.Walk(Key.S, 1.5f);
         Assert.Equal(steps, run.Played(clip));
     }
+
+    [Fact]
+    public void A_jump_sounds_a_push_off_and_its_landing_a_step_and_neither_with_sound_effects_off()
+    {
+        var run = new PlayRun(level: 1).Started();
+        run.Seconds(1f);
+        var movement = run.World.FindObjectOfType<RobloxFootStep>()!.Character!.Movement;
+        var heard = new List<string?>();
+        movement.Landed += () => heard.Add(run.SoundLog.LastOrDefault());
+        run.Input.Tap(Key.Space);
+        run.Seconds(1.5f);
+        Assert.Equal(1, run.Played(GameSceneBuilder.JumpClip));
+        Assert.Equal(new[] { GameSceneBuilder.FootStepClip }, heard);
+
+        SoundManager.Instance!.SoundOff();
+        int sounds = run.SoundLog.Count;
+        run.Input.Tap(Key.Space);
+        run.Seconds(1.5f);
+        Assert.Equal(2, heard.Count);
+        Assert.Equal(sounds, run.SoundLog.Count);
+    }
 }

@@ -14,6 +14,9 @@ public static class RMenuScene
 
     static readonly Vector2 CardSize = new(380, 300);
 
+    /// <summary>Canvas units from the screen's bottom to the level cards' lower edge: clear of the banner ad.</summary>
+    public const float LevelsBottomGap = Platform.HouseAdsView.BannerTop + 16f;
+
     public static void Build()
     {
         RFlowLook.AddCamera();
@@ -32,7 +35,9 @@ public static class RMenuScene
         RSkinShopView.Build(null);
         RPopupSettingsView.AddButton(menuButtons.Transform, new Vector2(280, -130), menu.OnClickSetting);
 
-        var levels = UiBuild.Node(canvas.Transform, "Levels", UiBuild.Center, new Vector2(0, -140), new Vector2(4 * 380 + 3 * 30, 2 * 300 + 30));
+        // Low enough to clear the title, high enough that the second row stays above the banner ad (the
+        // canvas is at least 1080 high, so its lower edge is at least this far up at every window size).
+        var levels = UiBuild.Node(canvas.Transform, "Levels", UiBuild.Center, new Vector2(0, LevelsBottomGap - 540f + 315f), new Vector2(4 * 380 + 3 * 30, 2 * 300 + 30));
         var manager = levels.GameObject.AddComponent<RLevelManager>();
         for (int i = 0; i < ComingSoonLevel; i++)
         {

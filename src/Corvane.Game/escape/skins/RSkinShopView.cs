@@ -8,7 +8,10 @@ public static class RSkinShopView
 {
     public const int SortingOrder = 200;
 
-    static readonly Vector2 PanelSize = new(1760, 960);
+    static readonly Vector2 PanelSize = new(1760, 880);
+
+    /// <summary>The panel stands this far above the centre, so its lower edge clears the banner ad at every window size.</summary>
+    public const float PanelLift = 70f;
     static readonly Vector2 CardSize = new(200, 250);
     const int Rows = 2;
 
@@ -16,6 +19,7 @@ public static class RSkinShopView
     {
         var atlas = RSkinSprites.Ensure();
         var popup = PopupBase.Create(parent, "RPopupSkin", PanelSize, SortingOrder, PopupTweenType.Scale, RFlowLook.PanelFace);
+        popup.PanelMain!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, PanelLift);
         var shop = popup.GameObject.AddComponent<RPopupSkin>();
         shop.PopupBase = popup;
         var panel = popup.PanelMain!;
@@ -101,6 +105,7 @@ public static class RSkinShopView
         var scroll = Ui.AddScrollView(panel, "Cards", new Vector2(1060, 2 * CardSize.Y + 60), new Vector2(290, -10), horizontal: true, spacing: 24,
             background: new Color(0.05f, 0.05f, 0.12f, 0.55f));
         scroll.GetComponent<Image>()!.CornerRadius = 30;
+        BuildScrollHint(panel, scroll, atlas);
         var normal = atlas.GetSprite(RSkinSprites.FrameNormal);
         var active = atlas.GetSprite(RSkinSprites.FrameActive);
         for (int col = 0; col < columns; col++)
@@ -114,6 +119,37 @@ public static class RSkinShopView
                 shop.Slots.Add(BuildCard(column.Transform, index, at, atlas, normal, active));
             }
         }
+    }
+
+    // The strip scrolls sideways: its edges fade where more cards wait, with an arrow there that turns a
+    // page, and a bar under it shows where in the catalogue the view is.
+    static void BuildScrollHint(Transform panel, ScrollRect scroll, SpriteAtlas atlas)
+    {
+        var hint = scroll.GameObject.AddComponent<RSkinScrollHint>();
+        hint.Scroll = scroll;
+        var view = scroll.GetComponent<RectTransform>()!;
+        var size = view.SizeDelta;
+        var centre = view.AnchoredPosition;
+        var fade = atlas.GetSprite(RSkinSprites.EdgeFade);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var edge = Ui.AddImage(panel, side < 0 ? "FadeLeft" : "FadeRight", new Vector2(110, size.Y), centre + new Vector2(side * (size.X / 2f - 55f), 0), sprite: fade);
+            edge.RaycastTarget = false;
+            // The picture fades from clear on its left to the panel on its right; the left edge is it turned round.
+            if (side < 0) edge.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+            int direction = side;
+            var arrow = UiBuild.Button(panel, side < 0 ? "ButtonScrollLeft" : "ButtonScrollRight", UiBuild.Center, centre + new Vector2(side * (size.X / 2f - 36f), 0), new Vector2(64, 110),
+                new Color(0.10f, 0.09f, 0.20f, 0.85f), () => hint.Page(direction));
+            arrow.GetComponent<Image>()!.CornerRadius = 22;
+            var icon = UiBuild.Picture(arrow.Transform, "Icon", RPopupSprites.Atlas, RPopupSprites.Resume, UiBuild.Center, Vector2.Zero, new Vector2(46, 46));
+            if (side < 0) icon.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+            if (side < 0) { hint.FadeLeft = edge.GameObject; hint.ArrowLeft = arrow.GameObject; }
+            else { hint.FadeRight = edge.GameObject; hint.ArrowRight = arrow.GameObject; }
+        }
+        var track = UiBuild.Box(panel, "ScrollTrack", UiBuild.Center, centre + new Vector2(0, -size.Y / 2f - 22f), new Vector2(size.X - 80f, 10), new Color(0.05f, 0.05f, 0.12f, 0.7f), 5);
+        var thumb = UiBuild.Box(track.Transform, "ScrollThumb", UiBuild.Left, Vector2.Zero, new Vector2(RSkinScrollHint.ThumbWidth, 10), RFlowLook.Gold, 5, UiBuild.Left);
+        hint.Track = track.RectTransform;
+        hint.Thumb = thumb.RectTransform;
     }
 
     static RSkinSlot BuildCard(Transform parent, int index, Vector2 at, SpriteAtlas atlas, Sprite normal, Sprite active)

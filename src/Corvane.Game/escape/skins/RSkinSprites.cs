@@ -11,6 +11,9 @@ public static class RSkinSprites
     public const string FrameNormal = "r_skin_frame";
     public const string FrameActive = "r_skin_frame_active";
 
+    /// <summary>The edge of the card strip fading into the shop's panel (left to right: clear to panel).</summary>
+    public const string EdgeFade = "r_skin_edge_fade";
+
     public static string Card(int skinId) => "s_" + skinId;
     public static string PreviewFront(int skinId) => "r_skin_front_" + skinId;
     public static string PreviewBack(int skinId) => "r_skin_back_" + skinId;
@@ -32,6 +35,7 @@ public static class RSkinSprites
         }
         atlas.Register(FrameNormal, 220, 270, c => DrawFrame(c, new Color(0.24f, 0.22f, 0.40f), new Color(0.40f, 0.38f, 0.62f)));
         atlas.Register(FrameActive, 220, 270, c => DrawFrame(c, new Color(0.36f, 0.30f, 0.12f), Gold));
+        atlas.Register(EdgeFade, 64, 16, c => c.Gradient(new Rect(0, 0, 64, 16), RFlowLook.PanelFace with { A = 0f }, RFlowLook.PanelFace, vertical: false));
         return atlas;
     }
 

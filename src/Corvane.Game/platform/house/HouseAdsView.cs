@@ -16,6 +16,12 @@ public sealed class HouseAdsView : Component
     /// </summary>
     public const int StripSortingOrder = 29000;
     static readonly Vector2 BannerSize = new(960, 120);
+
+    /// <summary>
+    /// Canvas units from the bottom of the screen to the banner's top edge (it stands 8 above the edge), at
+    /// every window size: screens that show under a banner keep what matters above this line.
+    /// </summary>
+    public const float BannerTop = 128f;
     // Small enough to sit at the left edge beside a centred result popup without covering it.
     static readonly Vector2 MRecSize = new(330, 275);
 

@@ -169,4 +169,26 @@ public sealed class SkinShopTests
         Assert.False(Card(2).EquipIcon.ActiveSelf);
         Assert.Equal(35000, RGameModels.GetData.Coin);
     }
+
+    // The banner stands at the bottom of every window, its top this many canvas units up; the menu's cards
+    // and the shop's panel keep above it, whatever the window's shape.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1600, 900)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    public void The_menus_cards_and_the_shop_stay_above_the_banner_at_every_window_size(int width, int height)
+    {
+        var app = OpenShop();
+        app.World.Module<InputModule>().SetScreenSize(width, height);
+        app.Seconds(0.5f);
+        var canvas = app.World.FindObjectsOfType<Canvas>().First(c => c.IsRoot && c.RenderMode == CanvasRenderMode.ScreenSpace);
+        float bannerTop = height - HouseAdsView.BannerTop * canvas.ScaleFactor;
+        // Screen rectangles run from the top: a lower edge above the banner is a smaller y than its top.
+        foreach (var card in app.World.FindObjectsOfType<RLevelSlot>())
+            Assert.True(card.GetComponent<RectTransform>()!.ScreenRect.YMax <= bannerTop, $"{card.Name} reaches {card.GetComponent<RectTransform>()!.ScreenRect.YMax} under the banner at {bannerTop}");
+        var panel = Shop.PopupBase.PanelMain!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(panel.YMax <= bannerTop, $"the shop reaches {panel.YMax}, the banner starts at {bannerTop}");
+        Assert.True(panel.YMin >= 0 && panel.XMin >= 0 && panel.XMax <= width, $"the shop at {panel} leaves the {width}x{height} window");
+    }
 }

@@ -17,27 +17,25 @@ public sealed partial class UiRenderer
         if (label.FontSize * scale < 1f) return;
         var box = ScreenBox(item.Rect, item.ToScreen);
         var layout = label.Layout(Font.Metrics, item.Rect.Size);
-        float total = layout.Height * scale;
-        int col = (int)label.Alignment % 3, row = (int)label.Alignment / 3;
-        float top = row switch { 0 => box.Y, 1 => box.Y + (box.Height - total) * 0.5f, _ => box.YMax - total };
+        float top = box.Y + layout.TopOffset(box.Height / scale, label.Alignment) * scale;
 
         float outline = label.OutlineWidth * scale;
         if (outline > 0.3f)
         {
             var outlineColor = UiConvert.Premul(label.OutlineColor, item.Alpha * label.DrawColor.A);
-            DrawGlyphs(label, layout, box, top, col, scale, outlineColor, outline, item.Alpha);
+            DrawGlyphs(layout, box, top, label.Alignment, scale, outlineColor, outline, item.Alpha);
         }
-        DrawGlyphs(label, layout, box, top, col, scale, color, 0, item.Alpha);
-        if (label.CaretIndex >= 0) DrawCaret(label, layout, box, top, col, scale, color);
+        DrawGlyphs(layout, box, top, label.Alignment, scale, color, 0, item.Alpha);
+        if (label.CaretIndex >= 0) DrawCaret(label, layout, box, top, scale, color);
     }
 
     /// <summary>One pass over the label's glyphs: the fill, or (with a width) the outline under every glyph before any fill.</summary>
-    void DrawGlyphs(Label label, TextLayout layout, Engine.Rect box, float top, int col, float scale, Raylib_cs.Color color, float outline, float alpha)
+    void DrawGlyphs(TextLayout layout, Engine.Rect box, float top, TextAnchor alignment, float scale, Raylib_cs.Color color, float outline, float alpha)
     {
         float y = top;
         foreach (var line in layout.Lines)
         {
-            float x = LineStart(box, col, line.Width * scale);
+            float x = box.X + TextLayout.LineLeft(line, box.Width / scale, alignment) * scale;
             foreach (var g in layout.GlyphsOf(line))
             {
                 // Smaller runs share the line's baseline.
@@ -61,14 +59,14 @@ public sealed partial class UiRenderer
     }
 
     /// <summary>The caret before the character at the label's caret index, or after the last one.</summary>
-    static void DrawCaret(Label label, TextLayout layout, Engine.Rect box, float top, int col, float scale, Raylib_cs.Color color)
+    static void DrawCaret(Label label, TextLayout layout, Engine.Rect box, float top, float scale, Raylib_cs.Color color)
     {
         float y = top, caretX = float.NaN, caretY = top, caretH = layout.FontSize * scale;
         var lines = layout.Lines;
         for (int l = 0; l < lines.Length && float.IsNaN(caretX); l++)
         {
             var line = lines[l];
-            float x = LineStart(box, col, line.Width * scale);
+            float x = box.X + TextLayout.LineLeft(line, box.Width / scale, label.Alignment) * scale;
             foreach (var g in layout.GlyphsOf(line))
                 if (g.CharIndex >= label.CaretIndex)
                 {
@@ -87,9 +85,6 @@ public sealed partial class UiRenderer
         if (float.IsNaN(caretX)) return;
         Raylib.DrawRectangleRec(new Rectangle(caretX, caretY + caretH * 0.05f, MathF.Max(2f, layout.FontSize * scale * 0.07f), caretH * 0.95f), color);
     }
-
-    static float LineStart(Engine.Rect box, int col, float width) =>
-        col switch { 0 => box.X, 1 => box.X + (box.Width - width) * 0.5f, _ => box.XMax - width };
 
     static Engine.Rect ScreenBox(Engine.Rect r, Matrix3x2 m)
     {

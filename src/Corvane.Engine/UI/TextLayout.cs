@@ -111,6 +111,32 @@ public sealed class TextLayout
         return layout.Size;
     }
 
+    /// <summary>Where a line starts, from the left edge of a box this wide, for an alignment.</summary>
+    public static float LineLeft(LaidLine line, float boxWidth, TextAnchor alignment) => ((int)alignment % 3) switch
+    {
+        0 => 0,
+        1 => (boxWidth - line.Width) * 0.5f,
+        _ => boxWidth - line.Width,
+    };
+
+    /// <summary>How far below the top of a box this high the first line starts, for an alignment.</summary>
+    public float TopOffset(float boxHeight, TextAnchor alignment) => ((int)alignment / 3) switch
+    {
+        0 => 0,
+        1 => (boxHeight - Height) * 0.5f,
+        _ => boxHeight - Height,
+    };
+
+    /// <summary>The part of a box (y up, as interface rectangles are) that the aligned lines cover.</summary>
+    public Rect Bounds(Rect box, TextAnchor alignment)
+    {
+        float left = float.MaxValue;
+        foreach (var line in Lines) left = MathF.Min(left, LineLeft(line, box.Width, alignment));
+        if (_lineCount == 0) left = 0;
+        float top = box.YMax - TopOffset(box.Height, alignment);
+        return new Rect(box.X + left, top - Height, Width, Height);
+    }
+
     /// <summary>The line in progress outgrew the width before <paramref name="incoming"/>: it ends at the last place it may.</summary>
     void Wrap(int incoming)
     {

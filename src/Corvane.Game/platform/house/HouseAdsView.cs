@@ -127,6 +127,7 @@ public sealed class HouseAdsView : Component
         _close.RectTransform.Anchor(new Vector2(1, 1), new Vector2(96, 96));
         _close.RectTransform.AnchoredPosition = new Vector2(-40, -40);
         _closeText = _close.GetComponentInChildren<Label>()!;
+        _closeText.ShrinkToFit = true; // "SKIP" is wider than the button's "X"
         _full.SetActive(false);
     }
 

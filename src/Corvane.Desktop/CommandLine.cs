@@ -30,6 +30,8 @@ public static class CommandLine
           --screenshot FILE       draw --frames frames, write FILE as PNG, exit
           --frames N              draw N frames and exit (default with --screenshot: 60)
           --bench                 no frame-rate cap; print frame-time figures at exit
+          --caption TEXT          show TEXT in a band at the top from the half-second on
+                                  (to look at characters first drawn during play)
           --help                  show this text
         """;
 
@@ -160,6 +162,13 @@ public static class CommandLine
                     if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || Path.GetFileName(v).Length <= 4)
                         return Fail($"--screenshot writes a PNG: give a file name ending in .png, not '{Shown(v)}'", out error);
                     o.Screenshot = v;
+                    break;
+                }
+                case "--caption":
+                {
+                    if (Value(out var v) is { } e0) return Fail(e0, out error);
+                    if (string.IsNullOrWhiteSpace(v)) return Fail("--caption takes a text to show", out error);
+                    o.Caption = v;
                     break;
                 }
                 default:

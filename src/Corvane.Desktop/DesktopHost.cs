@@ -92,22 +92,27 @@ public sealed class DesktopHost : IDisposable
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             DesktopInput.Poll(World);
             ReportBackground();
+            if (frame == CaptionFrame && _options.Caption != null) ShowCaption(_options.Caption);
+            long updateBytes = GC.GetAllocatedBytesForCurrentThread();
             World.Step(dt);
+            updateBytes = GC.GetAllocatedBytesForCurrentThread() - updateBytes;
             HostKeys();
             long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
 
             int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
             // A minimised window shows nothing: only the event polling of the frame's end is needed.
             bool visible = !Raylib.IsWindowMinimized();
             Raylib.BeginDrawing();
             if (visible) _renderer.Draw(World, sw, sh);
             else Raylib.ClearBackground(Raylib_cs.Color.Black);
             long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
             if (visible) _ui.Draw(World);
+            long a2 = GC.GetAllocatedBytesForCurrentThread();
             if (_showOverlay && visible) _overlay.Draw(_stats, _renderer, World.IsPaused);
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-            if (frame >= DrawWarmUpFrames) _stats.AddDrawBytes(allocated);
+            long a3 = GC.GetAllocatedBytesForCurrentThread();
+            if (frame >= DrawWarmUpFrames) _stats.AddFrameBytes(updateBytes, a1 - a0, a2 - a1, a3 - a2);
             frame++;
             bool last = _options.Frames is int n && frame >= n;
             if (last && _options.Screenshot != null) captured = ScreenCapture.Save(_options.Screenshot, World.Log);
@@ -132,8 +137,11 @@ public sealed class DesktopHost : IDisposable
         return _options.Screenshot != null && !captured ? 1 : 0;
     }
 
-    /// <summary>Frames whose drawing builds what later frames reuse (shaders, meshes, atlas pages) and is not counted.</summary>
-    const int DrawWarmUpFrames = 60;
+    /// <summary>
+    /// Frames whose drawing builds what later frames reuse (shaders, meshes, atlas pages) and is not counted:
+    /// three seconds, as code the runtime has not optimised yet may box what its optimised form does not.
+    /// </summary>
+    const int DrawWarmUpFrames = 180;
 
     static float Ms(long ticks) => (float)(ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
 
@@ -146,6 +154,24 @@ public sealed class DesktopHost : IDisposable
         if (fps == _targetFps) return;
         _targetFps = fps;
         Raylib.SetTargetFPS(fps);
+    }
+
+    /// <summary>The frame <c>--caption</c> shows its text in: well after the scene's first frame, so its characters are new to the atlas then.</summary>
+    public const int CaptionFrame = 30;
+
+    /// <summary>White text on a black band across the top of the window, over every other canvas.</summary>
+    void ShowCaption(string text)
+    {
+        var previous = World.TryGetCurrent();
+        World.MakeCurrent();
+        var canvas = Ui.AddCanvas("Caption", sortingOrder: 10_000);
+        var band = Ui.AddImage(canvas.Transform, "Band", new System.Numerics.Vector2(1920, 200), color: Engine.Color.Black);
+        band.RectTransform.Anchor(new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(1920, 200));
+        band.RectTransform.AnchoredPosition = System.Numerics.Vector2.Zero;
+        band.RaycastTarget = false;
+        var label = Ui.AddLabel(band.Transform, "Text", text, 120f, new System.Numerics.Vector2(1800, 180), color: Engine.Color.White);
+        label.RichText = false;
+        previous?.MakeCurrent();
     }
 
     // From the frame's input snapshot, which also holds a press released before raylib's poll.
@@ -210,10 +236,12 @@ public sealed class DesktopHost : IDisposable
                           $"per frame: update {update:F2} ms, scene submit {scene:F2} ms (sky {sky:F2}, meshes {meshes:F2}, batches {batches:F2}, shadows+effects {rest:F2}), interface {overlay:F2} ms, raster+present {present:F2} ms");
         var (counted, over16, over33) = _stats.Hitches(warmUp: 60);
         var (perFrame, allocating, largest, drawn) = _stats.DrawBytes();
+        var (updateBytes, sceneBytes, interfaceBytes, overlayBytes) = _stats.BytesByPart();
         // Collections and bytes after the first frame (the scene is built by then), all threads together.
         double seconds = System.Diagnostics.Stopwatch.GetElapsedTime(_benchStart).TotalSeconds;
         Console.WriteLine($"bench: frames over 16.7 ms {over16}, over 33 ms {over33} (of {counted} after the first second); " +
-                          $"drawing allocated {perFrame:F0} B per frame over {drawn} frames ({allocating} frames allocated, largest {largest} B); " +
+                          $"drawing allocated {perFrame:F0} B per frame over the {drawn} frames after the first three seconds (scene {sceneBytes:F0}, interface {interfaceBytes:F0}, frame-time panel {overlayBytes:F0}; " +
+                          $"{allocating} frames allocated, largest {largest} B), the update {updateBytes:F0} B per frame; " +
                           $"collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}, " +
                           $"after the first frame {GC.CollectionCount(0) - _gen0}/{GC.CollectionCount(1) - _gen1}/{GC.CollectionCount(2) - _gen2}, " +
                           $"{(GC.GetTotalAllocatedBytes() - _allocated) / Math.Max(seconds, 1e-3) / 1e6:F2} MB/s allocated in all");

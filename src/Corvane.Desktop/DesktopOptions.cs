@@ -27,5 +27,7 @@ public sealed class DesktopOptions
     public string? Screenshot { get; set; }
     public int? Frames { get; set; }
     public bool Bench { get; set; }
+    /// <summary>A text shown over the scene from <see cref="DesktopHost.CaptionFrame"/> on (<c>--caption</c>).</summary>
+    public string? Caption { get; set; }
 
 }

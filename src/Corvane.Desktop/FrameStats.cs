@@ -44,14 +44,19 @@ public sealed class FrameStats
         ? (0f, 0f, 0f, 0f)
         : ((float)(_update / _parts), (float)(_scene / _parts), (float)(_overlay / _parts), (float)(_present / _parts));
 
-    long _drawBytes, _drawFrames, _drawAllocating, _drawLargest;
+    long _drawBytes, _drawFrames, _drawAllocating, _drawLargest, _updateBytes, _sceneBytes, _interfaceBytes, _overlayBytes;
 
     /// <summary>
-    /// Bytes the frame's drawing (scene, interface, overlay) allocated on the frame thread; counted for
-    /// <c>--bench</c> once the first frames' one-time work (shaders, atlas pages, caches) is behind.
+    /// Bytes the frame's update and drawing (scene, interface, overlay) allocated on the frame thread; counted
+    /// for <c>--bench</c> once the first frames' one-time work (shaders, atlas pages, caches) is behind.
     /// </summary>
-    public void AddDrawBytes(long bytes)
+    public void AddFrameBytes(long update, long scene, long ui, long overlay)
     {
+        long bytes = scene + ui + overlay;
+        _updateBytes += update;
+        _sceneBytes += scene;
+        _interfaceBytes += ui;
+        _overlayBytes += overlay;
         _drawFrames++;
         _drawBytes += bytes;
         if (bytes > 0) _drawAllocating++;
@@ -61,6 +66,11 @@ public sealed class FrameStats
     /// <summary>Drawing's allocations over the counted frames: mean bytes a frame, frames that allocated, the largest.</summary>
     public (double PerFrame, long Allocating, long Largest, long Frames) DrawBytes() =>
         (_drawFrames == 0 ? 0 : _drawBytes / (double)_drawFrames, _drawAllocating, _drawLargest, _drawFrames);
+
+    /// <summary>Mean bytes a frame allocated by the game's update and by the drawing of the scene, the interface and the frame-time panel.</summary>
+    public (double Update, double Scene, double Interface, double Overlay) BytesByPart() => _drawFrames == 0
+        ? (0, 0, 0, 0)
+        : (_updateBytes / (double)_drawFrames, _sceneBytes / (double)_drawFrames, _interfaceBytes / (double)_drawFrames, _overlayBytes / (double)_drawFrames);
 
     /// <summary>How many frames after <paramref name="warmUp"/> took longer than each limit (milliseconds).</summary>
     public (int Frames, int Over16, int Over33) Hitches(int warmUp)
@@ -77,24 +87,37 @@ public sealed class FrameStats
 
     public int Count => KeepAll ? _all.Count : _recentCount;
 
-    public (float Mean, float P99, float Worst) Recent() => Summarise(_recent.AsSpan(0, _recentCount).ToArray());
+    // Sorted copies for the figures, kept so the panel drawn every frame allocates nothing.
+    readonly float[] _sortedRecent = new float[240];
+
+    public (float Mean, float P99, float Worst) Recent()
+    {
+        var sorted = _sortedRecent.AsSpan(0, _recentCount);
+        _recent.AsSpan(0, _recentCount).CopyTo(sorted);
+        return Summarise(sorted);
+    }
 
     /// <summary>Every frame after the first <paramref name="warmUp"/> (shader compiles and uploads are not the steady state).</summary>
     public (float Mean, float P99, float Worst) Run(int warmUp) =>
         Summarise(_all.Skip(Math.Min(warmUp, Math.Max(0, _all.Count - 1))).ToArray());
 
-    /// <summary>The recent frame times, oldest first, for drawing a graph.</summary>
-    public IEnumerable<float> RecentInOrder()
+    /// <summary>How many recent frame times there are (at most the last few seconds').</summary>
+    public int RecentCount => _recentCount;
+
+    /// <summary>The <paramref name="i"/>-th recent frame time, oldest first, for drawing a graph.</summary>
+    public float RecentAt(int i)
     {
         int start = _recentCount < _recent.Length ? 0 : _recentNext;
-        for (int i = 0; i < _recentCount; i++) yield return _recent[(start + i) % _recent.Length];
+        return _recent[(start + i) % _recent.Length];
     }
 
-    static (float, float, float) Summarise(float[] ms)
+    static (float, float, float) Summarise(Span<float> ms)
     {
         if (ms.Length == 0) return (0f, 0f, 0f);
-        Array.Sort(ms);
+        ms.Sort();
         float p99 = ms[Math.Min(ms.Length - 1, (int)MathF.Ceiling(ms.Length * 0.99f) - 1)];
-        return (ms.Average(), p99, ms[^1]);
+        float sum = 0;
+        foreach (float m in ms) sum += m;
+        return (sum / ms.Length, p99, ms[^1]);
     }
 }

@@ -38,6 +38,7 @@ public sealed class App
         });
         world.Resources.AddEmbeddedTexts(typeof(App).Assembly);
         world.Module<UiModule>().Font = ShippedFont.Metrics(world.Log);
+        GameGlyphs.Reserve(world);
         world.Module<Platform.PlatformServices>().UseLocal(new Platform.LocalServiceOptions
         {
             DataFolder = options.DataFolder,

@@ -13,14 +13,20 @@ public sealed class EffectsPainter
 {
     readonly List<Vector3> _points = new();
 
+    // Found again every frame into the same lists, so drawing allocates nothing.
+    readonly List<LineRenderer> _lines = new();
+    readonly List<ParticleEffect> _effects = new();
+
     public int Lines { get; private set; }
     public int Particles { get; private set; }
 
     public void Draw(World world, EngineCamera camera)
     {
         Lines = Particles = 0;
-        var lines = world.FindObjectsOfType<LineRenderer>();
-        var effects = world.FindObjectsOfType<ParticleEffect>();
+        var lines = _lines;
+        var effects = _effects;
+        world.FindObjectsOfType(lines);
+        world.FindObjectsOfType(effects);
         if (lines.Count == 0 && effects.Count == 0) return;
 
         Rlgl.DrawRenderBatchActive();
@@ -34,6 +40,8 @@ public sealed class EffectsPainter
             if (effect.Enabled && effect.ParticleCount > 0) DrawParticles(effect, right, up);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        lines.Clear();
+        effects.Clear();
     }
 
     void DrawLine(LineRenderer line, Vector3 eye)

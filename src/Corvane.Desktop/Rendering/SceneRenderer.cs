@@ -47,7 +47,12 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw(World world, int width, int height)
     {
-        DrawCalls = Culled = Triangles = 0;
+        if (world.Scenes.LoadCount != _loadSeen)
+        {
+            _loadSeen = world.Scenes.LoadCount;
+            TopUpSpareBatches();
+        }
+        DrawCalls = Culled = Triangles = _batchesInUse = 0;
         _meshes.EndFrame();
         _textures.EndFrame();
         var scene = world.Module<RenderScene>();
@@ -165,9 +170,28 @@ public sealed class SceneRenderer : IDisposable
         Triangles += r.Mesh!.TriangleCount;
     }
 
+    // Batches are big (one buffer of 16k vertices each) and a crowd coming into view needs more of them: spares
+    // beyond the most a frame has used are made when a scene loads, not in the frame that first needs them.
+    const int SpareBatches = 2;
+    int _loadSeen = -1, _batchesInUse, _peakInUse, _batchesMade;
+
+    void TopUpSpareBatches()
+    {
+        while (_batchesMade < Math.Max(_peakInUse, 2) + SpareBatches)
+        {
+            _spare.Add(new DynamicBatch());
+            _batchesMade++;
+        }
+    }
+
     DynamicBatch TakeBatch()
     {
-        if (_spare.Count == 0) return new DynamicBatch();
+        _peakInUse = Math.Max(_peakInUse, ++_batchesInUse);
+        if (_spare.Count == 0)
+        {
+            _batchesMade++;
+            return new DynamicBatch();
+        }
         var b = _spare[^1];
         _spare.RemoveAt(_spare.Count - 1);
         b.Clear();
@@ -200,8 +224,9 @@ public sealed class SceneRenderer : IDisposable
         _lit.SetAlbedo(_textures.White, Raylib_cs.Color.White);
         _lit.SetSurface(Vector2.One, unlit: true);
         _shadowBatch.Clear();
-        foreach (var s in shadows)
+        for (int i = 0; i < shadows.Count; i++)
         {
+            var s = shadows[i];
             if (!s.IsActiveAndEnabled) continue;
             if (stage != null ? s.Transform.Root != stage : skipStages && scene.IsOnStage(s.Transform)) continue;
             var p = s.Transform.Position;

@@ -5,7 +5,9 @@ namespace Corvane.Desktop;
 /// <summary>
 /// One large texture that glyphs and sprite pictures are packed into as they are first needed (rows left to
 /// right). It holds premultiplied alpha. Text and icons then draw from a few textures in one blend mode
-/// instead of switching textures (a draw call each) for every glyph page and sprite.
+/// instead of switching textures (a draw call each) for every glyph page and sprite. Every picture is kept at
+/// a few sizes of its own (see <see cref="UiFont.Sizes"/> and <see cref="SpriteTextures"/>), so the page is
+/// filtered without mipmaps: adding a picture uploads its own rectangle and nothing else.
 /// </summary>
 public sealed unsafe class UiAtlas : IDisposable
 {
@@ -13,41 +15,22 @@ public sealed unsafe class UiAtlas : IDisposable
     const int Gap = 4;
 
     int _x, _y, _rowHeight;
-    bool _dirty;
 
     public UiAtlas()
     {
         var img = Raylib.GenImageColor(Size, Size, new Color(0, 0, 0, 0));
         Texture = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
-        _dirty = true;
+        Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
     }
 
     public Texture2D Texture { get; }
 
-    /// <summary>Copies a glyph's coverage (one byte per pixel) in as premultiplied white; false when full.</summary>
-    public bool TryAddCoverage(int width, int height, byte* coverage, out Rectangle placed)
-    {
-        if (!TryPlace(width, height, out placed)) return false;
-        var pixels = new Color[width * height];
-        for (int i = 0; i < pixels.Length; i++)
-        {
-            byte a = coverage[i];
-            pixels[i] = new Color(a, a, a, a);
-        }
-        Raylib.UpdateTextureRec(Texture, placed, pixels);
-        return true;
-    }
+    /// <summary>Rectangles uploaded since the page was made (each a picture's own).</summary>
+    public int Uploads { get; private set; }
 
-    /// <summary>Copies premultiplied RGBA pixels in; false when they do not fit.</summary>
-    public bool TryAddPixels(int width, int height, Color* pixels, out Rectangle placed)
-    {
-        if (!TryPlace(width, height, out placed)) return false;
-        Raylib.UpdateTextureRec(Texture, placed, pixels);
-        return true;
-    }
-
-    bool TryPlace(int width, int height, out Rectangle placed)
+    /// <summary>Reserves room for a picture; false when the page is full.</summary>
+    public bool TryPlace(int width, int height, out Rectangle placed)
     {
         placed = default;
         if (width <= 0 || height <= 0 || width + Gap > Size || height + Gap > Size) return false;
@@ -61,18 +44,14 @@ public sealed unsafe class UiAtlas : IDisposable
         placed = new Rectangle(_x, _y, width, height);
         _x += width + Gap;
         _rowHeight = Math.Max(_rowHeight, height);
-        _dirty = true;
         return true;
     }
 
-    /// <summary>Rebuilds the smaller mip levels after pictures were added (once per frame at most).</summary>
-    public void Refresh()
+    /// <summary>Copies premultiplied RGBA pixels (row by row, the rectangle's width) into a placed rectangle.</summary>
+    public void Upload(Rectangle placed, Color* pixels)
     {
-        if (!_dirty) return;
-        _dirty = false;
-        var t = Texture;
-        Raylib.GenTextureMipmaps(ref t);
-        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        Raylib.UpdateTextureRec(Texture, placed, pixels);
+        Uploads++;
     }
 
     public void Dispose() => Raylib.UnloadTexture(Texture);

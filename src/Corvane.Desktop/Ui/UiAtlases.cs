@@ -7,49 +7,33 @@ public sealed unsafe class UiAtlases : IDisposable
 {
     readonly List<UiAtlas> _pages = new();
 
-    /// <summary>The first page (made on first use).</summary>
-    public UiAtlas Main
+    public int PageCount => _pages.Count;
+
+    /// <summary>Rectangles uploaded over all pages.</summary>
+    public int Uploads
     {
         get
         {
-            if (_pages.Count == 0) _pages.Add(new UiAtlas());
-            return _pages[0];
+            int n = 0;
+            foreach (var p in _pages) n += p.Uploads;
+            return n;
         }
     }
 
-    public int PageCount => _pages.Count;
-
-    public bool AddCoverage(int w, int h, byte* coverage, out Texture2D texture, out Rectangle placed)
+    /// <summary>Puts premultiplied pixels (<paramref name="w"/> × <paramref name="h"/>) into a page; false when they fit no page.</summary>
+    public bool Add(int w, int h, Color* pixels, out Texture2D texture, out Rectangle placed)
     {
-        _ = Main;
+        if (_pages.Count == 0) _pages.Add(new UiAtlas());
         var page = _pages[^1];
-        if (!page.TryAddCoverage(w, h, coverage, out placed))
+        if (!page.TryPlace(w, h, out placed))
         {
             page = new UiAtlas();
             _pages.Add(page);
-            if (!page.TryAddCoverage(w, h, coverage, out placed)) { texture = default; return false; }
+            if (!page.TryPlace(w, h, out placed)) { texture = default; return false; }
         }
+        page.Upload(placed, pixels);
         texture = page.Texture;
         return true;
-    }
-
-    public bool AddPixels(int w, int h, Color* pixels, out Texture2D texture, out Rectangle placed)
-    {
-        _ = Main;
-        var page = _pages[^1];
-        if (!page.TryAddPixels(w, h, pixels, out placed))
-        {
-            page = new UiAtlas();
-            _pages.Add(page);
-            if (!page.TryAddPixels(w, h, pixels, out placed)) { texture = default; return false; }
-        }
-        texture = page.Texture;
-        return true;
-    }
-
-    public void Refresh()
-    {
-        foreach (var p in _pages) p.Refresh();
     }
 
     public void Dispose()

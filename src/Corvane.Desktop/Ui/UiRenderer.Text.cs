@@ -8,9 +8,12 @@ namespace Corvane.Desktop;
 // scaled to the screen and aligned in the rectangle, with an optional outline and the editing caret.
 public sealed partial class UiRenderer
 {
+    /// <summary>Outlines thinner than this many pixels are not drawn.</summary>
+    const float OutlineThreshold = 0.3f;
+
     void DrawLabel(Label label, UiDrawItem item)
     {
-        if (label.Runs.Count == 0 && label.CaretIndex < 0) return;
+        if (label.Styled.IsEmpty && label.CaretIndex < 0) return;
         var color = UiConvert.Premul(label.DrawColor, item.Alpha);
         if (color.A == 0) return;
         float scale = UiConvert.Scale(item.ToScreen).Y;
@@ -20,7 +23,7 @@ public sealed partial class UiRenderer
         float top = box.Y + layout.TopOffset(box.Height / scale, label.Alignment) * scale;
 
         float outline = label.OutlineWidth * scale;
-        if (outline > 0.3f)
+        if (outline > OutlineThreshold)
         {
             var outlineColor = UiConvert.Premul(label.OutlineColor, item.Alpha * label.DrawColor.A);
             DrawGlyphs(layout, box, top, label.Alignment, scale, outlineColor, outline, item.Alpha);
@@ -29,7 +32,7 @@ public sealed partial class UiRenderer
         if (label.CaretIndex >= 0) DrawCaret(label, layout, box, top, scale, color);
     }
 
-    /// <summary>One pass over the label's glyphs: the fill, or (with a width) the outline under every glyph before any fill.</summary>
+    /// <summary>One pass over the label's glyphs: the fill, or (with a width) the outline, one grown picture a glyph, under every glyph before any fill.</summary>
     void DrawGlyphs(TextLayout layout, Engine.Rect box, float top, TextAnchor alignment, float scale, Raylib_cs.Color color, float outline, float alpha)
     {
         float y = top;
@@ -43,11 +46,7 @@ public sealed partial class UiRenderer
                 float size = g.Size * scale;
                 if (outline > 0)
                 {
-                    for (int k = 0; k < 8; k++)
-                    {
-                        float a = k * MathF.PI / 4;
-                        Font.Draw(g.Codepoint, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, size, color, g.Italic);
-                    }
+                    Font.DrawOutline(g.Codepoint, at, size, outline, color, g.Italic);
                     continue;
                 }
                 var c = g.Color is { } own ? UiConvert.Premul(own, alpha) : color;

@@ -50,12 +50,11 @@ public sealed partial class UiRenderer : IDisposable
             ui.CollectDrawItems(_items);
             LastItemCount = _items.Count;
             // New sprites are rasterised and new glyphs packed before drawing starts: a scissor left on while
-            // drawing into a render texture would cut a new sprite down to the clip, and the atlas's smaller
-            // mip levels are rebuilt once with everything this frame needs. Everything then draws
-            // premultiplied. Plain shapes keep raylib's own one-pixel texture: sampling it unfiltered costs a
-            // software rasteriser far less than the atlas's filtered look-ups, which outweighs the extra draw calls.
-            Prepare();
-            _atlases.Refresh();
+            // drawing into a render texture would cut a new sprite down to the clip, and the glyphs of one frame
+            // go to the rasteriser together. Everything then draws premultiplied. Plain shapes keep raylib's own
+            // one-pixel texture: sampling it unfiltered costs a software rasteriser far less than the atlas's
+            // filtered look-ups, which outweighs the extra draw calls.
+            Prepare(world, ui);
             Views?.PaintAll(world, _items);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             var screen = new Rect(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -93,15 +92,130 @@ public sealed partial class UiRenderer : IDisposable
         finally { previous?.MakeCurrent(); }
     }
 
-    void Prepare()
+    readonly List<int> _reserved = new();
+    readonly List<Label> _sceneLabels = new();
+    readonly Queue<Sprite> _hiddenSprites = new();
+    int _preparedLoad = -1;
+
+    /// <summary>Milliseconds a frame may spend on pictures of a new scene's hidden widgets.</summary>
+    const double HiddenSpriteBudgetMs = 3;
+
+    /// <summary>
+    /// Makes what this frame draws, and ahead of time what later frames will: after a scene load, the glyphs
+    /// (and outlines) of every label it built, shown or not yet, and, a few a frame, the pictures of its
+    /// hidden widgets; the characters the world reserved; then anything new on screen.
+    /// </summary>
+    void Prepare(World world, UiModule ui)
     {
+        ui.TakeReservedGlyphs(_reserved);
+        foreach (int cp in _reserved) Font.Want(cp);
+        _reserved.Clear();
+        if (world.Scenes.LoadCount != _preparedLoad)
+        {
+            _preparedLoad = world.Scenes.LoadCount;
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            int glyphs = Font.LoadedGlyphs, outlines = Font.Outlines;
+            PrepareScene(world, ui);
+            Log.Info($"[UiRenderer] '{world.Scenes.ActiveScene}': {Font.LoadedGlyphs - glyphs} glyphs and {Font.Outlines - outlines} outlines made in " +
+                     $"{System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms ({Font.LoadedGlyphs} glyphs, {_hiddenSprites.Count} hidden pictures to make)");
+        }
+        int before = Font.LoadedGlyphs;
         foreach (var item in _items)
         {
             if (item.Graphic is Engine.Image { Sprite: { IsEmpty: false } sprite }) _sprites.TryGet(sprite, out _);
             else if (item.Graphic is Label label)
-                foreach (var run in label.Runs)
-                    foreach (var rune in run.Text.EnumerateRunes()) Font.TryGlyph(rune.Value, out _);
+                foreach (var g in label.Layout(Font.Metrics, item.Rect.Size).Glyphs) Font.Want(g.Codepoint);
         }
+        Font.RasteriseWanted();
+        foreach (var item in _items)
+            if (item.Graphic is Label { OutlineWidth: > 0 } label) PrepareOutlines(label, ui);
+        if (Font.LoadedGlyphs > before)
+        {
+            LateGlyphs += Font.LoadedGlyphs - before;
+            Log.Info($"[UiRenderer] {Font.LoadedGlyphs - before} glyphs first made in play ({LateGlyphs} so far)");
+        }
+        if (_hiddenSprites.Count > 0)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            while (_hiddenSprites.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < HiddenSpriteBudgetMs)
+                _sprites.TryGet(_hiddenSprites.Dequeue(), out _);
+        }
+    }
+
+    /// <summary>Glyphs that were first made for a frame of play rather than with their scene or reserved ahead.</summary>
+    public int LateGlyphs { get; private set; }
+
+    /// <summary>
+    /// Every label of the new scene, hidden popups included: its glyphs, and its outlines at the sizes its
+    /// canvas shows it at on this window; the pictures of its hidden widgets go in a queue made a few a frame.
+    /// </summary>
+    void PrepareScene(World world, UiModule ui)
+    {
+        _sceneLabels.Clear();
+        _sceneLabels.AddRange(world.FindObjectsOfType<Label>(includeInactive: true));
+        foreach (var label in _sceneLabels)
+            foreach (var g in label.Layout(Font.Metrics, label.RectTransform.Rect.Size).Glyphs) Font.Want(g.Codepoint);
+        Font.RasteriseWanted();
+        _outlined.Clear();
+        foreach (var label in _sceneLabels)
+            if (label.OutlineWidth > 0) PrepareOutlines(label, ui);
+        _sceneLabels.Clear();
+        // A popup's icons would otherwise be rendered in the frame it opens.
+        _hiddenSprites.Clear();
+        foreach (var image in world.FindObjectsOfType<Engine.Image>(includeInactive: true))
+            if (image.Sprite is { IsEmpty: false } sprite && !_sprites.Has(sprite)) _hiddenSprites.Enqueue(sprite);
+    }
+
+    // The text each outlined label's outlines were made for, so a label is looked at again only when its text changes.
+    readonly Dictionary<Label, string> _outlined = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// Grows the outlines a label's text needs, once per text, at every size it may show at: on a screen canvas
+    /// from a popup's opening scale to a little over its own; in the scene between the nearest and farthest
+    /// sizes its canvas allows (every size when it sets no bounds), as a name over a head follows its distance.
+    /// </summary>
+    void PrepareOutlines(Label label, UiModule ui)
+    {
+        if (_outlined.TryGetValue(label, out var done) && ReferenceEquals(done, label.Text)) return;
+        _outlined[label] = label.Text;
+        var canvas = RootCanvas(label.Transform);
+        if (canvas == null) return;
+        float low, high;
+        var screen = ui.ScreenSize;
+        if (canvas.RenderMode == CanvasRenderMode.ScreenSpace)
+        {
+            float scale = Canvas.ScaleFor(canvas.ScaleMode, canvas.ReferenceResolution, screen.X, screen.Y);
+            (low, high) = (scale * 0.5f, scale * 1.25f);
+        }
+        else
+        {
+            float perWindow = screen.Y / 1080f;
+            low = canvas.MinScreenScale > 0 ? canvas.MinScreenScale * perWindow : 0f;
+            high = canvas.MaxScreenScale > 0 ? canvas.MaxScreenScale * perWindow : float.MaxValue;
+        }
+        if (label.OutlineWidth * high <= OutlineThreshold) return;
+        foreach (var g in label.Layout(Font.Metrics, label.RectTransform.Rect.Size).Glyphs)
+        {
+            int first = UiFont.LevelFor(g.Size * high), last = UiFont.LevelFor(g.Size * low);
+            for (int level = first; level <= last; level++)
+            {
+                int radius = UiFont.OutlineRadius(level, g.Size, label.OutlineWidth);
+                Font.TryOutline(g.Codepoint, level, radius, out _);
+                // Counters and clocks change their digits in play: every digit gets the outline too.
+                if (_outlinedDigits.Add((level, radius)))
+                    for (int digit = '0'; digit <= '9'; digit++) Font.TryOutline(digit, level, radius, out _);
+            }
+        }
+    }
+
+    readonly HashSet<(int Level, int Radius)> _outlinedDigits = new();
+
+    static Canvas? RootCanvas(Engine.Transform t)
+    {
+        Canvas? root = null;
+        for (var p = t; p != null; p = p.Parent)
+            if (p.GameObject.GetComponent<Canvas>() is { } c) root = c;
+        return root;
     }
 
     static uint ShapesTextureId => Raylib.GetShapesTexture().Id;
@@ -143,10 +257,15 @@ public sealed partial class UiRenderer : IDisposable
         if (color.A == 0) return;
         var rect = item.Rect;
         var m = item.ToScreen;
-        UiSpriteImage pic = default;
-        bool textured = img.Sprite != null && _sprites.TryGet(img.Sprite, out pic);
+        UiPicture? picture = null;
+        bool textured = img.Sprite != null && _sprites.TryGet(img.Sprite, out picture);
         if (img.Sprite != null && !textured) return;
         if (textured && img.PreserveAspect) rect = FitAspect(rect, img.Sprite!.Size);
+        var scale = UiConvert.Scale(m);
+        // A sliced picture's corners show at the sprite's own scale, whatever the rectangle's size.
+        bool sliced = textured && img.Type == ImageType.Sliced && img.Sprite!.Border != Vector4.Zero;
+        var shown = sliced ? img.Sprite!.Size : rect.Size;
+        var pic = textured ? picture!.For(shown.X * scale.X, shown.Y * scale.Y) : default;
 
         if (img.Type == ImageType.Filled && img.FillAmount < 1f)
         {
@@ -155,7 +274,6 @@ public sealed partial class UiRenderer : IDisposable
             else DrawPolygon(Raylib.GetShapesTexture(), default, poly, ShapesUv(), rect, m, color);
             return;
         }
-        var scale = UiConvert.Scale(m);
         float angle = UiConvert.Degrees(m);
         var center = Vector2.Transform(rect.Center, m);
         var size = new Vector2(rect.Width * scale.X, rect.Height * scale.Y);
@@ -171,9 +289,9 @@ public sealed partial class UiRenderer : IDisposable
             else Raylib.DrawRectanglePro(dst, origin, angle, color);
             return;
         }
-        if (img.Type == ImageType.Sliced && img.Sprite!.Border != Vector4.Zero)
+        if (sliced)
         {
-            DrawSliced(pic, img.Sprite.Border, rect, m, color);
+            DrawSliced(pic, img.Sprite!.Border, rect, m, color);
             return;
         }
         Raylib.DrawTexturePro(pic.Texture, pic.Source, dst, origin, angle, color);

@@ -27,6 +27,18 @@ public sealed partial class World
         return result;
     }
 
+    /// <summary>As <see cref="FindObjectsOfType{T}(bool)"/>, into a list the caller keeps (cleared first), for look-ups made every frame.</summary>
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        var list = _components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c is T t && !c.destroyQueued && (includeInactive || c.GameObject.activeInHierarchy)) into.Add(t);
+        }
+    }
+
     public int CountObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         int n = 0;

@@ -21,7 +21,7 @@ public sealed class GridLayout : LayoutGroup
     internal override Vector2? PreferredSize(Rect parent)
     {
         var own = GetComponent<RectTransform>()!.RectIn(parent);
-        int n = Items(Transform).Count;
+        int n = Items().Count;
         int cols = ColumnsFor(own.Width);
         int rows = (n + cols - 1) / cols;
         float h = Padding.Y + Padding.W + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing;
@@ -31,7 +31,7 @@ public sealed class GridLayout : LayoutGroup
 
     internal override void Arrange(Rect own)
     {
-        var items = Items(Transform);
+        var items = Items();
         int cols = ColumnsFor(own.Width);
         for (int i = 0; i < items.Count; i++)
         {

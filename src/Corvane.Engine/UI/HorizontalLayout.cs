@@ -9,7 +9,7 @@ public sealed class HorizontalLayout : LayoutGroup
     {
         var own = GetComponent<RectTransform>()!.RectIn(parent);
         float w = Padding.X + Padding.Z, h = 0;
-        var items = Items(Transform);
+        var items = Items();
         for (int i = 0; i < items.Count; i++)
         {
             var s = ScaledSize(items[i], own);
@@ -23,7 +23,7 @@ public sealed class HorizontalLayout : LayoutGroup
     {
         float x = own.X + Padding.X;
         float innerH = own.Height - Padding.Y - Padding.W;
-        foreach (var item in Items(Transform))
+        foreach (var item in Items())
         {
             var s = ScaledSize(item, own);
             float y = own.Y + Padding.Y + (innerH - s.Y) * CrossAlignment;

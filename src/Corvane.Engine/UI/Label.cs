@@ -15,6 +15,8 @@ public sealed class Label : Graphic
     string _text = "";
     bool _richText = true;
     IReadOnlyList<TextRun>? _runs;
+    readonly StyledText _styled = new();
+    bool _styledStale = true;
     float _fontSize = 36f, _minFontSize = 12f, _lineSpacing = 1.2f;
     bool _wordWrap, _shrinkToFit, _bold;
 
@@ -32,6 +34,7 @@ public sealed class Label : Graphic
             if (value == _text) return;
             _text = value;
             _runs = null;
+            _styledStale = true;
             _layoutStale = true;
         }
     }
@@ -44,6 +47,7 @@ public sealed class Label : Graphic
             if (value == _richText) return;
             _richText = value;
             _runs = null;
+            _styledStale = true;
             _layoutStale = true;
         }
     }
@@ -67,11 +71,26 @@ public sealed class Label : Graphic
 
     public override bool RaycastTarget { get; set; }
 
-    /// <summary>The styled runs to draw, parsed once per change of the text.</summary>
-    public IReadOnlyList<TextRun> Runs => _runs ??= _richText ? Engine.RichText.Parse(_text) : new[] { new TextRun(_text) };
+    /// <summary>The characters shown and their styles, read again in place after each change of the text.</summary>
+    public StyledText Styled
+    {
+        get
+        {
+            if (_styledStale)
+            {
+                if (_richText) _styled.SetRich(_text);
+                else _styled.SetPlain(_text);
+                _styledStale = false;
+            }
+            return _styled;
+        }
+    }
+
+    /// <summary>The styled runs, each with its own string (made on demand; drawing uses <see cref="Styled"/>).</summary>
+    public IReadOnlyList<TextRun> Runs => _runs ??= Styled.ToRuns();
 
     /// <summary>What the player reads: the text without its tags.</summary>
-    public string DisplayedText => _richText ? Engine.RichText.Strip(_text) : _text;
+    public string DisplayedText => _richText ? Styled.ToString() : _text;
 
     /// <summary>
     /// The text laid out in a box of canvas units over a font's metrics: wrapped and shrunk as the label asks.
@@ -82,7 +101,7 @@ public sealed class Label : Graphic
         var layout = _layout ??= new TextLayout();
         if (_layoutStale || !ReferenceEquals(font, _layoutFont) || box != _layoutBox)
         {
-            layout.Fit(font, Runs, _fontSize, box, _wordWrap, _shrinkToFit, _minFontSize, _bold, _lineSpacing);
+            layout.Fit(font, Styled, _fontSize, box, _wordWrap, _shrinkToFit, _minFontSize, _bold, _lineSpacing);
             _layoutFont = font;
             _layoutBox = box;
             _layoutStale = false;

@@ -17,16 +17,21 @@ public abstract class LayoutGroup : Component
     /// <summary>Where the children sit across the layout's direction: 0 at the start (left or bottom), 0.5 the middle, 1 the end.</summary>
     public float CrossAlignment { get; set; } = 0.5f;
 
-    protected static List<RectTransform> Items(Transform t)
+    readonly List<RectTransform> _items = new();
+
+    /// <summary>The children to place, in sibling order; one list kept by the group, refilled on each call (layout runs every frame).</summary>
+    protected List<RectTransform> Items()
     {
-        var list = new List<RectTransform>();
-        foreach (var child in t.Children)
+        _items.Clear();
+        var children = Transform.children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (!child.GameObject.ActiveSelf) continue;
-            var rt = child.GameObject.GetComponent<RectTransform>();
-            if (rt != null) list.Add(rt);
+            var go = children[i].GameObject;
+            if (!go.ActiveSelf) continue;
+            var rt = go.GetComponent<RectTransform>();
+            if (rt != null) _items.Add(rt);
         }
-        return list;
+        return _items;
     }
 
     /// <summary>The size this group wants for its children, or null on an axis it does not size.</summary>

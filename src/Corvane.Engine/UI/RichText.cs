@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Corvane.Engine;
 
 /// <summary>
@@ -29,9 +27,11 @@ public static class RichText
         ["brown"] = Color.FromBytes(165, 42, 42),
     };
 
-    enum Kind { Color, Bold, Italic, Size }
+    static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> NamedBySpan = Named.GetAlternateLookup<ReadOnlySpan<char>>();
 
-    readonly record struct Open(Kind Kind, Color Color, float Size);
+    internal enum Kind { Color, Bold, Italic, Size }
+
+    internal readonly record struct Open(Kind Kind, Color Color, float Size);
 
     /// <summary>Makes text safe to put inside a rich-text label: it shows exactly as given.</summary>
     public static string Escape(string? text)
@@ -44,44 +44,80 @@ public static class RichText
     /// <summary>The text as the player reads it, without tags.</summary>
     public static string Strip(string? text)
     {
-        var sb = new StringBuilder();
-        foreach (var run in Parse(text)) sb.Append(run.Text);
-        return sb.ToString();
+        var styled = new StyledText();
+        Parse(text, styled);
+        return styled.ToString();
     }
 
     /// <summary>Splits tagged text into runs of one style each; adjacent runs always differ in style.</summary>
     public static IReadOnlyList<TextRun> Parse(string? text)
     {
-        var runs = new List<TextRun>();
-        if (string.IsNullOrEmpty(text)) return runs;
-        var stack = new List<Open>();
-        var sb = new StringBuilder();
-        int i = 0;
+        var styled = new StyledText();
+        Parse(text, styled);
+        return styled.ToRuns();
+    }
+
+    /// <summary>Reads tagged text into <paramref name="into"/> (cleared first), allocating nothing once its buffers have grown.</summary>
+    public static void Parse(string? text, StyledText into)
+    {
+        into.Clear();
+        if (string.IsNullOrEmpty(text)) return;
+        var stack = into.openTags;
+        stack.Clear();
+        var style = Style(stack);
+        int i = 0, plain = 0;
         while (i < text.Length)
         {
             char c = text[i];
             if (c == '&' && TryEntity(text, i, out var ch, out var len))
             {
-                sb.Append(ch);
+                Flush(text, plain, i, style, into);
+                into.Append([ch], style.Color, style.Bold, style.Italic, style.Size);
                 i += len;
+                plain = i;
                 continue;
             }
             if (c == '<')
             {
                 int close = text.IndexOf('>', i + 1);
-                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), stack, out var change))
+                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), stack))
                 {
-                    Flush(runs, sb, stack);
-                    change();
+                    Flush(text, plain, i, style, into);
+                    style = Style(stack);
                     i = close + 1;
+                    plain = i;
                     continue;
                 }
             }
-            sb.Append(c);
             i++;
         }
-        Flush(runs, sb, stack);
-        return runs;
+        Flush(text, plain, text.Length, style, into);
+        stack.Clear();
+    }
+
+    readonly record struct Current(Color? Color, bool Bold, bool Italic, float Size);
+
+    static void Flush(string text, int from, int to, Current style, StyledText into)
+    {
+        if (to > from) into.Append(text.AsSpan(from, to - from), style.Color, style.Bold, style.Italic, style.Size);
+    }
+
+    static Current Style(List<Open> stack)
+    {
+        Color? color = null;
+        bool bold = false, italic = false;
+        float size = 1;
+        foreach (var o in stack)
+        {
+            switch (o.Kind)
+            {
+                case Kind.Color: color = o.Color; break;
+                case Kind.Bold: bold = true; break;
+                case Kind.Italic: italic = true; break;
+                case Kind.Size: size = o.Size; break;
+            }
+        }
+        return new Current(color, bold, italic, size);
     }
 
     static bool TryEntity(string text, int at, out char ch, out int length)
@@ -95,18 +131,21 @@ public static class RichText
         return false;
     }
 
-    static bool TryTag(ReadOnlySpan<char> body, List<Open> stack, out Action change)
+    /// <summary>Opens or closes a tag on the stack when the tag is one this label reads; false (and the stack untouched) otherwise.</summary>
+    static bool TryTag(ReadOnlySpan<char> body, List<Open> stack)
     {
-        change = () => { };
         body = body.Trim();
         if (body.Length == 0) return false;
         if (body[0] == '/')
         {
             if (!TryKind(body[1..].Trim(), out var kind)) return false;
-            int at = stack.FindLastIndex(o => o.Kind == kind);
-            if (at < 0) return false;
-            change = () => stack.RemoveAt(at);
-            return true;
+            for (int at = stack.Count - 1; at >= 0; at--)
+                if (stack[at].Kind == kind)
+                {
+                    stack.RemoveAt(at);
+                    return true;
+                }
+            return false;
         }
         int eq = body.IndexOf('=');
         var name = (eq < 0 ? body : body[..eq]).Trim();
@@ -115,16 +154,16 @@ public static class RichText
         switch (k)
         {
             case Kind.Color:
-                if (!TryColor(value.ToString(), out var color)) return false;
-                change = () => stack.Add(new Open(Kind.Color, color, 1));
+                if (!TryColor(value, out var color)) return false;
+                stack.Add(new Open(Kind.Color, color, 1));
                 return true;
             case Kind.Size:
                 if (!TrySize(value, out var size)) return false;
-                change = () => stack.Add(new Open(Kind.Size, default, size));
+                stack.Add(new Open(Kind.Size, default, size));
                 return true;
             default:
                 if (eq >= 0) return false;
-                change = () => stack.Add(new Open(k, default, 1));
+                stack.Add(new Open(k, default, 1));
                 return true;
         }
     }
@@ -144,9 +183,11 @@ public static class RichText
         v.Length >= 2 && (v[0] == '"' || v[0] == '\'') && v[^1] == v[0] ? v[1..^1] : v;
 
     /// <summary>A colour name (red, green, ...) or "#rgb", "#rrggbb", "#rrggbbaa".</summary>
-    public static bool TryColor(string value, out Color color)
+    public static bool TryColor(string value, out Color color) => TryColor(value.AsSpan(), out color);
+
+    public static bool TryColor(ReadOnlySpan<char> value, out Color color)
     {
-        if (Named.TryGetValue(value, out color)) return true;
+        if (NamedBySpan.TryGetValue(value, out color)) return true;
         return Color.TryParseHex(value, out color);
     }
 
@@ -159,36 +200,6 @@ public static class RichText
         if (!float.TryParse(v, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var n) || !float.IsFinite(n) || n <= 0) return false;
         size = percent ? n / 100f : -n;
         return true;
-    }
-
-    static void Flush(List<TextRun> runs, StringBuilder sb, List<Open> stack)
-    {
-        if (sb.Length == 0) return;
-        Color? color = null;
-        bool bold = false, italic = false;
-        float size = 1;
-        foreach (var o in stack)
-        {
-            switch (o.Kind)
-            {
-                case Kind.Color: color = o.Color; break;
-                case Kind.Bold: bold = true; break;
-                case Kind.Italic: italic = true; break;
-                case Kind.Size: size = o.Size; break;
-            }
-        }
-        var run = new TextRun(sb.ToString(), color, bold, italic, size);
-        sb.Clear();
-        if (runs.Count > 0)
-        {
-            var last = runs[^1];
-            if (last.Color == run.Color && last.Bold == run.Bold && last.Italic == run.Italic && last.SizeScale == run.SizeScale)
-            {
-                runs[^1] = last with { Text = last.Text + run.Text };
-                return;
-            }
-        }
-        runs.Add(run);
     }
 
     /// <summary>The font size a run is drawn at, for a label of <paramref name="labelSize"/>.</summary>

@@ -41,25 +41,36 @@ public sealed class TextLayout
 
     public bool FitsIn(Vector2 box) => Width <= box.X + Slack && Height <= box.Y + Slack;
 
+    StyledText? _fromRuns;
+
     /// <summary>Lays the runs out at a size (<paramref name="maxWidth"/> 0: lines break only at line breaks).</summary>
     public void Build(IFontMetrics font, IReadOnlyList<TextRun> runs, float size, float maxWidth = 0, bool bold = false, float lineSpacing = 1.2f)
+    {
+        var text = _fromRuns ??= new StyledText();
+        text.SetRuns(runs);
+        Build(font, text, size, maxWidth, bold, lineSpacing);
+    }
+
+    /// <summary>Lays a styled text out at a size (<paramref name="maxWidth"/> 0: lines break only at line breaks).</summary>
+    public void Build(IFontMetrics font, StyledText text, float size, float maxWidth = 0, bool bold = false, float lineSpacing = 1.2f)
     {
         _glyphCount = _lineCount = _lineStart = 0;
         _x = 0;
         SplitsWord = false;
         FontSize = size;
         LineSpacing = lineSpacing;
-        int charIndex = 0;
-        for (int r = 0; r < runs.Count; r++)
+        foreach (var span in text.Spans)
         {
-            var run = runs[r];
-            float runSize = RichText.RunSize(run, size);
-            bool b = bold || run.Bold;
-            foreach (var rune in run.Text.EnumerateRunes())
+            float runSize = span.SizeScale < 0 ? -span.SizeScale : size * span.SizeScale;
+            bool b = bold || span.Bold;
+            var chars = text.CharsOf(span);
+            int at = 0;
+            while (at < chars.Length)
             {
+                System.Text.Rune.DecodeFromUtf16(chars[at..], out var rune, out int used);
                 int cp = rune.Value;
-                int index = charIndex;
-                charIndex += rune.Utf16SequenceLength;
+                int index = span.Start + at;
+                at += Math.Max(1, used);
                 if (cp == '\r') continue;
                 if (cp == '\n')
                 {
@@ -70,7 +81,7 @@ public sealed class TextLayout
                 float advance = font.Advance(cp, runSize);
                 if (maxWidth > 0 && _glyphCount > _lineStart && _x + advance > maxWidth + Slack && !LineBreaking.IsBlank(cp))
                     Wrap(cp);
-                Add(new LaidGlyph(cp, _x, advance, runSize, run.Color, b, run.Italic, index));
+                Add(new LaidGlyph(cp, _x, advance, runSize, span.Color, b, span.Italic, index));
                 _x += advance;
             }
         }
@@ -92,14 +103,23 @@ public sealed class TextLayout
     public void Fit(IFontMetrics font, IReadOnlyList<TextRun> runs, float size, Vector2 box, bool wrap, bool shrink,
         float minSize = 0, bool bold = false, float lineSpacing = 1.2f)
     {
+        var text = _fromRuns ??= new StyledText();
+        text.SetRuns(runs);
+        Fit(font, text, size, box, wrap, shrink, minSize, bold, lineSpacing);
+    }
+
+    /// <inheritdoc cref="Fit(IFontMetrics, IReadOnlyList{TextRun}, float, Vector2, bool, bool, float, bool, float)"/>
+    public void Fit(IFontMetrics font, StyledText text, float size, Vector2 box, bool wrap, bool shrink,
+        float minSize = 0, bool bold = false, float lineSpacing = 1.2f)
+    {
         float maxWidth = wrap ? MathF.Max(box.X, 0.001f) : 0;
-        Build(font, runs, size, maxWidth, bold, lineSpacing);
+        Build(font, text, size, maxWidth, bold, lineSpacing);
         if (!shrink) return;
         float min = MathF.Min(size, MathF.Max(minSize, 0.001f));
         while (size > min && !FitsIn(box))
         {
             size = MathF.Max(min, size * ShrinkStep);
-            Build(font, runs, size, maxWidth, bold, lineSpacing);
+            Build(font, text, size, maxWidth, bold, lineSpacing);
         }
     }
 

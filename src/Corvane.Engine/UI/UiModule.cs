@@ -80,6 +80,29 @@ public sealed partial class UiModule : IWorldModule
     /// </summary>
     public IFontMetrics Font { get; set; } = PlaceholderMetrics.Instance;
 
+    readonly HashSet<int> _reservedGlyphs = new();
+    readonly List<int> _newGlyphs = new();
+
+    /// <summary>
+    /// Characters the world may show later than its labels are built: texts its code writes, names from a
+    /// list, what a player may type. The host makes their glyphs ahead, so none is first made during play.
+    /// </summary>
+    public void ReserveGlyphs(ReadOnlySpan<char> text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            if (!System.Text.Rune.IsControl(rune) && _reservedGlyphs.Add(rune.Value)) _newGlyphs.Add(rune.Value);
+    }
+
+    /// <summary>Moves the codepoints reserved since the last call into <paramref name="into"/> (the host's side).</summary>
+    public void TakeReservedGlyphs(List<int> into)
+    {
+        into.AddRange(_newGlyphs);
+        _newGlyphs.Clear();
+    }
+
+    /// <summary>How many codepoints the world has reserved.</summary>
+    public int ReservedGlyphCount => _reservedGlyphs.Count;
+
     /// <summary>The input field taking the keyboard, if any (game keys should ignore typing then).</summary>
     public InputField? FocusedField { get; internal set; }
 }

@@ -9,7 +9,7 @@ public sealed class VerticalLayout : LayoutGroup
     {
         var own = GetComponent<RectTransform>()!.RectIn(parent);
         float h = Padding.Y + Padding.W, w = 0;
-        var items = Items(Transform);
+        var items = Items();
         for (int i = 0; i < items.Count; i++)
         {
             var s = ScaledSize(items[i], own);
@@ -23,7 +23,7 @@ public sealed class VerticalLayout : LayoutGroup
     {
         float y = own.YMax - Padding.W;
         float innerW = own.Width - Padding.X - Padding.Z;
-        foreach (var item in Items(Transform))
+        foreach (var item in Items())
         {
             var s = ScaledSize(item, own);
             float x = own.X + Padding.X + (innerW - s.X) * CrossAlignment;

@@ -29,4 +29,36 @@ public class UiAllocationTests
         world.Frames(100);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Layout_groups_and_labels_whose_text_changes_allocate_nothing()
+    {
+        var world = TestWorld.Create();
+        world.Module<InputModule>().SetScreenSize(1280, 720);
+        var font = new TrueTypeFont(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "wqy-microhei-subset.ttf")));
+        world.Module<UiModule>().Font = font;
+        var hud = Ui.AddCanvas("HUD");
+        var scroll = Ui.AddScrollView(hud.Transform, "Cards", new Vector2(1200, 300));
+        for (int i = 0; i < 8; i++) Ui.AddLabel(scroll.Content.Transform, "Card " + i, "关卡 " + i, 40f, new Vector2(200, 200));
+        var clock = Ui.AddLabel(hud.Transform, "Clock", "", 48f, new Vector2(600, 80));
+        clock.ShrinkToFit = true;
+        // A clock writes texts made ahead, as the games do; each new text is read and laid out again.
+        var texts = Enumerable.Range(0, 60).Select(s => $"游戏开始倒计时<color=yellow>00:{s:00}</color> 秒").ToArray();
+        var items = new List<UiDrawItem>();
+        void Frame(int i)
+        {
+            clock.Text = texts[i % texts.Length];
+            world.Frames(1);
+            items.Clear();
+            world.Module<UiModule>().CollectDrawItems(items);
+            foreach (var item in items)
+                if (item.Graphic is Label label) label.Layout(font, item.Rect.Size);
+        }
+        for (int i = 0; i < 60; i++) Frame(i);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++) Frame(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("游戏开始倒计时00:59 秒", clock.DisplayedText);
+    }
 }

@@ -128,6 +128,58 @@ public class DesktopSmokeTests
         }
     }
 
+    /// <summary>
+    /// A character no text of the games holds, shown half a second into a level, is made then (the log says
+    /// so) and drawn whole: "十" is one full-width stroke across and one down, with its corners empty, where
+    /// a missing glyph would leave nothing, a placeholder a hollow box, a wrong atlas rectangle another shape.
+    /// </summary>
+    [DisplayFact]
+    public void A_character_first_drawn_in_the_middle_of_a_level_is_drawn_whole()
+    {
+        var folder = Directory.CreateTempSubdirectory("corvane-glyph-");
+        try
+        {
+            var shot = Path.Combine(folder.FullName, "glyph.png");
+            var data = Path.Combine(folder.FullName, "data");
+            var (code, output) = DesktopRun.Run(TimeSpan.FromSeconds(150), window: true,
+                "--online", "--ad-fill", "0", "--scene", "_GameScene", "--level", "4", "--caption", "十",
+                "--screenshot", shot, "--frames", "60", "--window", "1280x720", "--data-dir", data);
+            Assert.True(code == 0, $"exit {code}: {output}");
+            Assert.Contains("1 glyphs first made in play", File.ReadAllText(Path.Combine(data, "log.txt")));
+
+            // The caption's band covers the top 200 of 1080 canvas units: white ink on black.
+            var png = PngPicture.Read(shot);
+            int bandHeight = png.Height * 200 / 1080 - 2;
+            bool Ink(int x, int y) => png.At(x, y) is var c && c.R > 160 && c.G > 160 && c.B > 160;
+            int left = png.Width, right = -1, top = bandHeight, bottom = -1;
+            for (int y = 0; y < bandHeight; y++)
+                for (int x = 0; x < png.Width; x++)
+                    if (Ink(x, y))
+                    {
+                        left = Math.Min(left, x); right = Math.Max(right, x);
+                        top = Math.Min(top, y); bottom = Math.Max(bottom, y);
+                    }
+            Assert.True(right - left > 30 && bottom - top > 30, $"no character in the band ({left}..{right} x {top}..{bottom})");
+            int w = right - left + 1, h = bottom - top + 1;
+            double Row(int y) => Enumerable.Range(left, w).Count(x => Ink(x, y)) / (double)w;
+            double Column(int x) => Enumerable.Range(top, h).Count(y => Ink(x, y)) / (double)h;
+            Assert.True(Enumerable.Range(top, h).Max(Row) > 0.85, "no stroke across");
+            Assert.True(Enumerable.Range(left, w).Max(Column) > 0.85, "no stroke down");
+            foreach (var (cx, cy) in new[] { (left, top), (right - w / 4, top), (left, bottom - h / 4), (right - w / 4, bottom - h / 4) })
+            {
+                int inked = 0;
+                for (int y = cy; y < cy + h / 4; y++)
+                    for (int x = cx; x < cx + w / 4; x++)
+                        if (Ink(x, y)) inked++;
+                Assert.True(inked < w * h / 16 / 20, $"ink in the corner at {cx},{cy}: {inked}");
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void A_bad_flag_exits_with_status_2_and_the_usage()
     {

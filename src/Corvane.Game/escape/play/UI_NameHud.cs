@@ -21,10 +21,14 @@ public sealed class UI_NameHud : MonoBase
 
     /// <summary>
     /// Makes a name over a head readable at every distance: its size clamped to a readable range, faded out
-    /// far away, dimmed under a nearer name it overlaps, and never drawn over the HUD's panels.
+    /// far away, dimmed under a nearer name it overlaps, never drawn over the HUD's panels, and a long name
+    /// shrunk into its label.
     /// </summary>
     public static void Readable(Label name)
     {
+        // The longest name a player may type shrinks into its label rather than running past it.
+        name.ShrinkToFit = true;
+        name.MinFontSize = name.FontSize * 0.6f;
         var canvas = name.GetComponentInParent<Canvas>();
         if (canvas == null) return;
         canvas.MinScreenScale = MinScreenScale;

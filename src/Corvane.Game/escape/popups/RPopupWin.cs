@@ -23,7 +23,7 @@ public sealed class RPopupWin : SingletonGame<RPopupWin>
     public PopupBase? PopupBase;
     public Label? TxtCoin;
     public Label? TxtDiamond;
-    /// <summary>The coins the claim button offers, redrawn every frame while the popup is open.</summary>
+    /// <summary>The coins the claim button offers, rewritten whenever the arrow moves to another multiplier.</summary>
     public Label? TxtCoinButton;
     public GameObject? ButtonNoThanks;
     public GameObject? ButtonClaim;
@@ -32,6 +32,7 @@ public sealed class RPopupWin : SingletonGame<RPopupWin>
     public List<GameObject> HideList = new();
 
     int[] _rewards = new int[3];
+    int _shownClaim = -1;
     bool _isClaimed;
     bool _isLeaving;
 
@@ -61,6 +62,7 @@ public sealed class RPopupWin : SingletonGame<RPopupWin>
         Write(TxtCoin, _rewards[0]);
         Write(TxtDiamond, _rewards[1]);
         Write(TxtCoinButton, _rewards[2]);
+        _shownClaim = _rewards[2];
         foreach (var go in HideList) go.SetActive(false);
 
         // The arrow has not been shown yet, so this is the plain base amount.
@@ -77,7 +79,12 @@ public sealed class RPopupWin : SingletonGame<RPopupWin>
     public override void Update()
     {
         base.Update();
-        if (PopupBase != null && PopupBase.IsShow && !_isClaimed) Write(TxtCoinButton, ClaimCoins);
+        // Written when the offer changes, not every frame: each write would make a new string.
+        if (PopupBase != null && PopupBase.IsShow && !_isClaimed && ClaimCoins != _shownClaim)
+        {
+            _shownClaim = ClaimCoins;
+            Write(TxtCoinButton, _shownClaim);
+        }
     }
 
     public void Hide() => PopupBase?.Hide();

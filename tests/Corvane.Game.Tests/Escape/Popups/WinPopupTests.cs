@@ -83,6 +83,17 @@ public sealed class WinPopupTests
     }
 
     [Fact]
+    public void AnOpenWinPopupWhoseArrowRestsAllocatesNothing()
+    {
+        var run = WonRun(plays: 2);
+        Win.WinArrow!.Tween!.Pause();
+        run.Frames(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void ClaimingOnATripleAfterTheTenthStartPaysThreeTimesTheClaimAndADiamondThenGoesToTheMenu()
     {
         var run = WonRun(plays: 9);

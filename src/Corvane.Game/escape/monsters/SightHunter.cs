@@ -6,7 +6,7 @@ namespace Corvane;
 /// a few seconds, and while hunting kills whoever comes within its attack radius. It cannot see a contestant
 /// hidden under a box, and it kills nobody while it has no target.
 /// </summary>
-public abstract class SightHunter : MonoBase
+public abstract class SightHunter : HunterBase
 {
     public const string StateWalk = "Walk";
     public const string StateRun = "Run";
@@ -30,65 +30,36 @@ public abstract class SightHunter : MonoBase
     public float SpeedWalk = 3f;
     public float SpeedRun = 6f;
 
-    NavMeshAgent? _agent;
-    Animator? _anim;
-    AgentSteer _steer = new(null);
     Vector3 _nextPosition;
     Transform? _target;
-    bool _isAttack;
     bool _isEndGame;
-    bool _isSet;
-    DelayedCall _attackTimer, _lockTimer;
-    readonly Action _endAttack, _endLock;
+    DelayedCall _lockTimer;
+    readonly Action _endLock;
 
-    // Sized for a crowd (every contestant at once), so a sweep never grows them mid-hunt.
+    // Sized for a crowd (every contestant at once), so a sweep never grows it mid-hunt.
     readonly List<Collider> _sense = new(16);
-    readonly List<Collider> _attack = new(16);
 
-    protected SightHunter()
-    {
-        _endAttack = EndAttack;
-        _endLock = EndLock;
-    }
+    protected SightHunter() => _endLock = EndLock;
 
     public Transform? Target => _target;
-    public bool IsAttack => _isAttack;
     public bool IsEndGame => _isEndGame;
-    public bool IsHunting => _target != null && !_isAttack;
+    public bool IsHunting => _target != null && !IsAttack;
     public Vector3 NextPosition => _nextPosition;
-    public NavMeshAgent? Agent => _agent;
 
-    public override void OnEnable()
+    protected override void OnFirstEnable()
     {
-        base.OnEnable();
-        if (_isSet) return;
-        _isSet = true;
-        _agent = GetComponent<NavMeshAgent>();
-        _anim = GetComponentInChildren<Animator>();
-        _steer = new AgentSteer(_agent);
         _nextPosition = MonsterUtils.RandomPatrolPoint();
-        _anim?.Play(StateWalk);
+        Play(StateWalk);
         MonsterUtils.OnMissionSuccess(OnSuccess);
-        StartRoutine(ScreamRoutine());
+        StartRoutine(MonsterSounds.ScreamRoutine());
         if (LevelModels.GetData.NumberPlay is 1 or BeginnerPlays) Radius = BeginnerRadius;
     }
 
     void OnSuccess()
     {
         _isEndGame = true;
-        _steer.SetSpeed(0f);
+        Steer.SetSpeed(0f);
     }
-
-    IEnumerator<Wait> ScreamRoutine()
-    {
-        while (true)
-        {
-            yield return Wait.Seconds(Rng.Range(ScreamSecondsMin, ScreamSecondsMax));
-            MonsterSounds.BlueScream();
-        }
-    }
-
-    public void ChangeSpeed(float speed) => _steer.SetSpeed(speed);
 
     public override void Update()
     {
@@ -96,22 +67,17 @@ public abstract class SightHunter : MonoBase
         // A contestant taken out of the level mid-hunt is no longer there to run to.
         if (_target != null && !_target.GameObject.ActiveInHierarchy) _target = null;
 
-        var at = trans.Position;
-        Physics.OverlapSphere(at, Radius, _sense, Mask);
-        Physics.OverlapSphere(at, RadiusAttack, _attack, Mask);
+        Physics.OverlapSphere(trans.Position, Radius, _sense, Mask);
+        var reach = SweepReach(RadiusAttack, Mask);
 
-        if (_attack.Count > 0 && _target != null && !_isAttack)
+        if (reach.Count > 0 && _target != null && !IsAttack)
         {
-            var victim = _attack[0];
+            var victim = reach[0];
             _target = victim.Transform;
             MonsterUtils.Kill(victim);
-            _anim?.Play(StateAttack);
-            _isAttack = true;
-            _attackTimer.Stop();
-            _attackTimer = After(AttackSeconds, _endAttack);
-            _steer.SetSpeed(0f);
+            Strike(StateAttack, AttackSeconds);
         }
-        if (_isAttack) return;
+        if (IsAttack) return;
 
         if (_sense.Count > 0 && _target == null && Rng.Range(0, 100) > LockDrawAbove)
         {
@@ -120,7 +86,7 @@ public abstract class SightHunter : MonoBase
             if (MonsterUtils.IsVisibleContestant(pick))
             {
                 _target = pick.Transform;
-                _steer.SetSpeed(SpeedRun);
+                Steer.SetSpeed(SpeedRun);
                 _lockTimer.Stop();
                 _lockTimer = After(Rng.Range(LockSecondsMin, LockSecondsMax), _endLock);
             }
@@ -128,22 +94,18 @@ public abstract class SightHunter : MonoBase
 
         if (_target != null)
         {
-            _steer.SetDestination(_target.Position);
-            _anim?.Play(StateRun);
+            Steer.SetDestination(_target.Position);
+            Play(StateRun);
             return;
         }
 
-        _steer.SetSpeed(SpeedWalk);
-        _anim?.Play(StateWalk);
-        _steer.SetDestination(_nextPosition);
-        if (_steer.RemainingDistance <= MonsterUtils.ArriveDistance) _nextPosition = MonsterUtils.RandomPatrolPoint();
+        Steer.SetSpeed(SpeedWalk);
+        Play(StateWalk);
+        Steer.SetDestination(_nextPosition);
+        if (Steer.RemainingDistance <= MonsterUtils.ArriveDistance) _nextPosition = MonsterUtils.RandomPatrolPoint();
     }
 
-    void EndAttack()
-    {
-        _target = null;
-        _isAttack = false;
-    }
+    protected override void OnAttackEnded() => _target = null;
 
     void EndLock() => _target = null;
 }

@@ -5,17 +5,8 @@ namespace Corvane;
 /// carries them to the mission table, hides now and then (its body decides when), freezes while the player
 /// is dead, stops when the mission succeeds, and dies when a monster catches it.
 /// </summary>
-public sealed class RobloxAI : MonoBase
+public sealed class RobloxAI : HunterBase
 {
-    /// <summary>Scene data: the level this rival plays; unset, the level the player chose, read once.</summary>
-    public RLevelRecord Level
-    {
-        get => _level ??= RLevels.Current;
-        set => _level = value;
-    }
-
-    RLevelRecord? _level;
-
     public const float WaitingRadius = 15f;
     public const float RoamRadius = 30f;
     public const float WaitingMoveMin = 2f;
@@ -37,16 +28,20 @@ public sealed class RobloxAI : MonoBase
     public float SpeedBody = 5f;
     public float SpeedCardBoard = 2.5f;
 
-    NavMeshAgent? _agent;
+    /// <summary>Scene data: the level this rival plays; unset, the level the player chose, read once.</summary>
+    public RLevelRecord Level
+    {
+        get => _level ??= RLevels.Current;
+        set => _level = value;
+    }
+
+    RLevelRecord? _level;
     ItemBase? _target;
-    Animator? _anim;
-    AgentSteer _steer = new(null);
     bool _isGotoTable;
     bool _isDeath;
     bool _isSuccessMission;
     bool _isStartFind;
     Vector3 _movingRandomPoint;
-    bool _isSet;
     Routine? _waitingRoutine;
     DelayedCall _watchTimer, _deathTimer;
     readonly Action _watch, _explode, _vanish;
@@ -69,17 +64,10 @@ public sealed class RobloxAI : MonoBase
     public bool IsSuccessMission => _isSuccessMission;
     public bool IsStartFind => _isStartFind;
     public Vector3 MovingRandomPoint => _movingRandomPoint;
-    public NavMeshAgent? Agent => _agent;
 
-    public override void OnEnable()
+    protected override void OnFirstEnable()
     {
-        base.OnEnable();
-        if (_isSet) return;
-        _isSet = true;
-        _agent = GetComponent<NavMeshAgent>();
-        _anim = GetComponentInChildren<Animator>();
-        _steer = new AgentSteer(_agent);
-        if (_agent != null) _agent.Speed = SpeedBody;
+        if (Agent != null) Agent.Speed = SpeedBody;
         _waitingRoutine = StartRoutine(WaitingRoutine());
     }
 
@@ -97,7 +85,7 @@ public sealed class RobloxAI : MonoBase
             yield return Wait.Seconds(Rng.Range(WaitingMoveMin, WaitingMoveMax));
             var center = GameObject.World.FindWithTag(CenterTag);
             _movingRandomPoint = MonsterUtils.RandomPoint(center != null ? center.Transform.Position : Vector3.Zero, WaitingRadius);
-            _steer.SetDestination(_movingRandomPoint);
+            Steer.SetDestination(_movingRandomPoint);
         }
     }
 
@@ -148,13 +136,13 @@ public sealed class RobloxAI : MonoBase
     {
         if (!_isDeath && !_isSuccessMission && _isStartFind && !MonsterUtils.IsPlayerDeath)
         {
-            if (Body != null && Body.IsChangeBody) _steer.SetDestination(Body.HideDestination);
-            else if (_isGotoTable && Mission.Instance.CurrentMissionTable is { } table) _steer.SetDestination(table.Transform.Position);
-            else if (_target != null && _target.Alive()) _steer.SetDestination(_target.Transform.Position);
+            if (Body != null && Body.IsChangeBody) Steer.SetDestination(Body.HideDestination);
+            else if (_isGotoTable && Mission.Instance.CurrentMissionTable is { } table) Steer.SetDestination(table.Transform.Position);
+            else if (_target != null && _target.Alive()) Steer.SetDestination(_target.Transform.Position);
             else
             {
-                _steer.SetDestination(_movingRandomPoint);
-                if (_steer.RemainingDistance <= MonsterUtils.ArriveDistance) _movingRandomPoint = MonsterUtils.RandomPoint(trans.Position, RoamRadius);
+                Steer.SetDestination(_movingRandomPoint);
+                if (Steer.RemainingDistance <= MonsterUtils.ArriveDistance) _movingRandomPoint = MonsterUtils.RandomPoint(trans.Position, RoamRadius);
             }
         }
         else if (MonsterUtils.IsPlayerDeath && GameObject.ActiveInHierarchy && !_isDeath)
@@ -165,17 +153,17 @@ public sealed class RobloxAI : MonoBase
 
     void Halt()
     {
-        if (_agent == null) return;
-        _agent.IsStopped = true;
-        _agent.Speed = 0f;
+        if (Agent is not { } agent) return;
+        agent.IsStopped = true;
+        agent.Speed = 0f;
     }
 
     /// <summary>Moves again after the player bought extra time, at the speed of the form it is in. A dead rival stays dead.</summary>
     public void ResetMove()
     {
-        if (_isDeath || _isSuccessMission || _agent == null) return;
-        _agent.IsStopped = false;
-        _agent.Speed = Body != null && Body.IsChangeBody ? SpeedCardBoard : SpeedBody;
+        if (_isDeath || _isSuccessMission || Agent is not { } agent) return;
+        agent.IsStopped = false;
+        agent.Speed = Body != null && Body.IsChangeBody ? SpeedCardBoard : SpeedBody;
     }
 
     public void Stopped()
@@ -184,7 +172,7 @@ public sealed class RobloxAI : MonoBase
         Halt();
     }
 
-    public void SetSpeed(float speed) => _steer.SetSpeed(speed);
+    public void SetSpeed(float speed) => ChangeSpeed(speed);
 
     public void GotoTable(bool status) => _isGotoTable = status;
 
@@ -197,7 +185,7 @@ public sealed class RobloxAI : MonoBase
         _watchTimer.Stop();
         if (Box != null) Box.Enabled = false;
         DeathCallback?.Invoke();
-        if (_agent != null) _agent.Enabled = false;
+        if (Agent != null) Agent.Enabled = false;
         _deathTimer = After(ExplodeDelay, _explode);
         UI_WasFound.Instance.Show(MyName);
         MonsterSounds.Kill();

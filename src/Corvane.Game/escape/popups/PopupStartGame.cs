@@ -11,6 +11,8 @@ public sealed class PopupStartGame : SingletonGame<PopupStartGame>
 
     int _time = 6;
     bool _isFirstEnable = true;
+    // The six ticks' texts, made with the level rather than one a second in play.
+    readonly string[] _texts = new string[7];
 
     public int TimeLeft => _time;
 
@@ -19,6 +21,7 @@ public sealed class PopupStartGame : SingletonGame<PopupStartGame>
         base.OnEnable();
         if (!_isFirstEnable) return;
         _isFirstEnable = false;
+        for (int t = 0; t < _texts.Length; t++) _texts[t] = TextBefore + StringUtils.ConvertSecondTo_M_S(t) + TextAfter;
         Show();
     }
 
@@ -31,7 +34,9 @@ public sealed class PopupStartGame : SingletonGame<PopupStartGame>
 
     void WriteTime()
     {
-        if (TxtTimer != null) TxtTimer.Text = TextBefore + StringUtils.ConvertSecondTo_M_S(_time) + TextAfter;
+        if (TxtTimer == null) return;
+        if (_time < 0 || _time >= _texts.Length) TxtTimer.Text = TextBefore + StringUtils.ConvertSecondTo_M_S(_time) + TextAfter;
+        else TxtTimer.Text = _texts[_time] ??= TextBefore + StringUtils.ConvertSecondTo_M_S(_time) + TextAfter;
     }
 
     IEnumerator<Wait> CountdownRoutine()

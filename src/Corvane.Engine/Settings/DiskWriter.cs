@@ -87,7 +87,9 @@ public sealed class DiskWriter : IDisposable
         {
             if (JoinableWrite(path, append) is { } job)
             {
-                dropped = !job.Take(append, content, written);
+                // Said once per waiting write, not once per dropped line.
+                dropped = !job.Take(append, content, written) && !job.DropReported;
+                if (dropped) job.DropReported = true;
                 job.Status = status;
             }
             else _line.AddLast(new Job(path, append, content, status, label, written));
@@ -193,8 +195,9 @@ public sealed class DiskWriter : IDisposable
     {
         try
         {
-            if (job.IsAppend) _files.Append(job.Path, job.Content);
-            else _files.Replace(job.Path, job.Content);
+            var content = job.Content.AsSpan(0, job.Length);
+            if (job.IsAppend) _files.Append(job.Path, content);
+            else _files.Replace(job.Path, content);
         }
         catch (Exception e)
         {
@@ -280,10 +283,13 @@ public sealed class DiskWriter : IDisposable
         public readonly string Path = path;
         public readonly string Label = label;
         public bool IsAppend = append;
+        /// <summary>The bytes to write are the first <see cref="Length"/>; joined appends grow it by doubling.</summary>
         public byte[] Content = content;
+        public int Length = content.Length;
         public SaveStatus Status = status;
         public Action? Written = written;
         public int Failures;
+        public bool DropReported;
 
         /// <summary>Joins a newer hand-off of the same file; false when an append had to be dropped.</summary>
         public bool Take(bool append, byte[] content, Action? written)
@@ -293,13 +299,14 @@ public sealed class DiskWriter : IDisposable
             {
                 IsAppend = false;
                 Content = content;
+                Length = content.Length;
                 return true;
             }
-            if (Content.Length + content.Length > MaxWaitingAppendBytes) return false;
-            var joined = new byte[Content.Length + content.Length];
-            Content.CopyTo(joined, 0);
-            content.CopyTo(joined, Content.Length);
-            Content = joined;
+            if (Length + content.Length > MaxWaitingAppendBytes) return false;
+            if (Length + content.Length > Content.Length)
+                Array.Resize(ref Content, Math.Min(MaxWaitingAppendBytes, Math.Max(Length + content.Length, Content.Length * 2)));
+            content.CopyTo(Content, Length);
+            Length += content.Length;
             return true;
         }
     }

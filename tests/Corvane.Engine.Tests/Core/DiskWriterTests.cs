@@ -98,6 +98,27 @@ public class DiskWriterTests
     }
 
     [Fact]
+    public void Appends_waiting_on_a_failing_disk_stop_at_their_cap_with_one_log_line_and_the_file_stays_whole()
+    {
+        using var rig = new Rig();
+        rig.Add("events.jsonl", "kept\n");
+        rig.WriteAll();
+        rig.Disk.Full = true;
+        string line = new string('x', 1023) + "\n";
+        for (int i = 0; i < DiskWriter.MaxWaitingAppendBytes / line.Length + 10; i++) rig.Add("events.jsonl", line);
+        Assert.False(rig.Writer.WriteNext());
+        Assert.Single(rig.Log.Lines, l => l.Contains("newer lines are dropped"));
+        Assert.Equal("kept\n", rig.OnDisk("events.jsonl"));
+
+        rig.Disk.Full = false;
+        rig.WriteAll();
+        string written = rig.OnDisk("events.jsonl")!;
+        Assert.StartsWith("kept\n", written);
+        Assert.True(written.Length <= DiskWriter.MaxWaitingAppendBytes + 5);
+        Assert.Equal(0, (written.Length - 5) % line.Length); // whole lines only
+    }
+
+    [Fact]
     public void The_exit_flush_tries_every_file_once_more_past_one_that_fails_and_says_whether_everything_is_saved()
     {
         using var rig = new Rig();

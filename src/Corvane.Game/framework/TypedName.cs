@@ -15,6 +15,7 @@ public static class TypedName
     public static string Clean(string? typed)
     {
         if (string.IsNullOrEmpty(typed)) return "";
+        if (IsClean(typed)) return typed;
         var sb = new StringBuilder(typed.Length);
         for (int i = 0; i < typed.Length; i++)
         {
@@ -31,6 +32,19 @@ public static class TypedName
         if (name.Length <= MaxLength) return name;
         int cut = char.IsHighSurrogate(name[MaxLength - 1]) ? MaxLength - 1 : MaxLength;
         return name[..cut].TrimEnd();
+    }
+
+    // Most names need nothing done, and shown at every level start they cost nothing then.
+    static bool IsClean(string name)
+    {
+        if (name.Length > MaxLength || char.IsWhiteSpace(name[0]) || char.IsWhiteSpace(name[^1])) return false;
+        for (int i = 0; i < name.Length; i++)
+        {
+            char c = name[i];
+            if (char.IsHighSurrogate(c) && i + 1 < name.Length && char.IsLowSurrogate(name[i + 1])) { i++; continue; }
+            if (char.IsSurrogate(c) || char.IsControl(c) || c is '\u2028' or '\u2029') return false;
+        }
+        return true;
     }
 
     /// <summary>The name as a tag-reading label shows it: cleaned, and its "&lt;" and "&amp;" taken literally.</summary>

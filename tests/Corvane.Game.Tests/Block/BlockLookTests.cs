@@ -29,4 +29,17 @@ public sealed class BlockLookTests
         SkinMonsterModels.UnEquip(GameEnum.MonsterType.Zombie);
         Assert.Equal(BlockLooks.Monster(GameEnum.MonsterType.Zombie), BlockLooks.Dressed(GameEnum.MonsterType.Zombie));
     }
+
+    [Fact]
+    public void A_patterned_suit_is_worn_on_the_body_and_sleeves()
+    {
+        BlockBoot.Start(scene: App.EmptyScene);
+        var look = BlockLooks.Hero(22);
+        var model = new Corvane.Engine.GameObject("Hero").AddComponent<Corvane.Engine.BlockyModel>();
+        model.Look = look;
+        model.BuildNow();
+
+        var worn = model.Parts.Where(p => p.Material.Texture == look.Pattern).Select(p => p.Material.Name).ToList();
+        Assert.Equal(new[] { "ArmLeft", "ArmRight", "Body" }, worn.Order());
+    }
 }

@@ -7,12 +7,12 @@ namespace Corvane.Game.Tests.Block;
 /// <summary>Every shipped level, loaded the way the game scene loads it.</summary>
 public sealed class LevelLoadTests
 {
-    static App Play(string name)
+    static App Play(string name, MemoryLogSink? log = null)
     {
         var store = SettingsStore.InMemory();
         return name == LevelTemplates.DragonLevel
-            ? BlockBoot.Start(store, scene: Constants.GameScene, levelName: BlockGame.DragonLevelWord)
-            : BlockBoot.Start(store, scene: Constants.GameScene, level: int.Parse(name["Level_".Length..]));
+            ? BlockBoot.Start(store, log, scene: Constants.GameScene, levelName: BlockGame.DragonLevelWord)
+            : BlockBoot.Start(store, log, scene: Constants.GameScene, level: int.Parse(name["Level_".Length..]));
     }
 
     [Theory]
@@ -20,8 +20,10 @@ public sealed class LevelLoadTests
     public void Every_level_loads_with_the_character_standing_at_its_start_on_a_walkable_top(string name)
     {
         var layout = LevelFiles.Read(name);
-        var app = Play(name);
+        var log = new MemoryLogSink();
+        var app = Play(name, log);
         app.Frames(2);
+        Assert.DoesNotContain(log.Lines, l => l.Contains("template", StringComparison.OrdinalIgnoreCase) || l.Contains("[Level]") || l.Contains("[GameManager]"));
 
         var manager = app.One<GameManager>();
         Assert.Equal(name, manager.Level!.Name);

@@ -10,7 +10,7 @@ public static class BlockMenuScene
     {
         SoundManager.Create();
         BlockLook.LightAndSky(BlockSkies.For(GameEnum.SkyBoxType.Sunrise));
-        BlockLook.Camera(new Vector3(0, 3.2f, -8.5f), new Vector3(0, 1.6f, 0), 45f);
+        BlockLook.Camera(new Vector3(0, 2.8f, -6.8f), new Vector3(0, 1.7f, 0), 45f);
         BlockLook.Island(new Vector3(0, 0, 2f), 16f, 10f);
         var stand = new GameObject("Stand").Transform;
         Shapes.Box("Pedestal", new Vector3(0, 0.3f, 0), new Vector3(2.4f, 0.6f, 2.4f), new Color(0.62f, 0.62f, 0.66f), stand, isStatic: true);

@@ -12,12 +12,12 @@ public static class BlockSplashScene
     {
         ServiceObjects.Build();
         BlockLook.LightAndSky(BlockSkies.For(GameEnum.SkyBoxType.Sky2));
-        BlockLook.Camera(new Vector3(0, 2.6f, -11f), new Vector3(0, 1.6f, 0), 42f);
-        BlockLook.Island(new Vector3(0, 0, 1f), 22f, 7f);
+        BlockLook.Camera(new Vector3(0, 2.6f, -12f), new Vector3(0, 1.5f, 0), 42f);
+        BlockLook.Island(new Vector3(0, 0, 1f), 20f, 7f);
         var kinds = Enum.GetValues<GameEnum.MonsterType>();
         for (int i = 0; i < kinds.Length; i++)
         {
-            float x = (i - (kinds.Length - 1) / 2f) * 2.2f;
+            float x = (i - (kinds.Length - 1) / 2f) * 1.85f;
             BlockLook.Figure(kinds[i].ToString(), BlockLooks.Monster(kinds[i]), new Vector3(x, 0, 1.5f + (i % 2) * 0.6f), 180f + x * 2f);
         }
 

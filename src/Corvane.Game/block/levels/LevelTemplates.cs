@@ -22,6 +22,22 @@ public static class LevelTemplates
     {
         store.AddTemplateSource(path => Load(store, path));
         foreach (var (name, look) in Fighters) store.RegisterTemplate(name, new Template(name, () => Fighter(name, look)));
+        store.RegisterTemplate(FireBall, new Template(FireBall, MakeFireBall));
+    }
+
+    /// <summary>The dragon's fireball, the template its "Bullet" names.</summary>
+    public const string FireBall = "FireBall";
+
+    static GameObject MakeFireBall()
+    {
+        var go = new GameObject(FireBall) { Layer = BlockLayers.Hazard };
+        go.AddComponent<EnemyBullet_FireBall>().Speed = 12f;
+        var ball = Shapes.Sphere("Ball", Vector3.Zero, 0.8f, new Color(1f, 0.45f, 0.1f), go.Transform);
+        ball.Material.Unlit = true;
+        var trigger = go.AddComponent<SphereCollider>();
+        trigger.Radius = 0.45f;
+        trigger.IsTrigger = true;
+        return go;
     }
 
     static GameObject Fighter(string name, GameEnum.MonsterType look)

@@ -37,6 +37,8 @@ public abstract class Component : EngineObject
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
     public Transform Transform => _transform ?? throw new InvalidOperationException("component is not attached");
     public bool IsAttached => _gameObject != null;
+    // For the frame loop, which asks for the transform ahead of time and must not throw.
+    internal Transform? TransformOrNull => _transform;
 
     internal void Attach(GameObject go)
     {

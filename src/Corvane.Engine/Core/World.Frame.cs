@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Corvane.Engine;
 
@@ -162,11 +164,38 @@ public sealed partial class World
         }
     }
 
+    // A long hook list outgrows the caches: its components and their transforms then come from memory, one
+    // dependent load after another (the component, then its transform), and the frame's cost per object
+    // jumps several times over. Asking for them some entries ahead keeps that many loads in flight. Short
+    // lists stay in the caches, where the extra instructions would only cost.
+    const int PrefetchFrom = 32 * 1024;
+    const int PrefetchAhead = 16;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void Prefetch(ReadOnlySpan<Component> span, int i)
+    {
+        if (i + PrefetchAhead < span.Length) Touch(span[i + PrefetchAhead]);
+        if (i + PrefetchAhead / 2 < span.Length) Touch(span[i + PrefetchAhead / 2].TransformOrNull);
+    }
+
+    // A prefetch never faults, so an address read off a reference (which a collection could move meanwhile)
+    // is safe to hand it; the two lines cover a component's fields and a transform's local placement.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static unsafe void Touch(object? o)
+    {
+        if (o is null) return;
+        byte* p = (byte*)Unsafe.As<object, nint>(ref o);
+        Sse.Prefetch0(p);
+        Sse.Prefetch0(p + 64);
+    }
+
     static void RunUpdates(List<Component> list, int n, ref int at)
     {
         var span = CollectionsMarshal.AsSpan(list)[..n];
+        bool ahead = Sse.IsSupported && span.Length >= PrefetchFrom;
         for (int i = at; i < span.Length; i++)
         {
+            if (ahead) Prefetch(span, i);
             var c = span[i];
             if (!c.enabledState) continue;
             at = i;
@@ -178,8 +207,10 @@ public sealed partial class World
     static void RunLateUpdates(List<Component> list, int n, ref int at)
     {
         var span = CollectionsMarshal.AsSpan(list)[..n];
+        bool ahead = Sse.IsSupported && span.Length >= PrefetchFrom;
         for (int i = at; i < span.Length; i++)
         {
+            if (ahead) Prefetch(span, i);
             var c = span[i];
             if (!c.enabledState) continue;
             at = i;
@@ -191,8 +222,10 @@ public sealed partial class World
     static void RunFixedUpdates(List<Component> list, int n, ref int at)
     {
         var span = CollectionsMarshal.AsSpan(list)[..n];
+        bool ahead = Sse.IsSupported && span.Length >= PrefetchFrom;
         for (int i = at; i < span.Length; i++)
         {
+            if (ahead) Prefetch(span, i);
             var c = span[i];
             if (!c.enabledState) continue;
             at = i;

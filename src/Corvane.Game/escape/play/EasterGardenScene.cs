@@ -25,7 +25,7 @@ public static class EasterGardenScene
         WallTextureSize = 1.5f,
         SunAngles = new Vector2(46f, -40f),
         SunColor = new Color(1f, 0.97f, 0.86f),
-        ShadowStrength = 0.36f,
+        ShadowStrength = 0.48f,
         Decor = SceneDecor.Garden,
         BodySpeed = 9f,
         CardBoardSpeed = 4.5f,

@@ -67,13 +67,55 @@ public sealed partial class GameSceneBuilder
             }
         picture.Apply();
 
-        var outline = new[] { new Vector2(0, 0), new Vector2(0, size), new Vector2(size, size), new Vector2(size, 0) };
-        var look = new Material(new Color(1f, 1f, 1f, 0.995f), picture) { Name = "FloorShadows", Tiling = new Vector2(1f / size, 1f / size) };
-        var overlay = Shapes.Make("FloorShadows", MeshShapes.Extrude("FloorShadows", new[] { outline }, 0.001f), new Vector3(x0, 0.025f, z0), Vector3.One, look, _props, false);
+        var look = new Material(new Color(1f, 1f, 1f, 0.995f), picture) { Name = "FloorShadows" };
+        var overlay = Shapes.Make("FloorShadows", ShadowCells(dark, size), new Vector3(x0, 0.025f, z0), Vector3.One, look, _props, false);
         overlay.Transform.Position = new Vector3(x0, 0.025f, z0);
     }
 
-    const float ContactReach = 0.8f, ContactStrength = 0.30f;
+    /// <summary>Texels a side of the cells the overlay is cut into: only cells with some shadow are drawn.</summary>
+    const int ShadowCell = 16;
+
+    /// <summary>
+    /// The overlay as one flat mesh of the floor's cells that hold any shadow (blending a see-through picture
+    /// over the whole floor costs a software rasteriser milliseconds where most of it is clear), from the
+    /// floor's corner, in metres, with the picture's coordinates.
+    /// </summary>
+    static Mesh ShadowCells(float[] dark, float size)
+    {
+        var pos = new List<Vector3>();
+        var uv = new List<Vector2>();
+        var idx = new List<int>();
+        int cells = ShadowResolution / ShadowCell;
+        float metres = size / cells;
+        for (int cj = 0; cj < cells; cj++)
+            for (int ci = 0; ci < cells; ci++)
+            {
+                if (!AnyShadow(dark, ci, cj)) continue;
+                int b = pos.Count;
+                float x = ci * metres, z = cj * metres, u = ci / (float)cells, v = cj / (float)cells, k = 1f / cells;
+                pos.Add(new Vector3(x, 0, z)); uv.Add(new Vector2(u, v));
+                pos.Add(new Vector3(x, 0, z + metres)); uv.Add(new Vector2(u, v + k));
+                pos.Add(new Vector3(x + metres, 0, z + metres)); uv.Add(new Vector2(u + k, v + k));
+                pos.Add(new Vector3(x + metres, 0, z)); uv.Add(new Vector2(u + k, v));
+                // Clockwise seen from above (the world is left-handed): -x,-z then +z then +x.
+                idx.Add(b); idx.Add(b + 1); idx.Add(b + 2);
+                idx.Add(b); idx.Add(b + 2); idx.Add(b + 3);
+            }
+        var normals = new Vector3[pos.Count];
+        Array.Fill(normals, Vec3.Up);
+        return new Mesh("FloorShadows", pos.ToArray(), normals, uv.ToArray(), idx.ToArray());
+    }
+
+    // A cell counts when any texel in it or on its rim is shaded: the blur reaches one texel past the mask.
+    static bool AnyShadow(float[] dark, int ci, int cj)
+    {
+        for (int j = Math.Max(0, cj * ShadowCell - 1); j < Math.Min(ShadowResolution, (cj + 1) * ShadowCell + 1); j++)
+            for (int i = Math.Max(0, ci * ShadowCell - 1); i < Math.Min(ShadowResolution, (ci + 1) * ShadowCell + 1); i++)
+                if (dark[j * ShadowResolution + i] > 0.01f) return true;
+        return false;
+    }
+
+    const float ContactReach = 0.8f, ContactStrength = 0.36f;
 
     static int Texel(float at, float origin, float texel) => Math.Clamp((int)MathF.Floor((at - origin) / texel), 0, ShadowResolution - 1);
 

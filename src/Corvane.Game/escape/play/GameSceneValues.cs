@@ -33,7 +33,7 @@ public sealed record GameSceneValues
     public float SunIntensity { get; init; } = 1f;
 
     /// <summary>How dark the shadows that walls and props cast on the floor are (0: none).</summary>
-    public float ShadowStrength { get; init; } = 0.38f;
+    public float ShadowStrength { get; init; } = 0.5f;
 
     /// <summary>What hangs and stands about for show in this level (nothing a rule uses).</summary>
     public SceneDecor Decor { get; init; }

@@ -79,7 +79,7 @@ public static class PlayHallScene
             SunAngles = new Vector2(22f, -110f),
             SunColor = new Color(1f, 0.66f, 0.42f),
             SunIntensity = 0.95f,
-            ShadowStrength = 0.44f,
+            ShadowStrength = 0.56f,
             Decor = SceneDecor.Lanterns,
         },
         4 => Values with
@@ -97,7 +97,7 @@ public static class PlayHallScene
             SunAngles = new Vector2(48f, 150f),
             SunColor = new Color(0.66f, 0.72f, 1f),
             SunIntensity = 0.8f,
-            ShadowStrength = 0.30f,
+            ShadowStrength = 0.40f,
             Decor = SceneDecor.Neon,
         },
         _ => Values,

@@ -30,7 +30,7 @@ public static class YellowWarehouseScene
         SunAngles = new Vector2(64f, 25f),
         SunColor = new Color(1f, 0.92f, 0.72f),
         SunIntensity = 0.95f,
-        ShadowStrength = 0.42f,
+        ShadowStrength = 0.52f,
         Decor = SceneDecor.Warehouse,
         BodySpeed = 9f,
         CardBoardSpeed = 4.5f,

@@ -35,11 +35,5 @@ public static class ShowcaseTextures
         return new Color(baseColor.R + n, baseColor.G + n * 1.2f, baseColor.B + n * 0.6f);
     });
 
-    /// <summary>A fixed pseudo-random value in [0, 1) per texel, so the pictures are the same every run.</summary>
-    static float Hash(int x, int y, int seed)
-    {
-        uint h = (uint)(x * 374761393 + y * 668265263 + seed * 1442695041);
-        h = (h ^ (h >> 13)) * 1274126177u;
-        return (h ^ (h >> 16)) / (float)uint.MaxValue;
-    }
+    static float Hash(int x, int y, int seed) => SceneTextures.Noise(x, y, seed);
 }

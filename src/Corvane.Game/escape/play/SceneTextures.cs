@@ -100,7 +100,7 @@ public static class SceneTextures
     static Color Grey(float v) => new(v, v, v);
 
     /// <summary>A fixed pseudo-random value in [0, 1) per texel, so the pictures are the same every run.</summary>
-    static float Noise(int x, int y, int seed)
+    public static float Noise(int x, int y, int seed)
     {
         uint h = (uint)(x * 374761393 + y * 668265263 + seed * 1442695041);
         h = (h ^ (h >> 13)) * 1274126177u;

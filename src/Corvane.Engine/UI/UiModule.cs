@@ -103,6 +103,8 @@ public sealed partial class UiModule : IWorldModule
     /// <summary>How many codepoints the world has reserved.</summary>
     public int ReservedGlyphCount => _reservedGlyphs.Count;
 
+    public bool IsGlyphReserved(int codepoint) => _reservedGlyphs.Contains(codepoint);
+
     /// <summary>The input field taking the keyboard, if any (game keys should ignore typing then).</summary>
     public InputField? FocusedField { get; internal set; }
 }

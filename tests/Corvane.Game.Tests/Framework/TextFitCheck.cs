@@ -13,6 +13,9 @@ public sealed class TextFitCheck
     readonly List<UiDrawItem> _items = new();
     readonly Dictionary<string, string> _problems = new();
 
+    /// <summary>Every character a label showed, over all calls.</summary>
+    public HashSet<int> Shown { get; } = new();
+
     /// <summary>How many labels with text were looked at, over all calls.</summary>
     public int Checked { get; private set; }
 
@@ -30,6 +33,7 @@ public sealed class TextFitCheck
             if (string.IsNullOrWhiteSpace(shown)) continue;
             Checked++;
             var layout = label.Layout(ui.Font, item.Rect.Size);
+            foreach (var g in layout.Glyphs) Shown.Add(g.Codepoint);
             string where = $"{world.Scenes.ActiveScene} {PathOf(label.Transform)} \"{shown.Replace("\n", "\\n")}\"";
             if (!layout.FitsIn(item.Rect.Size))
                 Report(where, $"needs {layout.Width:F0}x{layout.Height:F0} at size {layout.FontSize:F0} in {item.Rect.Width:F0}x{item.Rect.Height:F0}");

@@ -52,6 +52,11 @@ public sealed class SessionTextFitTests
         run.Wait(RPopupLose.ReplayDelay + 0.5f);
 
         Assert.Equal(name, RGameModels.GetData.Name);
+        // Besides what the player typed, every character shown was reserved at boot, so the window never
+        // makes a glyph in play: the games' texts, the digits, the rival names.
+        var ui = run.World.Module<UiModule>();
+        var late = check.Shown.Where(cp => !ui.IsGlyphReserved(cp) && !name.Contains(char.ConvertFromUtf32(cp))).ToList();
+        Assert.True(late.Count == 0, "shown but not reserved: " + string.Concat(late.Select(char.ConvertFromUtf32)));
         Assert.True(check.Checked > 1000);
         Assert.False(check.Problems.Any(), "texts that do not fit:\n" + string.Join("\n", check.Problems));
     }

@@ -233,7 +233,7 @@ public sealed class DesktopHost : IDisposable
         Console.WriteLine($"bench: {frames} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, " +
                           $"mean {mean:F2} ms ({(mean > 0 ? 1000f / mean : 0):F1} fps), p99 {p99:F2} ms, worst {worst:F2} ms, " +
                           $"{_renderer!.DrawCalls} draws, {_renderer.Triangles} triangles, {_renderer.Particles} particles; " +
-                          $"per frame: update {update:F2} ms, scene submit {scene:F2} ms (sky {sky:F2}, meshes {meshes:F2}, batches {batches:F2}, shadows+effects {rest:F2}), interface {overlay:F2} ms, raster+present {present:F2} ms");
+                          $"per frame: update {update:F2} ms, scene submit {scene:F2} ms (sky {sky:F2}, meshes {meshes:F2}, batches {batches:F2}, shadows+effects {rest:F2}), interface {overlay:F2} ms (worst {_stats.WorstInterface:F1} ms), raster+present {present:F2} ms");
         var (counted, over16, over33) = _stats.Hitches(warmUp: 60);
         var (perFrame, allocating, largest, drawn) = _stats.DrawBytes();
         var (updateBytes, sceneBytes, interfaceBytes, overlayBytes) = _stats.BytesByPart();
@@ -242,6 +242,7 @@ public sealed class DesktopHost : IDisposable
         Console.WriteLine($"bench: frames over 16.7 ms {over16}, over 33 ms {over33} (of {counted} after the first second); " +
                           $"drawing allocated {perFrame:F0} B per frame over the {drawn} frames after the first three seconds (scene {sceneBytes:F0}, interface {interfaceBytes:F0}, frame-time panel {overlayBytes:F0}; " +
                           $"{allocating} frames allocated, largest {largest} B), the update {updateBytes:F0} B per frame; " +
+                          $"{_renderer!.Batches.Made} mesh batches made, at most {_renderer.Batches.Peak} in a frame; " +
                           $"collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}, " +
                           $"after the first frame {GC.CollectionCount(0) - _gen0}/{GC.CollectionCount(1) - _gen1}/{GC.CollectionCount(2) - _gen2}, " +
                           $"{(GC.GetTotalAllocatedBytes() - _allocated) / Math.Max(seconds, 1e-3) / 1e6:F2} MB/s allocated in all");

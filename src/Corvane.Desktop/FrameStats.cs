@@ -29,7 +29,12 @@ public sealed class FrameStats
     {
         _update += update; _scene += scene; _overlay += overlay; _present += present;
         _parts++;
+        // The first second builds what later frames reuse; after it, the interface's worst frame shows a stall of its own.
+        if (_parts > 60) WorstInterface = MathF.Max(WorstInterface, overlay);
     }
+
+    /// <summary>The slowest interface drawing of a frame after the first second, in milliseconds.</summary>
+    public float WorstInterface { get; private set; }
 
     public void AddPasses((float Sky, float Meshes, float Batches, float Others) p)
     {

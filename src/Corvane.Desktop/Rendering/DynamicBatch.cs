@@ -10,18 +10,14 @@ namespace Corvane.Desktop;
 /// Small moving meshes (the boxes of blocky characters, props) gathered on the processor into one vertex
 /// buffer per frame and drawn with one call. A software renderer pays dearly per draw call and little per
 /// vertex, so 180 limbs as one draw cost a fraction of 180 draws. Vertices arrive in world space with the
-/// material colour and texture tiling baked in.
+/// material colour and texture tiling baked in. They are gathered straight into the mesh's own (unmanaged)
+/// buffers, so a batch made when a crowd first comes into view leaves the collector nothing.
 /// </summary>
 public sealed unsafe class DynamicBatch : IDisposable
 {
     public const int VertexCapacity = 16384;
     public const int IndexCapacity = VertexCapacity * 3;
 
-    readonly float[] _positions = new float[VertexCapacity * 3];
-    readonly float[] _normals = new float[VertexCapacity * 3];
-    readonly float[] _uvs = new float[VertexCapacity * 2];
-    readonly byte[] _colors = new byte[VertexCapacity * 4];
-    readonly ushort[] _indices = new ushort[IndexCapacity];
     RayMesh _gpu;
     int _vertices, _indexCount;
 
@@ -46,6 +42,11 @@ public sealed unsafe class DynamicBatch : IDisposable
     /// <summary>Adds a mesh placed by <paramref name="toWorld"/>; the caller checks <see cref="Fits"/> first.</summary>
     public void Add(EngineMesh mesh, Matrix4x4 toWorld, EngineColor color, Vector2 tiling)
     {
+        var positions = new Span<float>(_gpu.Vertices, VertexCapacity * 3);
+        var normals = new Span<float>(_gpu.Normals, VertexCapacity * 3);
+        var uvs = new Span<float>(_gpu.TexCoords, VertexCapacity * 2);
+        var colors = new Span<byte>(_gpu.Colors, VertexCapacity * 4);
+        var indices = new Span<ushort>(_gpu.Indices, IndexCapacity);
         int b = _vertices;
         Matrix4x4.Invert(toWorld, out var inv);
         var normalMatrix = Matrix4x4.Transpose(inv);
@@ -58,19 +59,19 @@ public sealed unsafe class DynamicBatch : IDisposable
         {
             int v = b + i;
             var p = Vector3.Transform(pos[i], toWorld);
-            _positions[v * 3] = p.X; _positions[v * 3 + 1] = p.Y; _positions[v * 3 + 2] = p.Z;
+            positions[v * 3] = p.X; positions[v * 3 + 1] = p.Y; positions[v * 3 + 2] = p.Z;
             var n = Vector3.TransformNormal(nrm[i], normalMatrix);
-            _normals[v * 3] = n.X; _normals[v * 3 + 1] = n.Y; _normals[v * 3 + 2] = n.Z;
-            _uvs[v * 2] = uv[i].X * tiling.X; _uvs[v * 2 + 1] = uv[i].Y * tiling.Y;
+            normals[v * 3] = n.X; normals[v * 3 + 1] = n.Y; normals[v * 3 + 2] = n.Z;
+            uvs[v * 2] = uv[i].X * tiling.X; uvs[v * 2 + 1] = uv[i].Y * tiling.Y;
             var c = vc == null ? color : new EngineColor(vc[i].R * color.R, vc[i].G * color.G, vc[i].B * color.B, vc[i].A * color.A);
-            _colors[v * 4] = Byte(c.R); _colors[v * 4 + 1] = Byte(c.G); _colors[v * 4 + 2] = Byte(c.B); _colors[v * 4 + 3] = Byte(c.A);
+            colors[v * 4] = Byte(c.R); colors[v * 4 + 1] = Byte(c.G); colors[v * 4 + 2] = Byte(c.B); colors[v * 4 + 3] = Byte(c.A);
         }
         var idx = mesh.Indices;
         for (int i = 0; i < idx.Length; i += 3)
         {
-            _indices[_indexCount++] = (ushort)(b + idx[i]);
-            _indices[_indexCount++] = (ushort)(b + (mirrored ? idx[i + 2] : idx[i + 1]));
-            _indices[_indexCount++] = (ushort)(b + (mirrored ? idx[i + 1] : idx[i + 2]));
+            indices[_indexCount++] = (ushort)(b + idx[i]);
+            indices[_indexCount++] = (ushort)(b + (mirrored ? idx[i + 2] : idx[i + 1]));
+            indices[_indexCount++] = (ushort)(b + (mirrored ? idx[i + 1] : idx[i + 2]));
         }
         _vertices += pos.Length;
     }
@@ -80,11 +81,11 @@ public sealed unsafe class DynamicBatch : IDisposable
     {
         if (IsEmpty) return;
         int n = _vertices;
-        Raylib.UpdateMeshBuffer(_gpu, 0, new ReadOnlySpan<float>(_positions, 0, n * 3), 0);
-        Raylib.UpdateMeshBuffer(_gpu, 1, new ReadOnlySpan<float>(_uvs, 0, n * 2), 0);
-        Raylib.UpdateMeshBuffer(_gpu, 2, new ReadOnlySpan<float>(_normals, 0, n * 3), 0);
-        Raylib.UpdateMeshBuffer(_gpu, 3, new ReadOnlySpan<byte>(_colors, 0, n * 4), 0);
-        Raylib.UpdateMeshBuffer(_gpu, 6, new ReadOnlySpan<ushort>(_indices, 0, _indexCount), 0);
+        Raylib.UpdateMeshBuffer(_gpu, 0, _gpu.Vertices, n * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_gpu, 1, _gpu.TexCoords, n * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_gpu, 2, _gpu.Normals, n * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_gpu, 3, _gpu.Colors, n * 4, 0);
+        Raylib.UpdateMeshBuffer(_gpu, 6, _gpu.Indices, _indexCount * sizeof(ushort), 0);
         var draw = _gpu;
         draw.VertexCount = n;
         draw.TriangleCount = _indexCount / 3;

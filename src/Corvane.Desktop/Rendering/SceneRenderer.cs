@@ -50,9 +50,9 @@ public sealed class SceneRenderer : IDisposable
         if (world.Scenes.LoadCount != _loadSeen)
         {
             _loadSeen = world.Scenes.LoadCount;
-            TopUpSpareBatches();
+            TopUpSpareBatches(world.Module<RenderScene>());
         }
-        DrawCalls = Culled = Triangles = _batchesInUse = 0;
+        DrawCalls = Culled = Triangles = 0;
         _meshes.EndFrame();
         _textures.EndFrame();
         var scene = world.Module<RenderScene>();
@@ -170,14 +170,23 @@ public sealed class SceneRenderer : IDisposable
         Triangles += r.Mesh!.TriangleCount;
     }
 
-    // Batches are big (one buffer of 16k vertices each) and a crowd coming into view needs more of them: spares
-    // beyond the most a frame has used are made when a scene loads, not in the frame that first needs them.
-    const int SpareBatches = 2;
-    int _loadSeen = -1, _batchesInUse, _peakInUse, _batchesMade;
+    // Batches are big (one buffer of 16k vertices each) and a crowd coming into view needs more of them: as a
+    // scene loads, enough are made for all its small meshes at once, or the most a frame has used, and spares
+    // for what play adds (monsters, items), rather than in the frame that first needs them.
+    const int SpareBatches = 3;
+    int _loadSeen = -1, _peakInUse, _batchesMade;
 
-    void TopUpSpareBatches()
+    /// <summary>Batches made so far, and the most one frame has used.</summary>
+    public (int Made, int Peak) Batches => (_batchesMade, _peakInUse);
+
+    void TopUpSpareBatches(RenderScene scene)
     {
-        while (_batchesMade < Math.Max(_peakInUse, 2) + SpareBatches)
+        long vertices = 0;
+        var renderers = scene.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i].Mesh is { VertexCount: <= BatchedMeshVertices } mesh) vertices += mesh.VertexCount;
+        int forScene = (int)((vertices + DynamicBatch.VertexCapacity - 1) / DynamicBatch.VertexCapacity) + 1;
+        while (_batchesMade < Math.Max(_peakInUse, forScene) + SpareBatches)
         {
             _spare.Add(new DynamicBatch());
             _batchesMade++;
@@ -186,12 +195,13 @@ public sealed class SceneRenderer : IDisposable
 
     DynamicBatch TakeBatch()
     {
-        _peakInUse = Math.Max(_peakInUse, ++_batchesInUse);
         if (_spare.Count == 0)
         {
             _batchesMade++;
+            _peakInUse = Math.Max(_peakInUse, _batchesMade);
             return new DynamicBatch();
         }
+        _peakInUse = Math.Max(_peakInUse, _batchesMade - _spare.Count + 1);
         var b = _spare[^1];
         _spare.RemoveAt(_spare.Count - 1);
         b.Clear();

@@ -26,11 +26,22 @@ public sealed class StyledText
     public void SetPlain(string? text)
     {
         Clear();
+        Reserve(text);
         Append(text.AsSpan(), null, false, false, 1f);
     }
 
     /// <summary>The text with its tags read (see <see cref="RichText"/>).</summary>
-    public void SetRich(string? text) => RichText.Parse(text, this);
+    public void SetRich(string? text)
+    {
+        Reserve(text);
+        RichText.Parse(text, this);
+    }
+
+    // Room for twice the text at once, so a label whose texts vary a little in length grows once.
+    void Reserve(string? text)
+    {
+        if (text != null && _chars.Length < text.Length) Array.Resize(ref _chars, text.Length * 2);
+    }
 
     /// <summary>The runs one after the other.</summary>
     public void SetRuns(IReadOnlyList<TextRun> runs)

@@ -59,6 +59,8 @@ public sealed class TextLayout
         SplitsWord = false;
         FontSize = size;
         LineSpacing = lineSpacing;
+        // Room for twice the text at once, so a label whose texts vary a little in length (names, counts) grows once.
+        if (_glyphs.Length < text.Chars.Length) Array.Resize(ref _glyphs, text.Chars.Length * 2);
         foreach (var span in text.Spans)
         {
             float runSize = span.SizeScale < 0 ? -span.SizeScale : size * span.SizeScale;

@@ -16,7 +16,9 @@ public static class EscapeBalancePlay
 
     public readonly record struct Outcome(bool Won, int Delivered, float SecondsLeft, string End);
 
-    public static Outcome Play(int level, int seed, EscapeBot.Kind player)
+    /// <summary>A fresh boot with its own store and seed, the record loaded and the level chosen, its scene not
+    /// yet loaded; <paramref name="playsBefore"/> levels counted as started before this one.</summary>
+    public static World Boot(int level, int seed, int playsBefore)
     {
         var app = App.Boot(new AppOptions
         {
@@ -31,8 +33,14 @@ public static class EscapeBalancePlay
         world.MakeCurrent();
         RVellSave.Init();
         ServiceObjects.Build();
-        LevelModels.GetData.NumberPlay = PlaysBefore;
+        if (playsBefore > 0) LevelModels.GetData.NumberPlay = playsBefore;
         RGameModels.SetCurrentLevel(level);
+        return world;
+    }
+
+    public static Outcome Play(int level, int seed, EscapeBot.Kind player)
+    {
+        var world = Boot(level, seed, PlaysBefore);
         world.Scenes.LoadNow(RLoadingManager.GetGameScene(level));
         world.Tick(Dt);
 

@@ -40,20 +40,7 @@ public static class EscapePlayBench
 
     static Figures Play(int level, bool trace)
     {
-        var app = App.Boot(new AppOptions
-        {
-            Settings = SettingsStore.InMemory(),
-            Seed = Seed,
-            Clock = new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)),
-            Online = true,
-            AdFill = 0,
-            Log = new EngineLog(),
-        });
-        var world = app.World;
-        world.MakeCurrent();
-        RVellSave.Init();
-        ServiceObjects.Build();
-        RGameModels.SetCurrentLevel(level);
+        var world = EscapeBalancePlay.Boot(level, Seed, playsBefore: 0);
         long b0 = Stopwatch.GetTimestamp();
         world.Scenes.LoadNow(RLoadingManager.GetGameScene(level));
         double buildMs = Stopwatch.GetElapsedTime(b0).TotalMilliseconds;

@@ -12,8 +12,4 @@ internal sealed partial class NavSurface
     internal static NavSurface Empty(NavBakeSettings settings) =>
         new(settings, settings.EffectiveCellSize, 0f, 0f, 0, 0, new int[1], Array.Empty<float>(), Array.Empty<int>(),
             Array.Empty<byte>(), Array.Empty<int>(), Array.Empty<int>(), Array.Empty<NavRegion>(), Array.Empty<NavPortal>(), 0);
-
-    /// <summary>Bakes the surface with a baker of its own (tests and one-off bakes).</summary>
-    internal static NavSurface Bake(NavBakeSettings settings, IReadOnlyList<Floor> floors, IReadOnlyList<NavObstacle> obstacles) =>
-        new NavBaker().Bake(settings, floors, obstacles, out _);
 }

@@ -94,11 +94,11 @@ public sealed class TextFitTests
         var world = app.World;
         var check = new TextFitCheck();
         var scenes = world.Scenes.Names.Where(game.OwnsScene).Order(StringComparer.Ordinal).ToList();
-        // The levels are found by asking for each in turn until the game has no such level.
-        for (int level = 1; ; level++)
+        // The game's own count of levels; one that gives none is asked for each in turn until it has no such level.
+        for (int level = 1; game.LevelCount is not int count || level <= count; level++)
         {
             game.StartAtLevel(level);
-            if (level > 1 && game.CurrentLevel != level) break;
+            if (game.CurrentLevel != level) break;
             foreach (var scene in scenes)
             {
                 world.Scenes.LoadNow(scene);

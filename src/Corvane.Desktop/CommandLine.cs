@@ -23,6 +23,9 @@ public static class CommandLine
                                   touch: the mouse drives the on-screen controls
           --level N               start with level N as the current level (escape game: 1 to 7;
                                   block game: 1 to 40, or dragon for the dragon level)
+          --popup NAME            open a menu screen as the menu starts (block game: skin, special,
+                                  monster, pet, character, daily, challenges, map, shop, setting,
+                                  leaderboard, wiki)
           --offline               behave as if the machine had no network connection
           --online                behave as if the machine had one, whatever its interfaces say
           --ad-fill F             share of ad requests the house ad network fills, 0 to 1 (default 1)
@@ -46,6 +49,7 @@ public static class CommandLine
         error = null;
         bool gameGiven = false;
         string? levelText = null;
+        string? popupText = null;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -82,6 +86,13 @@ public static class CommandLine
                     // Checked after the loop: its range belongs to the game, and --game may come later.
                     if (Value(out var v) is { } e0) return Fail(e0, out error);
                     levelText = v;
+                    break;
+                }
+                case "--popup":
+                {
+                    // Checked after the loop against the game's screens, as --level is.
+                    if (Value(out var v) is { } e0) return Fail(e0, out error);
+                    popupText = v;
                     break;
                 }
                 case "--ad-fill":
@@ -210,6 +221,15 @@ public static class CommandLine
             if (!number && !named) return Fail($"--level takes a level number from 1, not '{Shown(levelText)}'", out error);
             if (named) o.LevelName = levelText;
             else o.Level = level;
+        }
+        if (popupText != null)
+        {
+            var game = Games.Find(o.Game) ?? Games.Default;
+            if (!game.PopupNames.Contains(popupText))
+                return Fail(game.PopupNames.Count == 0
+                    ? $"--popup: the {game.Name} game has no menu screens to open, not '{Shown(popupText)}'"
+                    : $"--popup takes a screen of the {game.Name} game ({string.Join(", ", game.PopupNames)}), not '{Shown(popupText)}'", out error);
+            o.Popup = popupText;
         }
         if (o.Screenshot != null && o.Frames == null) o.Frames = DefaultScreenshotFrames;
         return o;

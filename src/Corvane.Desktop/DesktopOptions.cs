@@ -22,6 +22,9 @@ public sealed class DesktopOptions
 
     /// <summary>A level named on the command line instead of numbered (<c>--level dragon</c>).</summary>
     public string? LevelName { get; set; }
+
+    /// <summary>A menu screen to open as the menu starts (<c>--popup</c>).</summary>
+    public string? Popup { get; set; }
     public double AdFill { get; set; } = 1.0;
     public bool KeepRunning { get; set; }
     public string? Screenshot { get; set; }

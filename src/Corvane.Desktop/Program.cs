@@ -105,6 +105,7 @@ public static class Program
             Game = options.Game,
             Level = options.Level,
             LevelName = options.LevelName,
+            Popup = options.Popup,
             Online = options.Online,
             AdFill = options.AdFill,
             StartScene = options.Scene,

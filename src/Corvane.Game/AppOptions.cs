@@ -17,6 +17,9 @@ public sealed class AppOptions
     /// <summary>A level asked for by name rather than number, for a game that has one (the block game's "dragon").</summary>
     public string? LevelName { get; init; }
 
+    /// <summary>A menu screen to open as the menu starts, by its name in <see cref="IGame.PopupNames"/>; null opens none.</summary>
+    public string? Popup { get; init; }
+
     /// <summary>The house ad network's fill rate, 0 to 1 (<c>--ad-fill</c>): the share of ad loads that find an ad.</summary>
     public double AdFill { get; init; } = 1.0;
 

@@ -41,7 +41,7 @@ public sealed class CameraViewPainter : IDisposable
         int x = 0, y = 0, row = 0;
         foreach (var item in items)
         {
-            if (item.Graphic is not CameraView view || !view.HasPicture) continue;
+            if (item.Graphic is not CameraView view || !view.HasPicture || !IsInsideClip(item)) continue;
             var (w, h) = PixelSize(item);
             if (w < 2 || h < 2 || w > PageWidth) continue;
             if (x + w > PageWidth)
@@ -95,6 +95,22 @@ public sealed class CameraViewPainter : IDisposable
         texture = default;
         source = default;
         return false;
+    }
+
+    /// <summary>
+    /// Whether any of a view shows inside its clip: a card scrolled out of its list's window draws nothing,
+    /// so it is not painted either.
+    /// </summary>
+    static bool IsInsideClip(UiDrawItem item)
+    {
+        var r = item.Rect;
+        var a = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(r.X, r.Y), item.ToScreen);
+        var b = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(r.XMax, r.Y), item.ToScreen);
+        var c = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(r.X, r.YMax), item.ToScreen);
+        var d = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(r.XMax, r.YMax), item.ToScreen);
+        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return new Rect(minX, minY, maxX - minX, maxY - minY).Overlaps(item.Clip);
     }
 
     /// <summary>The size a view covers on screen, in whole pixels; the interface lays the picture at this size.</summary>

@@ -46,9 +46,18 @@ public interface IGame
     /// <summary>The levels <c>--level</c> takes by name for this game (the block game's "dragon"), beside the numbered ones.</summary>
     IReadOnlyList<string> LevelNames => Array.Empty<string>();
 
+    /// <summary>The menu screens <c>--popup</c> opens as the menu starts (for screenshots and benchmarks of them).</summary>
+    IReadOnlyList<string> PopupNames => Array.Empty<string>();
+
     /// <summary>Makes <paramref name="level"/> the current level, as if chosen in the game (<c>--level</c>); one
     /// the game does not have is logged and leaves the saved one.</summary>
     void StartAtLevel(int level);
+
+    /// <summary>
+    /// Registers what the game's store products grant when the store delivers one that no screen is waiting
+    /// for (a purchase paid in an earlier run), whichever game runs now.
+    /// </summary>
+    void RegisterPurchases(InAppManager inApp) { }
 
     /// <summary>Shown while the data folder cannot be written in this run, in the game's language.</summary>
     string NotSavedNotice => "The data folder cannot be written: progress will not be saved";

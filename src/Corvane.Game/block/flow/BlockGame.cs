@@ -35,6 +35,7 @@ public sealed class BlockGame : IGame
         run.ControllerType = options.TouchControls ? GameEnum.ControllerType.Mobile : GameEnum.ControllerType.Keyboard;
         // The dragon level is asked for as the end portal would; the current level is left as it is.
         if (options.Game == Id && options.LevelName == DragonLevelWord) run.GameType = GameEnum.GameType.ElderDragon;
+        if (options.Game == Id) run.OpenPopup = options.Popup;
     }
 
     public bool OwnsScene(string scene) => SceneNames.Contains(scene);
@@ -47,9 +48,13 @@ public sealed class BlockGame : IGame
 
     public int CurrentLevel => GameModels.GetCurrentLevel;
 
+    public void RegisterPurchases(InAppManager inApp) => PopupShop.RegisterGrants(inApp);
+
     public int? LevelCount => Constants.MaxLevel;
 
     public IReadOnlyList<string> LevelNames { get; } = [DragonLevelWord];
+
+    public IReadOnlyList<string> PopupNames => MenuManager.PopupNames;
 
     /// <summary>Plays <paramref name="level"/> next, as a tap on its slot of the level map would.</summary>
     public void StartAtLevel(int level)

@@ -11,6 +11,9 @@ public sealed class BlockRun : IWorldModule
     public GameEnum.GameType GameType = GameEnum.GameType.FallGuys;
     public bool IsOpenSkin;
 
+    /// <summary>The menu screen to open when the menu next starts (<c>--popup</c>), or none.</summary>
+    public string? OpenPopup;
+
     /// <summary>The control scheme of the run: on-screen controls (<c>--controls touch</c>) or keyboard and mouse.</summary>
     public GameEnum.ControllerType ControllerType = GameEnum.ControllerType.Keyboard;
 

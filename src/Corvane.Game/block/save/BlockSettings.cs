@@ -19,10 +19,14 @@ public static class BlockSettings
     public static readonly IntSetting Mode = new("env_mode", 0, "the environment mode, 0 (night) or 1", Scope);
     public static readonly IntSetting Blood = new("setting_blood", 0, "1: blood on", Scope);
     public static readonly IntSetting SlowMotion = new("setting_slow_motion", 0, "1: slow motion on", Scope);
+    public static readonly IntSetting BeginTutorial = new("begin_tutorial", 0, "1: the first-run hand on the start button was shown", Scope);
+    public static readonly IntSetting EnderPortalHand = new("s_ender_portal_hand", 0, "1: the end-portal button was pressed; its hand is not shown again", Scope);
+    /// <summary>The daily rewards' day, written by <see cref="TimerUtils.DailyGift"/> in the shared part of the store as every daily timer is.</summary>
+    public static readonly TextSetting DailyReward = new(Constants.DailyRewardKey, "", "the day the daily rewards last moved on (yyyy-MM-dd)");
     public static readonly TextSetting StoreUrl = new("store_url", "https://corvane.example/block", "the application's store page address, for the rating flow", Scope);
 
     /// <summary>A damaged record is kept under this prefix and the next free number (1, 2, ...), in <see cref="Scope"/>.</summary>
     public const string DamagedRecordPrefix = "vellConfig_damaged_";
 
-    public static readonly IReadOnlyList<ISettingKey> All = [Record, CurrentLevel, Sensitive, Control, JoyStickDrag, Camera, CameraDistance, Mode, Blood, SlowMotion, StoreUrl];
+    public static readonly IReadOnlyList<ISettingKey> All = [Record, CurrentLevel, Sensitive, Control, JoyStickDrag, Camera, CameraDistance, Mode, Blood, SlowMotion, BeginTutorial, EnderPortalHand, DailyReward, StoreUrl];
 }

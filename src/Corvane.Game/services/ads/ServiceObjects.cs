@@ -99,5 +99,6 @@ public static class ServiceObjects
             RemoveAdsFlag.Grant();
             AdsManager.Instance.DestroyBanner();
         });
+        foreach (var game in Games.All) game.RegisterPurchases(inApp);
     }
 }

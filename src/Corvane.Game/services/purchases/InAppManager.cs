@@ -74,7 +74,8 @@ public sealed class InAppManager : SingletonGame<InAppManager>, IStoreListener
     /// <summary>What a delivered product grants when no screen is waiting for it (the screens grant their own).</summary>
     public void RegisterGrant(string key, Action grant) => _grants[key] = grant;
 
-    public InAppProduct? GetProduct(string key) => ProductList.Find(p => p.Key == key);
+    // Before the store starts the lists are empty; the configured products answer for their keys already.
+    public InAppProduct? GetProduct(string key) => ProductList.Find(p => p.Key == key) ?? InAppGroupAndroid.ProductConsumes.Find(p => p.Key == key);
 
     public InAppProduct? GetProductNonConsume(string key) => ProductNonConsumeList.Find(p => p.Key == key);
 

@@ -1,0 +1,8 @@
+namespace Corvane;
+
+/// <summary>The bought skin of one monster kind, as the menu's models wear it.</summary>
+public sealed class MonsterSkin
+{
+    public GameEnum.MonsterType Type;
+    public BlockyLook Look = BlockyLook.Hero;
+}

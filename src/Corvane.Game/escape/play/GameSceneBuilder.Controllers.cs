@@ -11,7 +11,9 @@ public sealed partial class GameSceneBuilder
         // Its own object: the connectivity hold switches the whole layer off while the device is offline.
         var layer = new GameObject("TouchControlLayer").AddComponent<PlayerInputLayer>();
         layer.Popups = _popups;
+        layer.Controls = player.Controller;
         var manager = go.AddComponent<RGameManager>();
+        layer.Level = manager;
         manager.TouchControlLayer = layer;
         manager.DoorList = doors;
         manager.RobloxAiList = rivals;

@@ -33,7 +33,7 @@ public sealed partial class GameSceneBuilder
         var movement = go.AddComponent<CharacterMovement>();
         movement.MaxWalkSpeed = _v.BodySpeed;
         var character = go.AddComponent<ThirdPersonCharacter>();
-        var input = go.AddComponent<RobloxPlayerInput>();
+        var input = go.AddComponent<PlayerInput>();
         input.Character = character;
 
         var model = new GameObject("Body", go.Transform);
@@ -115,6 +115,7 @@ public sealed partial class GameSceneBuilder
         controller.PitchSensitive = _v.PitchSensitive;
         controller.YawSensitive = _v.YawSensitive;
         controller.Cam = camGo.Transform;
+        input.Controls = controller;
 
         var guide = new GameObject("RobloxNavigateItem");
         var arrowRoot = new GameObject("Arrow", guide.Transform);

@@ -7,6 +7,6 @@ public sealed class PlayerParts
     public required RobloxBody Body { get; init; }
     public required RobloxPlayerCatch Catch { get; init; }
     public required RobloxController Controller { get; init; }
-    public required RobloxPlayerInput Input { get; init; }
+    public required PlayerInput Input { get; init; }
     public required Color Shirt { get; init; }
 }

@@ -4,7 +4,7 @@ namespace Corvane;
 /// The level controller: counts the start, names the rivals, plays the level music and the song, and when
 /// the start countdown ends opens the doors and sets monsters, rivals and the countdown going.
 /// </summary>
-public sealed class RGameManager : SingletonGame<RGameManager>
+public sealed class RGameManager : SingletonGame<RGameManager>, IPlayLevel
 {
     public const int RivalCount = 10;
 
@@ -110,4 +110,7 @@ public sealed class RGameManager : SingletonGame<RGameManager>
     }
 
     public void OnClickPause() => RPopupPause.Instance.Show();
+
+    /// <summary>The doors are open and the level is not over.</summary>
+    public bool IsRunning => IsStarted && !IsEndGame;
 }

@@ -218,7 +218,7 @@ public sealed class BlockyModel : Component
         // An explicit state wins; else the object's animator (or its parent's) says; else movement does.
         var animator = _state == null ? FindAnimator() : null;
         string? stateName = _state ?? (animator != null && animator.CurrentState.Length > 0 ? animator.CurrentState : null);
-        var motion = stateName != null ? BlockyPose.Classify(stateName) : BlockyPose.FromVelocity(_smoothedSpeed, _verticalSpeed);
+        var motion = stateName != null && !BlockyPose.FollowsMovement(stateName) ? BlockyPose.Classify(stateName) : BlockyPose.FromVelocity(_smoothedSpeed, _verticalSpeed);
         if (stateName != null && motion is BlockyMotion.Walk or BlockyMotion.Run && _smoothedSpeed < BlockyPose.MoveSpeed)
             _cycle += dt * (motion == BlockyMotion.Run ? 1.6f : 0.9f); // a walk asked for on the spot still steps
         if (_state == null && animator == null && motion != _lastMotion) _time = 0f;

@@ -31,6 +31,17 @@ public readonly record struct BlockyPose(
         return BlockyMotion.Idle;
     }
 
+    /// <summary>
+    /// Whether a state stands for moving about as the body does ("Grounded", "Locomotion"): its motion comes
+    /// from the movement (standing, walking, running, in the air) rather than from its name.
+    /// </summary>
+    public static bool FollowsMovement(string? stateName)
+    {
+        if (string.IsNullOrEmpty(stateName)) return false;
+        var s = stateName.AsSpan();
+        return Has(s, "ground") || Has(s, "locomotion");
+    }
+
     static bool Has(ReadOnlySpan<char> s, string word) => s.Contains(word, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The motion that movement alone suggests: standing, walking, running, or in the air.</summary>

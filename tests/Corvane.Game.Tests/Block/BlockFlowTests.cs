@@ -9,10 +9,13 @@ public sealed class BlockFlowTests
 {
     readonly SettingsStore _store = SettingsStore.InMemory();
 
+    // Esc pauses the level; the pause popup's menu button leaves it.
     static void PressBack(App app)
     {
         app.World.Module<InputModule>().Tap(Key.Escape);
         app.Frames(2);
+        Assert.True(PopupPause.Instance.IsShow);
+        app.Tap(PopupPause.Instance.PopupBase!.PanelMain!.Find("ButtonMenu")!.GameObject.GetComponent<Button>()!);
     }
 
     static IReadOnlyList<Monster> ActiveRigs(App app) => app.World.FindObjectsOfType<Monster>();

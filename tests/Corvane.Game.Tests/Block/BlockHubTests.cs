@@ -27,8 +27,7 @@ public sealed class BlockHubTests
     public void A_view_change_shows_the_camera_distance_button_in_third_person_only()
     {
         var app = BlockBoot.Start(scene: Constants.GameScene, level: 1);
-        var panel = new GameObject("CameraDistance");
-        new GameObject("UI_ButtonCameraDistance").AddComponent<UI_ButtonCameraDistance>().Panel = panel;
+        var panel = UI_ButtonCameraDistance.Instance.Panel!;
         var seen = new List<GameEnum.ViewType>();
         var hub = PlayerCallback.Instance;
         hub.PlayerCameraViewCallback.Add(seen.Add);

@@ -3,6 +3,7 @@ namespace Corvane;
 /// <summary>
 /// The game scene's controller. When it is created it activates the chosen character's rig, loads the level
 /// that is to be played (the dragon level when the last level choice asked for it, else the current level),
+/// shows a temple run's start banner,
 /// bakes the walkable surface when the level has agents so no frame of play pays for it, counts the play
 /// time, reports the level start and asks for the level-start interstitial.
 /// </summary>
@@ -52,6 +53,7 @@ public sealed class GameManager : SingletonGame<GameManager>
             LoadMonster();
             LoadMap();
         }
+        if (UI_BeforeStart.Exists) UI_BeforeStart.Instance.Show();
         Time.TargetFrameRate = 60;
         _tick = Tick;
         After(1f, _tick);

@@ -1,8 +1,9 @@
 namespace Corvane;
 
 /// <summary>
-/// The player's events: its death, its comeback at a checkpoint, and a change of view. The hub itself keeps
-/// the camera-distance button to the view: shown in third person, hidden in first.
+/// The player's events: its death, its comeback at a checkpoint, and a change of view. The hub itself takes
+/// a heart at each death (the death screen follows while hearts remain, the reborn popup when none do) and
+/// keeps the camera-distance button to the view: shown in third person, hidden in first.
 /// </summary>
 public sealed class PlayerCallback : SingletonGame<PlayerCallback>
 {
@@ -11,6 +12,7 @@ public sealed class PlayerCallback : SingletonGame<PlayerCallback>
     public readonly HubEvent<GameEnum.ViewType> PlayerCameraViewCallback = new();
 
     bool _subscribed;
+    Action? _onDeath;
     Action<GameEnum.ViewType>? _onView;
 
     public override void OnEnable()
@@ -18,8 +20,22 @@ public sealed class PlayerCallback : SingletonGame<PlayerCallback>
         base.OnEnable();
         if (_subscribed) return;
         _subscribed = true;
+        _onDeath = OnDeath;
         _onView = OnCameraView;
+        PlayerDeathCallback.Add(_onDeath);
         PlayerCameraViewCallback.Add(_onView);
+    }
+
+    void OnDeath()
+    {
+        if (!UI_Heart.Exists) return;
+        var hearts = UI_Heart.Instance;
+        hearts.UpdateHeart(-1);
+        if (!hearts.IsDeath)
+        {
+            if (UI_PlayerDeath.Exists) UI_PlayerDeath.Instance.Show();
+        }
+        else if (PopupReborn.Exists) PopupReborn.Instance.Show();
     }
 
     void OnCameraView(GameEnum.ViewType view)

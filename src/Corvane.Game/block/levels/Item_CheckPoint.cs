@@ -1,10 +1,46 @@
 namespace Corvane;
 
-/// <summary>A checkpoint: touching it makes <see cref="Point"/> the player's comeback point.</summary>
+/// <summary>
+/// A checkpoint: touching it makes <see cref="Point"/> the hero's comeback point, every time; the first
+/// time its effect rises 5 units over 2 s and goes, with the checkpoint sound.
+/// </summary>
 public sealed class Item_CheckPoint : MonoBase
 {
+    public const float EffectHeight = 5f;
+    public const float EffectTime = 2f;
+
     public Transform? Point;
 
     /// <summary>The activation effect, risen and hidden the first time.</summary>
     public Transform? Effect;
+
+    bool _isActive;
+    Action? _effectDone;
+
+    /// <summary>The hero has touched it.</summary>
+    public bool IsActive => _isActive;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        base.OnTriggerEnter(other);
+        if (other.CompareTag(Tags.Player)) Touch();
+    }
+
+    public override void OnCollisionEnter(Collision collision)
+    {
+        base.OnCollisionEnter(collision);
+        if (collision.Collider.CompareTag(Tags.Player)) Touch();
+    }
+
+    void Touch()
+    {
+        if (SteveController.Exists) SteveController.Instance.SetCheckPoint(Point ?? Transform);
+        if (_isActive) return;
+        _isActive = true;
+        SoundUtils.CheckPoint();
+        var effect = Effect;
+        if (effect == null) return;
+        effect.GameObject.SetActive(true);
+        effect.TweenLocalY(effect.LocalPosition.Y + EffectHeight, EffectTime).SetEase(Ease.OutQuad).OnComplete(_effectDone ??= () => effect.GameObject.SetActive(false));
+    }
 }

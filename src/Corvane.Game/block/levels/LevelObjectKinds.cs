@@ -30,13 +30,13 @@ public static class LevelObjectKinds
     static readonly Dictionary<string, LevelObjectKind> Table = new LevelObjectKind[]
     {
         // The course: start, checkpoints, finish.
-        K(nameof(Item_Start), Trigger, 2f, 0.2f, 2f, LevelStandIns.Start),
-        K(nameof(Item_CheckPoint), Trigger, 4f, 2.5f, 1f, LevelStandIns.CheckPoint),
+        K(nameof(Item_Start), Trigger, 2f, 0.2f, 2f, HeroLevelObjects.Start),
+        K(nameof(Item_CheckPoint), Trigger, 4f, 2.5f, 1f, HeroLevelObjects.CheckPoint),
         K(nameof(Item_CheckPoint_Ender), Trigger, 3f, 2.5f, 1f, LevelStandIns.CheckPointEnder),
-        K(nameof(Item_Finish), Trigger, 6f, 3.5f, 1.5f, LevelStandIns.Finish, Tags.Finish),
+        K(nameof(Item_Finish), Trigger, 6f, 3.5f, 1.5f, HeroLevelObjects.Finish, Tags.Finish),
         K(nameof(Item_PrisonEscape_Finish), Trigger, 4f, 3f, 1.5f, LevelStandIns.PrisonExit, Tags.Finish),
         K(nameof(Trigger_TempleStart), Trigger, 5f, 3f, 1f, LevelStandIns.TempleStart),
-        K(nameof(Item_Tutorial_Trigger), Trigger, 6f, 3f, 1.5f, LevelStandIns.Trigger),
+        K(nameof(Item_Tutorial_Trigger), Trigger, 6f, 3f, 1.5f, HeroLevelObjects.TutorialTrigger),
         K(nameof(WallStone_Trigger), Trigger, 4f, 3f, 1f, LevelStandIns.Trigger),
         K(nameof(Item_SafeZone), Trigger, 6f, 0.3f, 6f, LevelStandIns.SafeZone, Tags.SafeZone),
         // Collectables.
@@ -49,7 +49,7 @@ public static class LevelObjectKinds
         K(nameof(Item_Water), Item, 1.6f, 1.6f, 1.6f, LevelStandIns.Fire),
         K(nameof(Item_Egg), Item, 1.2f, 1.6f, 1.2f, LevelStandIns.Egg),
         // Hazards.
-        K(nameof(Item_AreaDeath), Hazard, 4f, 1f, 4f, LevelStandIns.AreaDeath),
+        K(nameof(Item_AreaDeath), Hazard, 4f, 1f, 4f, HeroLevelObjects.AreaDeath),
         K(nameof(Obstacles), Hazard, 1f, 1f, 1f, LevelStandIns.Obstacle),
         K(nameof(Item_TrapHide), Hazard, 2f, 0.2f, 2f, LevelStandIns.TrapHide),
         K(nameof(Item_Spikes), Hazard, 1.2f, 1.2f, 1.2f, LevelStandIns.Spikes),

@@ -41,32 +41,6 @@ public static class LevelStandIns
         r.Static = !block.Moving;
     }
 
-    public static void Start(LevelObject o, GameObject go)
-    {
-        var start = go.GetComponent<Item_Start>();
-        if (start != null) start.CharacterPosition ??= go.Transform;
-        Look(go, new Vector3(0, 0.03f, 0), new Vector3(o.Size.X, 0.06f, o.Size.Z), C(0.35f, 0.85f, 0.45f), true);
-        Look(go, new Vector3(0, 0.07f, o.Size.Z / 2f - 0.15f), new Vector3(o.Size.X, 0.04f, 0.3f), Color.White, true);
-    }
-
-    public static void CheckPoint(LevelObject o, GameObject go)
-    {
-        var effect = new GameObject("Effect", go.Transform);
-        effect.Transform.LocalPosition = new Vector3(0, 0.2f, 0);
-        Look(effect, Vector3.Zero, new Vector3(1.2f, 0.1f, 1.2f), C(0.4f, 1f, 1f, 0.6f));
-        effect.SetActive(false);
-        if (go.GetComponent<Item_CheckPoint>() is { } cp)
-        {
-            cp.Point ??= go.Transform;
-            cp.Effect ??= effect.Transform;
-        }
-        float side = o.Size.X / 2f;
-        Look(go, new Vector3(-side, 1.3f, 0), new Vector3(0.16f, 2.6f, 0.16f), C(0.85f, 0.85f, 0.9f), true, "Pole");
-        Look(go, new Vector3(-side + 0.55f, 2.25f, 0), new Vector3(0.9f, 0.6f, 0.06f), C(0.15f, 0.8f, 0.95f), false, "Flag");
-        Look(go, new Vector3(0, 0.03f, 0), new Vector3(o.Size.X, 0.05f, 0.5f), C(0.15f, 0.8f, 0.95f), true);
-        Collider(go, Up(o), o.Size, true);
-    }
-
     public static void CheckPointEnder(LevelObject o, GameObject go)
     {
         var mesh = Look(go, new Vector3(0, 0.03f, 0), new Vector3(o.Size.X, 0.05f, o.Size.Z), C(0.55f, 0.25f, 0.75f));
@@ -75,20 +49,6 @@ public static class LevelStandIns
             cp.Point ??= go.Transform;
             cp.Mesh ??= mesh;
         }
-        Collider(go, Up(o), o.Size, true);
-    }
-
-    public static void Finish(LevelObject o, GameObject go)
-    {
-        float w = o.Size.X, h = o.Size.Y;
-        var pillar = C(0.95f, 0.95f, 0.98f);
-        Look(go, new Vector3(-w / 2f, h / 2f, 0), new Vector3(0.5f, h, 0.5f), pillar, true);
-        Look(go, new Vector3(w / 2f, h / 2f, 0), new Vector3(0.5f, h, 0.5f), pillar, true);
-        var banner = Shapes.Box("Banner", Vector3.Zero, new Vector3(w + 0.5f, 0.8f, 0.3f), Color.White, go.Transform, true);
-        banner.Transform.LocalPosition = new Vector3(0, h + 0.2f, 0);
-        banner.Material = new Material(Color.White, Checker.Value);
-        banner.Material.Tiling = new Vector2(MathF.Round(w), 1f);
-        Look(go, new Vector3(0, 0.03f, 0), new Vector3(w, 0.05f, 0.6f), Color.White, true);
         Collider(go, Up(o), o.Size, true);
     }
 
@@ -102,8 +62,6 @@ public static class LevelStandIns
         Look(go, new Vector3(0, 0.03f, 0), new Vector3(w, 0.05f, 0.6f), C(0.2f, 0.9f, 0.35f), true);
         Collider(go, Up(o), o.Size, true);
     }
-
-    static readonly Lazy<Texture> Checker = new(() => Texture.Draw("FinishChecker", 4, 2, (x, y) => (x + y) % 2 == 0 ? C(0.08f, 0.08f, 0.1f) : Color.White));
 
     public static void Coin(LevelObject o, GameObject go)
     {
@@ -197,15 +155,6 @@ public static class LevelStandIns
     {
         Look(go, new Vector3(0, 0.04f, 0), new Vector3(o.Size.X, 0.06f, o.Size.Z), C(1f, 0.55f, 0.1f, 0.7f));
         Collider(go, new Vector3(0, 1f, 0), new Vector3(o.Size.X, 2f, o.Size.Z), true);
-    }
-
-    public static void AreaDeath(LevelObject o, GameObject go)
-    {
-        var mesh = Look(go, Up(o), o.Size, o.Lava ? LevelPalette.Lava : C(0.1f, 0.1f, 0.12f), true);
-        if (o.Lava) mesh.Material.Unlit = true;
-        else mesh.Visible = false;
-        if (go.GetComponent<Item_AreaDeath>() is { } zone) zone.Mesh ??= o.Lava ? null : mesh;
-        Collider(go, Up(o), o.Size, false);
     }
 
     public static void Obstacle(LevelObject o, GameObject go)

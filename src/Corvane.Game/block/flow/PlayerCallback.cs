@@ -15,9 +15,10 @@ public sealed class PlayerCallback : SingletonGame<PlayerCallback>
     Action? _onDeath;
     Action<GameEnum.ViewType>? _onView;
 
-    public override void OnEnable()
+    // Subscribed as the scene wakes, before the game manager starts the hero, which already tells its view.
+    public override void Awake()
     {
-        base.OnEnable();
+        base.Awake();
         if (_subscribed) return;
         _subscribed = true;
         _onDeath = OnDeath;

@@ -16,9 +16,9 @@ public sealed class SettingCallback : SingletonGame<SettingCallback>
 
     bool _subscribed;
 
-    public override void OnEnable()
+    public override void Awake()
     {
-        base.OnEnable();
+        base.Awake();
         if (_subscribed) return;
         _subscribed = true;
         SettingSensitiveCallback.Add(OnSensitive);

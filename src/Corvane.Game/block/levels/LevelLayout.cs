@@ -34,6 +34,9 @@ public sealed class LevelLayout
 
     public TemplateDocument? Document { get; set; }
 
+    /// <summary>The way over the course, piece after piece, at ground height (a jump's highest point in the air).</summary>
+    public List<Vector3> Route { get; } = new();
+
     public IEnumerable<LevelTop> WalkableTops
     {
         get

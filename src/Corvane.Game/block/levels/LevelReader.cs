@@ -170,6 +170,8 @@ public sealed class LevelReader
             if (c.Slot is Vector3 slot) c.Object(nameof(Item_CheckPoint), slot, 0f, null, "checkpoint");
             else c.Fail("checkpoint", "this piece has no top to hold a checkpoint");
         }
+        foreach (var p in c.RoutePoints)
+            if (Layout.Route.Count == 0 || Vector3.Distance(Layout.Route[^1], p) > 0.01f) Layout.Route.Add(p);
         int coins = c.Whole("coins", 0, 0, 40);
         if (coins > 0) LayCoins(c, coins);
         if (entry.TryGetProperty("path", out var pathName))

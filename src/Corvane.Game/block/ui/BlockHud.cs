@@ -236,7 +236,7 @@ public static class BlockHud
     {
         var holder = UiBuild.Fill(canvas, "UI_Tooltip").GameObject;
         var tooltip = holder.AddComponent<UI_Tooltip>();
-        var slot = UiBuild.Node(holder.Transform, "Slot", UiBuild.Top, new Vector2(0, -140), new Vector2(760, 100), UiBuild.Top);
+        var slot = UiBuild.Node(holder.Transform, "Slot", UiBuild.Top, new Vector2(0, -150), new Vector2(760, 100), UiBuild.Top);
         var panel = UiBuild.Panel(slot.Transform, "Panel", UiBuild.Center, Vector2.Zero, new Vector2(760, 100), new Color(0.95f, 0.55f, 0.12f), new Color(0.55f, 0.25f, 0.05f), 30);
         tooltip.TxtMessage = UiBuild.Text(panel.Transform, "TxtMessage", "", 60, Color.White, UiBuild.Center, Vector2.Zero, new Vector2(720, 90), outline: 4);
         tooltip.TxtMessage.Bold = true;

@@ -3,8 +3,8 @@ namespace Corvane;
 /// <summary>A message that slides down into place at the top of the screen and goes after its time.</summary>
 public sealed class UI_Tooltip : SingletonGame<UI_Tooltip>
 {
-    /// <summary>How far above its place the message starts its slide (canvas units).</summary>
-    public const float SlideFrom = 160f;
+    /// <summary>How far above its place the message starts its slide (canvas units), still on the screen.</summary>
+    public const float SlideFrom = 70f;
 
     public GameObject? Panel;
     public Label? TxtMessage;

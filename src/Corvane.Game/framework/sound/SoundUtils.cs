@@ -17,7 +17,13 @@ public static class SoundUtils
     public static void Death() => M?.PlaySound("sfx_death");
     public static void Water() => M?.PlaySound("sfx_water");
     public static void ChestOpen() => M?.PlaySound("sfx_chest_open");
-    public static void FootStep() { }
+    /// <summary>The hero's step on the blocks of a level.</summary>
+    public const string FootStepSound = "sfx_footstep_grass";
+
+    /// <summary>The hero's feet sit under the level's other sounds.</summary>
+    public const float FootStepVolume = 0.45f;
+
+    public static void FootStep() => M?.PlaySound(FootStepSound, FootStepVolume);
     public static void CheckPoint() => M?.PlaySound("sfx_check_point");
     public static void Win() => M?.PlaySound("sfx_win");
     public static void Clap() => M?.PlaySound("sfx_clap");

@@ -1,0 +1,213 @@
+namespace Corvane.TestSupport;
+
+/// <summary>
+/// The scripted block-game player of the tests and the bench: it follows a level's route (the course's way
+/// at ground height) through the input model as a player would, turning the view toward the next point and
+/// walking forward, jumping where the ground ahead falls away or rises, and getting up at its checkpoint
+/// when it falls. By keyboard it walks with W, turns with the mouse and jumps with Space; by touch it holds
+/// the on-screen d-pad with one finger, drags the look area with another and taps the jump button.
+/// Steering allocates nothing, so the bench can measure the frames it plays.
+/// </summary>
+public sealed class BlockBot
+{
+    public enum Controls { Keyboard, TouchDPad }
+
+    const float Arrive = 0.9f;
+    const float WalkCone = 50f;
+    const float MaxTurn = 7f;
+    const float ProbeAhead = 0.75f;
+    const float StepUp = 0.3f;
+    const int DPadFinger = 1, LookFinger = 2, JumpFinger = 3;
+
+    readonly World _world;
+    readonly InputModule _input;
+    readonly IReadOnlyList<Vector3> _route;
+    readonly Controls _controls;
+    int _next;
+    bool _walking, _looking, _jumpDown;
+    Vector2 _padForward, _lookFrom, _jumpAt;
+    bool _placed;
+
+    public BlockBot(World world, IReadOnlyList<Vector3> route, Controls controls)
+    {
+        _world = world;
+        _input = world.Module<InputModule>();
+        _route = route;
+        _controls = controls;
+    }
+
+    /// <summary>The route of a level file of the running game ("Level_1").</summary>
+    public static IReadOnlyList<Vector3> RouteOf(World world, string level) =>
+        LevelTemplates.Read(world.Resources, level)?.Route ?? throw new InvalidOperationException($"no level file {level}");
+
+    /// <summary>The index of the route point the bot heads for.</summary>
+    public int Next => _next;
+
+    /// <summary>Times it got up at a checkpoint after a fall.</summary>
+    public int Respawns { get; private set; }
+
+    /// <summary>Sets this frame's input; call once before each frame.</summary>
+    public void Steer()
+    {
+        if (_jumpDown)
+        {
+            _input.TouchUp(JumpFinger);
+            _jumpDown = false;
+        }
+        if (!SteveController.Exists)
+        {
+            Stop();
+            return;
+        }
+        var hero = SteveController.Instance;
+        // The first level's instructions go with a tap, as a player sends them away.
+        if (UI_Tutorial.Exists && UI_Tutorial.Instance.Panel is { ActiveSelf: true } instructions)
+        {
+            Stop();
+            _input.Tap(instructions.GetComponent<RectTransform>()!.ScreenCenter);
+            return;
+        }
+        if (PopupDied.Exists && PopupDied.Instance.IsShow && hero.IsDeath)
+        {
+            Stop();
+            PopupDied.Instance.OnClickReSpawn();
+            Respawns++;
+            _next = NearestAhead(hero);
+            return;
+        }
+        var body = hero.Body;
+        var cam = hero.Cam;
+        if (hero.IsDeath || body == null || cam == null || _next >= _route.Count || !PlayerInputLayer.IsOpen)
+        {
+            Stop();
+            return;
+        }
+        var me = body.Position;
+        while (_next < _route.Count && Flat(_route[_next] - me).Length() < Arrive) _next++;
+        if (_next >= _route.Count)
+        {
+            // Past the last point: straight on into the finish.
+            Walk(true);
+            Turn(0f);
+            return;
+        }
+        var to = Flat(_route[_next] - me);
+        var heading = Flat(cam.Forward);
+        float error = SignedAngle(heading, to);
+        Turn(Maths.Clamp(error, -MaxTurn, MaxTurn));
+        Walk(MathF.Abs(error) < WalkCone);
+        if (_walking && hero.CharacterMovement is { IsGrounded: true } && NeedsJump(me, to)) Jump();
+    }
+
+    /// <summary>Lets go of everything it holds.</summary>
+    public void Stop()
+    {
+        Walk(false);
+        Turn(0f);
+    }
+
+    int NearestAhead(SteveController hero)
+    {
+        var at = hero.CurrentCheckPoint?.Position ?? Vector3.Zero;
+        int best = 0;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < _route.Count; i++)
+        {
+            float d = Vector3.Distance(_route[i], at);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = i;
+            }
+        }
+        return Math.Min(best + 1, _route.Count);
+    }
+
+    // A gap or a rise just ahead of the feet asks for a jump.
+    bool NeedsJump(Vector3 me, Vector3 to)
+    {
+        var ahead = Vec3.Normalized(to) * ProbeAhead;
+        var origin = me + ahead + new Vector3(0f, 1.2f, 0f);
+        int ground = 1 << BlockLayers.Ground;
+        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, 1.9f, ground, QueryTriggers.Ignore)) return true;
+        if (hit.Point.Y > me.Y + StepUp) return true;
+        var point = _route[_next];
+        return point.Y > me.Y + StepUp + 0.2f && Flat(point - me).Length() < 2.5f;
+    }
+
+    void Place()
+    {
+        if (_placed) return;
+        _placed = true;
+        if (_controls != Controls.TouchDPad) return;
+        var pad = UI_DPad.Instance.JoyStickControl!.GetComponent<RectTransform>()!;
+        _padForward = pad.ScreenPointAt(new Vector2(0.5f, 0.85f));
+        var look = _world.Find("LookArea")!.GetComponent<RectTransform>()!;
+        _lookFrom = look.ScreenPointAt(new Vector2(0.45f, 0.6f));
+        _jumpAt = _world.Find("ButtonJump")!.GetComponent<RectTransform>()!.ScreenCenter;
+    }
+
+    void Walk(bool on)
+    {
+        if (on == _walking) return;
+        _walking = on;
+        if (_controls == Controls.Keyboard)
+        {
+            _input.SetKeyHeld(Key.W, on);
+            return;
+        }
+        Place();
+        if (on) _input.TouchDown(DPadFinger, _padForward);
+        else _input.TouchUp(DPadFinger);
+    }
+
+    // Turns the view by about this many degrees in the coming step.
+    void Turn(float degrees)
+    {
+        if (_controls == Controls.Keyboard)
+        {
+            float factor = SteveController.Exists ? SteveController.Instance.MouseLookFactor : 1f;
+            float pixels = degrees / (_input.MouseLookDegreesPerPixel * factor);
+            _input.SetMouse(_input.MousePosition, new Vector2(pixels, 0f));
+            return;
+        }
+        Place();
+        if (degrees == 0f)
+        {
+            if (_looking) _input.TouchUp(LookFinger);
+            _looking = false;
+            return;
+        }
+        if (!_looking)
+        {
+            _input.TouchDown(LookFinger, _lookFrom);
+            _looking = true;
+            return;
+        }
+        float speed = SteveController.Exists ? SteveController.Instance.CurrentPitch : 1f;
+        float share = Maths.Clamp(degrees / MathF.Max(speed, 0.01f), -1f, 1f);
+        _input.TouchMove(LookFinger, _lookFrom + new Vector2(share * 100f, 0f));
+    }
+
+    void Jump()
+    {
+        if (_controls == Controls.Keyboard)
+        {
+            _input.Tap(Key.Space);
+            return;
+        }
+        Place();
+        _input.TouchDown(JumpFinger, _jumpAt);
+        _jumpDown = true;
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    /// <summary>Degrees from <paramref name="from"/> to <paramref name="to"/> about up; positive turns right.</summary>
+    static float SignedAngle(Vector3 from, Vector3 to)
+    {
+        float a = MathF.Atan2(from.X, from.Z) * Maths.Rad2Deg;
+        float b = MathF.Atan2(to.X, to.Z) * Maths.Rad2Deg;
+        return Maths.DeltaAngle(a, b);
+    }
+}

@@ -15,6 +15,7 @@ public sealed class BlockFlowTests
         app.World.Module<InputModule>().Tap(Key.Escape);
         app.Frames(2);
         Assert.True(PopupPause.Instance.IsShow);
+        app.Frames(20); // opened all the way
         app.Tap(PopupPause.Instance.PopupBase!.PanelMain!.Find("ButtonMenu")!.GameObject.GetComponent<Button>()!);
     }
 

@@ -138,6 +138,29 @@ public sealed class HeroRigTests
         Assert.True(Vector3.Distance(checkpoint, hero.Body!.Position) < 0.05f);
     }
 
+    [Fact]
+    public void The_camera_chosen_in_the_pause_popups_settings_comes_on_at_the_checkpoint()
+    {
+        var run = new HeroRun(level: 2, camera: 0);
+        var hero = run.Hero;
+        var checkpoint = hero.CurrentCheckPoint!.Position;
+        run.Input.SetKeyHeld(Key.W, true);
+        run.Seconds(1f);
+        run.Input.SetKeyHeld(Key.W, false);
+        run.Input.Tap(Key.Escape);
+        run.Seconds(0.5f);
+        run.Tap(run.PopupButton(PopupPause.Instance.PopupBase!, "ButtonSetting"));
+        run.Seconds(0.5f);
+        Assert.True(PopupSettings.Instance.IsShow);
+        var camera = PopupSettings.Instance.SettingList.OfType<SettingCameraView>().Single();
+        run.Tap(camera.Transform.Find("ButtonNext")!.GameObject.GetComponent<Button>()!);
+
+        Assert.Equal(GameEnum.ViewType.FirstPerson, hero.ViewType);
+        Assert.Equal(1, VellSave.GetSettingCameraIndex);
+        Assert.True(Vector3.Distance(checkpoint, hero.Body!.Position) < 0.05f);
+        Assert.False(UI_ButtonCameraDistance.Instance.Panel!.ActiveSelf);
+    }
+
     // A wide floor far from the course, where the hero can run and jump freely.
     static Vector3 Field(HeroRun run)
     {

@@ -104,7 +104,7 @@ public static partial class BlockMenuScene
             model.GameObject.SetActive(false);
         }
         foreach (var c in SkinMonsterModels.DataList)
-            monster.Skins.Add(new MonsterSkin { Type = c.MonsterType, Look = BlockLooks.Monster(c.MonsterType, bought: true) });
+            monster.Skins.Add(new MonsterSkinLook { Type = c.MonsterType, Look = BlockLooks.Monster(c.MonsterType, bought: true) });
 
         var petRoot = new GameObject("UI_Animal");
         var animal = petRoot.AddComponent<UI_Animal>();

@@ -2,7 +2,8 @@ namespace Corvane;
 
 /// <summary>
 /// Builds the game scene's plain result and pause panels: died (respawn, menu), reborn (play the level
-/// again), win (next level, menu) and pause (resume, menu), each on the popup base, all closed.
+/// again), win (next level, menu) and pause (resume, settings, menu), each on the popup base, all closed; and the
+/// settings popup over the pause, whose rows tell the settings hub of each change.
 /// </summary>
 public static class BlockPopups
 {
@@ -44,10 +45,13 @@ public static class BlockPopups
         var pausePopup = pause.GameObject.AddComponent<PopupPause>();
         pausePopup.PopupBase = pause;
         pausePopup.HideList.AddRange(playInterface);
-        var resume = Choice(pausePanel, "ButtonResume", "RESUME", BlockLook.Green, new Vector2(0, 40), pausePopup.OnClickResume);
-        Choice(pausePanel, "ButtonMenu", "MENU", new Color(0.35f, 0.4f, 0.55f), new Vector2(0, -120), pausePopup.OnClickMenu);
+        var resume = Choice(pausePanel, "ButtonResume", "RESUME", BlockLook.Green, new Vector2(0, 60), pausePopup.OnClickResume);
+        Choice(pausePanel, "ButtonSetting", "SETTINGS", new Color(0.3f, 0.45f, 0.85f), new Vector2(-190, -130), pausePopup.OnClickSetting);
+        Choice(pausePanel, "ButtonMenu", "MENU", new Color(0.35f, 0.4f, 0.55f), new Vector2(190, -130), pausePopup.OnClickMenu);
         pause.CloseButton = resume;
         all.Add(pause);
+
+        all.Add(PopupSettingsView.Build(canvas, isCallback: true, SortingOrder + 10).PopupBase!);
         return all;
     }
 

@@ -1,6 +1,6 @@
 namespace Corvane;
 
-/// <summary>The pause popup: the level goes on behind it; resume, or go to the menu.</summary>
+/// <summary>The pause popup: the level goes on behind it; resume, the settings over it, or go to the menu.</summary>
 public sealed class PopupPause : SingletonGame<PopupPause>
 {
     public PopupBase? PopupBase;
@@ -26,6 +26,12 @@ public sealed class PopupPause : SingletonGame<PopupPause>
     {
         SoundUtils.Click();
         Hide();
+    }
+
+    public void OnClickSetting()
+    {
+        SoundUtils.Click();
+        if (PopupSettings.Exists) PopupSettings.Instance.Show();
     }
 
     public void OnClickMenu()

@@ -39,9 +39,11 @@ public static class BlockHud
         play.Add(controls);
         var jumps = new List<Button>();
         var pause = RoundButton(controls.Transform, "ButtonPause", atlas, BlockHudSprites.Pause, new Vector2(-24, -24), PanelDark, touch ? null : "ESC", hud.OnClickPause);
-        BuildCameraButton(controls.Transform, atlas, v, touch);
-        BuildModeButton(controls.Transform, atlas, touch);
-        if (touch) BuildTouchControls(controls.Transform, atlas, jumps);
+        // The controls' components sit outside the group, so the settings still reach them while it is put away.
+        var holders = UiBuild.Fill(hudGo.Transform, "Controllers").Transform;
+        BuildCameraButton(holders, controls.Transform, atlas, v, touch);
+        BuildModeButton(holders, controls.Transform, atlas, touch);
+        if (touch) BuildTouchControls(holders, controls.Transform, atlas, jumps);
         else BuildKeyHint(controls.Transform);
         _ = pause;
 
@@ -113,22 +115,22 @@ public static class BlockHud
         UiBuild.Text(cap.Transform, "Text", key, 24, BlockLook.Ink, UiBuild.Center, Vector2.Zero, new Vector2(66, 30)).Bold = true;
     }
 
-    static void BuildCameraButton(Transform parent, SpriteAtlas atlas, HeroValues v, bool touch)
+    static void BuildCameraButton(Transform holders, Transform parent, SpriteAtlas atlas, HeroValues v, bool touch)
     {
-        var holder = new GameObject("UI_ButtonCameraDistance", parent);
+        var holder = new GameObject("UI_ButtonCameraDistance", holders);
         holder.AddComponent<RectTransform>().Stretch();
         var distance = holder.AddComponent<UI_ButtonCameraDistance>();
         distance.CameraDistanceList.AddRange(v.CameraDistanceList);
-        var button = RoundButton(holder.Transform, "ButtonCameraDistance", atlas, BlockHudSprites.Camera, new Vector2(-24, -272), PanelDark, touch ? null : "Z", distance.OnClickCameraDistance);
+        var button = RoundButton(parent, "ButtonCameraDistance", atlas, BlockHudSprites.Camera, new Vector2(-24, -272), PanelDark, touch ? null : "Z", distance.OnClickCameraDistance);
         distance.Panel = button.GameObject;
     }
 
-    static void BuildModeButton(Transform parent, SpriteAtlas atlas, bool touch)
+    static void BuildModeButton(Transform holders, Transform parent, SpriteAtlas atlas, bool touch)
     {
-        var holder = new GameObject("UI_ButtonMode", parent);
+        var holder = new GameObject("UI_ButtonMode", holders);
         holder.AddComponent<RectTransform>().Stretch();
         var mode = holder.AddComponent<UI_ButtonMode>();
-        var button = RoundButton(holder.Transform, "ButtonMode", atlas, BlockHudSprites.Moon, new Vector2(-24, -148), Color.White, touch ? null : "N", mode.OnClickMode);
+        var button = RoundButton(parent, "ButtonMode", atlas, BlockHudSprites.Moon, new Vector2(-24, -148), Color.White, touch ? null : "N", mode.OnClickMode);
         var image = button.GetComponent<Image>()!;
         image.Sprite = atlas.GetSprite(BlockHudSprites.NightButton);
         mode.ButtonImage = image;
@@ -140,7 +142,7 @@ public static class BlockHud
         mode.IconList.Add(atlas.GetSprite(BlockHudSprites.Sun));
     }
 
-    static void BuildTouchControls(Transform parent, SpriteAtlas atlas, List<Button> jumps)
+    static void BuildTouchControls(Transform holders, Transform parent, SpriteAtlas atlas, List<Button> jumps)
     {
         // Looking: a drag anywhere on the right half, under the buttons placed after it.
         var look = Ui.AddStick(parent, "LookArea", new Vector2(960, 1080), radius: 120f, mode: StickMode.FollowFinger);
@@ -149,8 +151,8 @@ public static class BlockHud
         look.Background!.GameObject.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0f);
         look.Handle!.GameObject.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0f);
 
-        BuildDPad(parent, atlas);
-        BuildJoyStick(parent);
+        BuildDPad(holders, parent, atlas);
+        BuildJoyStick(holders, parent);
 
         var jump = ActionButton(parent, "ButtonJump", atlas, BlockHudSprites.Jump, new Vector2(-60, 70), new Vector2(190, 190), new Color(0.25f, 0.62f, 0.95f, 0.85f));
         jumps.Add(jump);
@@ -182,13 +184,13 @@ public static class BlockHud
         t.Position = new Vector3(at.X * 1.1f, at.Y * 1.1f, 0f);
     }
 
-    static void BuildDPad(Transform parent, SpriteAtlas atlas)
+    static void BuildDPad(Transform holders, Transform parent, SpriteAtlas atlas)
     {
-        var holder = new GameObject("UI_DPad", parent);
+        var holder = new GameObject("UI_DPad", holders);
         holder.AddComponent<RectTransform>().Stretch();
         var dpad = holder.AddComponent<UI_DPad>();
         const float size = 420f, cell = 132f;
-        var panel = UiBuild.Box(holder.Transform, "Panel", new Vector2(0f, 0f), new Vector2(70, 60), new Vector2(size, size), new Color(0, 0, 0, 0.18f), size * 0.5f, new Vector2(0f, 0f));
+        var panel = UiBuild.Box(parent, "DPad", new Vector2(0f, 0f), new Vector2(70, 60), new Vector2(size, size), new Color(0, 0, 0, 0.18f), size * 0.5f, new Vector2(0f, 0f));
         Tablet(panel.GameObject, new Vector2(70, 60));
         Image Pad(string name, Vector2 at, float degrees, string sprite)
         {
@@ -205,7 +207,7 @@ public static class BlockHud
         dpad.PadTopLeft.GameObject.SetActive(false);
         dpad.PadTopRight.GameObject.SetActive(false);
         // The touch area over the pad: eight ways, with the pad's own pictures lighting the way it points.
-        var area = Ui.AddImage(holder.Transform, "JoyStickControl", new Vector2(size, size), color: new Color(1, 1, 1, 0f));
+        var area = Ui.AddImage(parent, "DPadControl", new Vector2(size, size), color: new Color(1, 1, 1, 0f));
         area.RectTransform.Anchor(new Vector2(0f, 0f), new Vector2(size, size), new Vector2(0f, 0f));
         area.RectTransform.AnchoredPosition = new Vector2(70, 60);
         area.GameObject.AddComponent<OnScreenDPad>();
@@ -214,12 +216,12 @@ public static class BlockHud
         dpad.JoyStickControl = area.GameObject;
     }
 
-    static void BuildJoyStick(Transform parent)
+    static void BuildJoyStick(Transform holders, Transform parent)
     {
-        var holder = new GameObject("UI_JoyStick", parent);
+        var holder = new GameObject("UI_JoyStick", holders);
         holder.AddComponent<RectTransform>().Stretch();
         var joystick = holder.AddComponent<UI_JoyStick>();
-        var stick = Ui.AddStick(holder.Transform, "JoyStickControl", new Vector2(760, 640), radius: 150f, stickPosition: new Vector2(-90, -60));
+        var stick = Ui.AddStick(parent, "JoyStick", new Vector2(760, 640), radius: 150f, stickPosition: new Vector2(-90, -60));
         stick.GetComponent<RectTransform>()!.Anchor(new Vector2(0f, 0f), new Vector2(760, 640), new Vector2(0f, 0f));
         joystick.JoyStickControl = stick;
         stick.GameObject.SetActive(false);

@@ -7,9 +7,9 @@ namespace Corvane;
 public sealed class UI_Monster : SingletonGame<UI_Monster>
 {
     public List<MonsterSlot> Slots = new();
-    public List<MonsterSkin> Skins = new();
+    public List<MonsterSkinLook> Skins = new();
 
-    MonsterSkin? _skin;
+    MonsterSkinLook? _skin;
     MonsterSlot? _shown;
 
     public override void Start()

@@ -50,6 +50,8 @@ public sealed class App
         if (options.Game != null && game == null)
             Log.Error($"app: there is no game named '{options.Game}' (games: {string.Join(", ", Games.Names)}); opening an empty scene");
         world.Module<RunningGame>().Booted = game;
+        // The player's volumes, keys, mouse and display settings hold from the first scene on.
+        world.Module<DesktopPreferences>().Load();
         var app = new App(world, options, game);
         world.Scenes.Register(EmptyScene, BuildEmptyScene);
         foreach (var each in Games.All) each.Register(world, options);

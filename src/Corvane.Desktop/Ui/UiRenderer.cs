@@ -184,7 +184,7 @@ public sealed partial class UiRenderer : IDisposable
         var screen = ui.ScreenSize;
         if (canvas.RenderMode == CanvasRenderMode.ScreenSpace)
         {
-            float scale = Canvas.ScaleFor(canvas.ScaleMode, canvas.ReferenceResolution, screen.X, screen.Y);
+            float scale = ui.ScreenScale(canvas, screen.X, screen.Y);
             (low, high) = (scale * 0.5f, scale * 1.25f);
         }
         else

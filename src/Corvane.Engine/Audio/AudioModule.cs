@@ -17,6 +17,7 @@ public sealed class AudioModule : IWorldModule
     const int SparesPrepared = 32;
     long _nextId;
     float _masterVolume = 1f;
+    readonly float[] _busVolumes = [1f, 1f, 1f];
     bool _suspended, _covered;
     readonly Dictionary<object, float>[] _ducks = [new(ReferenceEqualityComparer.Instance), new(ReferenceEqualityComparer.Instance), new(ReferenceEqualityComparer.Instance)];
 
@@ -61,6 +62,18 @@ public sealed class AudioModule : IWorldModule
             _masterVolume = Math.Clamp(value, 0f, 1f);
             foreach (var v in _voices) Refresh(v);
         }
+    }
+
+    /// <summary>The player's volume of a bus, 0 to 1 (a settings slider): every voice on it goes out scaled by it.</summary>
+    public float BusVolume(AudioBus bus) => _busVolumes[(int)bus];
+
+    public void SetBusVolume(AudioBus bus, float volume)
+    {
+        if (!float.IsFinite(volume)) return;
+        volume = Math.Clamp(volume, 0f, 1f);
+        if (_busVolumes[(int)bus] == volume) return;
+        _busVolumes[(int)bus] = volume;
+        foreach (var v in _voices) if (v.Bus == bus) Refresh(v);
     }
 
     /// <summary>
@@ -244,7 +257,7 @@ public sealed class AudioModule : IWorldModule
     void Refresh(AudioVoice v, bool notify = true, Transform? listener = null)
     {
         var s = v.Source;
-        float volume = s.Mute ? 0f : s.Volume * v.VolumeScale * _masterVolume;
+        float volume = s.Mute ? 0f : s.Volume * v.VolumeScale * _masterVolume * _busVolumes[(int)v.Bus];
         float pan = 0f;
         float blend = Math.Clamp(s.SpatialBlend, 0f, 1f);
         if (blend > 0f && s.IsAttached)

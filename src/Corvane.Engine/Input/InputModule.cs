@@ -29,7 +29,18 @@ public sealed partial class InputModule : IWorldModule
     public GamepadState Gamepad { get; } = new();
     public InputDevice ActiveDevice { get; }
 
-    public InputModule() => ActiveDevice = new InputDevice(this);
+    public InputModule()
+    {
+        ActiveDevice = new InputDevice(this);
+        Bindings = new InputBindings(this);
+    }
+
+    /// <summary>The keys bound to the actions (the kit's and the game's), which the actions below read.</summary>
+    public InputBindings Bindings { get; }
+
+    /// <summary>The kind of device the player touched last: a key, a mouse button or the mouse moving count as the
+    /// keyboard, a pad button or a stick pushed as the gamepad (prompts show that device's buttons).</summary>
+    public InputDeviceKind LastDevice { get; private set; } = InputDeviceKind.Keyboard;
 
     public void Attach(World world)
     {
@@ -73,21 +84,28 @@ public sealed partial class InputModule : IWorldModule
 
     // ---- the kit's own actions ----
 
-    /// <summary>Degrees the mouse turns the view per pixel of movement.</summary>
-    public float MouseLookDegreesPerPixel { get; set; } = 0.12f;
-    /// <summary>Degrees per second the view turns with the gamepad's right stick fully over.</summary>
-    public float GamepadLookDegreesPerSecond { get; set; } = 160f;
+    /// <summary>Degrees the mouse turns the view per pixel of movement at a sensitivity of 1.</summary>
+    public const float DefaultMouseLookDegreesPerPixel = 0.12f;
 
-    /// <summary>WASD and the arrow keys as a vector within the unit circle (x right, y forward).</summary>
-    public Vector2 KeyboardMove
+    /// <summary>Degrees the mouse turns the view per pixel of movement.</summary>
+    public float MouseLookDegreesPerPixel { get; set; } = DefaultMouseLookDegreesPerPixel;
+    /// <summary>Degrees per second the view turns with the gamepad's right stick fully over (or a look key held).</summary>
+    public float GamepadLookDegreesPerSecond { get; set; } = 160f;
+    /// <summary>Up on the mouse or the stick looks down, as a flight stick does.</summary>
+    public bool InvertLookY { get; set; }
+
+    /// <summary>The movement keys (WASD and the arrows unless rebound) as a vector within the unit circle (x right, y forward).</summary>
+    public Vector2 KeyboardMove => Axes(InputAction.MoveLeft, InputAction.MoveRight, InputAction.MoveBack, InputAction.MoveForward);
+
+    /// <summary>The look keys as a vector within the unit circle (x right, y up).</summary>
+    public Vector2 KeyboardLook => Axes(InputAction.LookLeft, InputAction.LookRight, InputAction.LookDown, InputAction.LookUp);
+
+    Vector2 Axes(InputAction left, InputAction right, InputAction down, InputAction up)
     {
-        get
-        {
-            float x = (Held(Key.D) || Held(Key.Right) ? 1f : 0f) - (Held(Key.A) || Held(Key.Left) ? 1f : 0f);
-            float y = (Held(Key.W) || Held(Key.Up) ? 1f : 0f) - (Held(Key.S) || Held(Key.Down) ? 1f : 0f);
-            var v = new Vector2(x, y);
-            return x != 0 && y != 0 ? Vector2.Normalize(v) : v;
-        }
+        float x = (Bindings.KeyHeld(right) ? 1f : 0f) - (Bindings.KeyHeld(left) ? 1f : 0f);
+        float y = (Bindings.KeyHeld(up) ? 1f : 0f) - (Bindings.KeyHeld(down) ? 1f : 0f);
+        var v = new Vector2(x, y);
+        return x != 0 && y != 0 ? Vector2.Normalize(v) : v;
     }
 
     /// <summary>The move action: movement keys, the gamepad's left stick and its d-pad, within the unit circle.</summary>
@@ -105,26 +123,54 @@ public sealed partial class InputModule : IWorldModule
     }
 
     /// <summary>
-    /// The look action: degrees to turn the view this frame, x to the right and y upwards. Mouse movement
-    /// counts only while <see cref="CursorLocked"/>; the gamepad's right stick always does.
+    /// The look action: degrees to turn the view this frame, x to the right and y upwards (downwards with
+    /// <see cref="InvertLookY"/>). Mouse movement counts only while <see cref="CursorLocked"/>; the gamepad's
+    /// right stick and the look keys always do.
     /// </summary>
     public Vector2 Look
     {
         get
         {
-            var v = Gamepad.RightStick * (GamepadLookDegreesPerSecond * _frameSeconds);
+            var rate = Gamepad.RightStick + KeyboardLook;
+            float len = rate.Length();
+            if (len > 1f) rate /= len;
+            var v = rate * (GamepadLookDegreesPerSecond * _frameSeconds);
             if (CursorLocked) v += new Vector2(MouseDelta.X, -MouseDelta.Y) * MouseLookDegreesPerPixel;
+            if (InvertLookY) v.Y = -v.Y;
             return v;
         }
     }
 
-    public bool JumpDown => GetKeyDown(Key.Space) || Gamepad.GetButtonDown(GamepadButton.South);
-    public bool JumpHeld => GetKey(Key.Space) || Gamepad.GetButton(GamepadButton.South);
+    public bool JumpDown => Bindings.Down(InputAction.Jump);
+    public bool JumpHeld => Bindings.Held(InputAction.Jump);
 
-    /// <summary>"Back": Esc, or the pad's select button (a phone's back button on this host).</summary>
-    public bool BackDown => GetKeyDown(Key.Escape) || Gamepad.GetButtonDown(GamepadButton.Select);
+    /// <summary>"Back": Esc unless rebound, the pad's select button (a phone's back button on this host) or its east button.</summary>
+    public bool BackDown => Bindings.Down(InputAction.Back) || Gamepad.GetButtonDown(GamepadButton.East);
 
-    bool Held(Key k) => keys.Held((int)k);
+    internal bool Read(InputBinding b, BindingState state) => b.Kind switch
+    {
+        BindingKind.Key => state switch { BindingState.Held => keys.Held(b.Code), BindingState.Down => keys.Down(b.Code), _ => keys.Up(b.Code) },
+        BindingKind.Mouse => state switch { BindingState.Held => mouseButtons.Held(b.Code), BindingState.Down => mouseButtons.Down(b.Code), _ => mouseButtons.Up(b.Code) },
+        _ => false,
+    };
+
+    /// <summary>Whether the key or mouse button is held in this frame.</summary>
+    public bool IsHeld(InputBinding b) => Read(b, BindingState.Held);
+
+    /// <summary>Whether the key or mouse button went down in this frame.</summary>
+    public bool IsDown(InputBinding b) => Read(b, BindingState.Down);
+
+    /// <summary>The first key, else mouse button, that went down in this frame (none when nothing did): what a
+    /// rebinding listens for.</summary>
+    public InputBinding FirstPressed()
+    {
+        int keyCount = keys.Count;
+        for (int i = 1; i < keyCount; i++)
+            if (keys.Down(i)) return new InputBinding(BindingKind.Key, i);
+        for (int i = 0; i < mouseButtons.Count; i++)
+            if (mouseButtons.Down(i)) return new InputBinding(BindingKind.Mouse, i);
+        return InputBinding.None;
+    }
 
     void Commit(float realDeltaSeconds)
     {
@@ -148,6 +194,18 @@ public sealed partial class InputModule : IWorldModule
         _pendingChars.Clear();
 
         CommitPointers(previousMouse);
+        NoteDevice();
+    }
+
+    /// <summary>Mouse travel in pixels within one frame that counts as the player taking the mouse.</summary>
+    const float MouseTouchPixels = 4f;
+
+    void NoteDevice()
+    {
+        if (keys.AnyDown() || mouseButtons.AnyDown() || MouseWheel != 0f || MouseDelta.LengthSquared() > MouseTouchPixels * MouseTouchPixels)
+            LastDevice = InputDeviceKind.Keyboard;
+        else if (Gamepad.IsConnected && (Gamepad.Buttons.AnyDown() || Gamepad.LeftStick != Vector2.Zero || Gamepad.RightStick != Vector2.Zero))
+            LastDevice = InputDeviceKind.Gamepad;
     }
 
     void CommitPointers(Vector2 previousMouse)

@@ -22,6 +22,18 @@ public sealed class Canvas : Component
     public int SortingOrder { get; set; }
     public bool OverrideSorting { get; set; }
 
+    /// <summary>
+    /// The keyboard and pad focus may move over this layer's widgets. A play screen's on-screen controls are not
+    /// a menu: off there, the arrows and Space stay the player's (the layer is passed over).
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>Where the focus lands first on this layer (else the first widget in reading order).</summary>
+    public Selectable? DefaultFocus { get; set; }
+
+    /// <summary>The focus this layer had when another layer took it, to come back to.</summary>
+    internal Selectable? lastFocus;
+
     /// <summary>Keeps taking taps while the application is paused (a full-screen ad over the paused game).</summary>
     public bool WorksWhilePaused { get; set; }
 
@@ -78,7 +90,7 @@ public sealed class Canvas : Component
         {
             if (RenderMode != CanvasRenderMode.ScreenSpace || !IsAttached || !IsRoot) return _scaleFactor;
             var input = GameObject.World.Module<InputModule>();
-            return ScaleFor(ScaleMode, ReferenceResolution, input.ScreenWidth, input.ScreenHeight);
+            return GameObject.World.Module<UiModule>().ScreenScale(this, input.ScreenWidth, input.ScreenHeight);
         }
         internal set => _scaleFactor = value;
     }

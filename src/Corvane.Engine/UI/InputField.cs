@@ -57,6 +57,16 @@ public sealed class InputField : Selectable, IPointerDownHandler
         if (IsInteractable()) Focus();
     }
 
+    bool _justSubmitted;
+
+    /// <summary>Enter (or Space) on the focused field starts typing in it; that key itself types and submits nothing.</summary>
+    protected internal override void Submit()
+    {
+        if (!IsInteractable()) return;
+        _justSubmitted = true;
+        Focus();
+    }
+
     public void Focus()
     {
         var ui = GameObject.World.Module<UiModule>();
@@ -86,7 +96,10 @@ public sealed class InputField : Selectable, IPointerDownHandler
 
     public override void Update()
     {
-        if (!IsFocused) return;
+        // The key that started the typing comes in the same frame; it is not typed.
+        bool skip = _justSubmitted;
+        _justSubmitted = false;
+        if (!IsFocused || skip) return;
         var input = GameObject.World.Module<InputModule>();
         bool changed = false, moved = false;
         var typed = input.TypedChars;

@@ -147,6 +147,44 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
         }
     }
 
+    /// <summary>
+    /// Scrolls the least distance that shows all of <paramref name="entry"/> (with a small margin) inside the
+    /// viewport, at once: the keyboard focus moving onto an entry out of sight.
+    /// </summary>
+    public void BringIntoView(RectTransform entry, float margin = 16f)
+    {
+        if (Content == null || entry == null || !entry.Transform.IsChildOf(Content.Transform)) return;
+        GameObject.World.Module<UiModule>().Layout();
+        var view = ViewRect;
+        var r = RectInView(entry);
+        var move = new Vector2(Axis(view.XMin, view.XMax, r.XMin - margin, r.XMax + margin), Axis(view.YMin, view.YMax, r.YMin - margin, r.YMax + margin));
+        if (move == Vector2.Zero) return;
+        var pos = ContentPosition + move;
+        if (Movement != ScrollMovement.Unrestricted) pos += OvershootOriented(pos);
+        _velocity = Vector2.Zero;
+        _springVelocity = Vector2.Zero;
+        _target = null;
+        ContentPosition = pos;
+
+        // How far to move the content so that [lo, hi] lies within [vMin, vMax]; a longer entry shows its start.
+        static float Axis(float vMin, float vMax, float lo, float hi)
+        {
+            if (hi - lo >= vMax - vMin) return vMax - hi;
+            if (lo < vMin) return vMin - lo;
+            if (hi > vMax) return vMax - hi;
+            return 0f;
+        }
+    }
+
+    /// <summary>An entry's rectangle in the viewport's units, from the placements between them.</summary>
+    Rect RectInView(RectTransform entry)
+    {
+        var m = Matrix3x2.Identity;
+        for (var t = entry.Transform; t != null && t != View.Transform; t = t.Parent)
+            m *= UiGeometry.Local(t);
+        return UiGeometry.Bounds(entry.Rect, m);
+    }
+
     /// <summary>An entry's centre in the viewport's units, from the placements between them.</summary>
     Vector2 CenterInView(RectTransform entry)
     {

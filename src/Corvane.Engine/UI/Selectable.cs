@@ -36,6 +36,25 @@ public abstract class Selectable : Component
     /// <summary>Held down by a pointer that is still over it.</summary>
     public abstract bool IsPressed { get; }
 
+    /// <summary>The keyboard and pad focus may land on it (see <see cref="UiModule.Focused"/>).</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>Never the first focus of its layer unless nothing else is there (a popup's corner close button).</summary>
+    public bool SkipAsFirstFocus { get; set; }
+
+    /// <summary>
+    /// A direction key or the d-pad while focused (x right, y up, one of them ±1): true when the widget used it
+    /// itself (a slider steps), false to let the focus move on.
+    /// </summary>
+    protected internal virtual bool Navigate(System.Numerics.Vector2 direction) => false;
+
+    /// <summary>Enter, Space or the pad's south button while focused: by default the press a tap would make
+    /// (every down, up and click handler on the object, so its sound and feedback come too).</summary>
+    protected internal virtual void Submit()
+    {
+        if (IsInteractable()) UiModule.PressAsTap(GameObject);
+    }
+
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
     public override void Awake() => TargetGraphic ??= GetComponent<Graphic>();

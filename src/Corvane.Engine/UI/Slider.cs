@@ -37,6 +37,20 @@ public sealed class Slider : Selectable, IPointerDownHandler, IPointerUpHandler,
 
     public override bool IsPressed => _pressedBy >= 0;
 
+    /// <summary>How far one press of left or right moves the value; 0: a twentieth of the range (1 for whole numbers).</summary>
+    public float KeyStep { get; set; }
+
+    protected internal override bool Navigate(Vector2 direction)
+    {
+        if (direction.X == 0f) return false;
+        if (!IsInteractable()) return true;
+        float step = KeyStep > 0f ? KeyStep : WholeNumbers ? 1f : MathF.Abs(_max - _min) / 20f;
+        Value = _value + MathF.Sign(direction.X) * step * (_max >= _min ? 1f : -1f);
+        return true;
+    }
+
+    protected internal override void Submit() { }
+
     void Set(float v, bool notify)
     {
         if (!float.IsFinite(v)) return;

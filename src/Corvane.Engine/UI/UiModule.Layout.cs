@@ -105,7 +105,7 @@ public sealed partial class UiModule
         Matrix3x2 m;
         if (canvas.RenderMode == CanvasRenderMode.ScreenSpace)
         {
-            float s = Canvas.ScaleFor(canvas.ScaleMode, canvas.ReferenceResolution, screen.X, screen.Y);
+            float s = ScreenScale(canvas, screen.X, screen.Y);
             var size = screen / s;
             own = new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
             m = new Matrix3x2(s, 0, 0, -s, screen.X * 0.5f, screen.Y * 0.5f);

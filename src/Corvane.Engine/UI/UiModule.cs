@@ -22,6 +22,7 @@ public sealed partial class UiModule : IWorldModule
     {
         World = world;
         world.AddPhase(FramePhase.Input, ProcessPointers, order: 0);
+        world.AddPhase(FramePhase.Input, ProcessFocus, order: 10);
         world.AddPhase(FramePhase.PostLateUpdate, _ => Layout(), order: 1000);
     }
 
@@ -50,9 +51,27 @@ public sealed partial class UiModule : IWorldModule
     public static Vector2 ScreenCanvasSize(Canvas canvas, World world)
     {
         var input = world.Module<InputModule>();
-        float s = Canvas.ScaleFor(canvas.ScaleMode, canvas.ReferenceResolution, input.ScreenWidth, input.ScreenHeight);
+        float s = world.Module<UiModule>().ScreenScale(canvas, input.ScreenWidth, input.ScreenHeight);
         return new Vector2(input.ScreenWidth / s, input.ScreenHeight / s);
     }
+
+    public const float MinInterfaceScale = 0.5f, MaxInterfaceScale = 2f;
+    float _interfaceScale = 1f;
+
+    /// <summary>
+    /// How large the interface draws against its 1920×1080 design (1: as designed, 1.5: half as large again):
+    /// every screen canvas's pixels per unit are multiplied by it, so a larger interface has fewer canvas units
+    /// on the same window. Kept within <see cref="MinInterfaceScale"/> and <see cref="MaxInterfaceScale"/>.
+    /// </summary>
+    public float InterfaceScale
+    {
+        get => _interfaceScale;
+        set => _interfaceScale = float.IsFinite(value) ? Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale) : 1f;
+    }
+
+    /// <summary>Screen pixels per unit of a root screen canvas on a window of that size, with the interface scale.</summary>
+    public float ScreenScale(Canvas canvas, float width, float height) =>
+        Canvas.ScaleFor(canvas.ScaleMode, canvas.ReferenceResolution, width, height) * _interfaceScale;
 
     // ---- sprites ----
 

@@ -5,7 +5,7 @@ namespace Corvane.Game.Tests.Framework;
 /// <summary>Reads a stored settings text back as (scope, key) pairs, to hold them against the games' key tables.</summary>
 public static class SettingsTable
 {
-    public static IEnumerable<ISettingKey> Listed => SharedSettings.All.Concat(REscapeSettings.All).Concat(BlockSettings.All);
+    public static IEnumerable<ISettingKey> Listed => SharedSettings.All.Concat(REscapeSettings.All).Concat(BlockSettings.All).Concat(DesktopSettings.All);
 
     /// <summary>Every key of the stored text, "" for the shared part.</summary>
     public static List<(string Scope, string Key)> Stored(string text)

@@ -10,7 +10,10 @@ public sealed partial class GameSceneBuilder
 
     GameHud BuildHud(PlayerParts player, List<RobloxAI> rivals)
     {
-        var canvas = Ui.AddCanvas("GameCanvas").Transform;
+        var gameCanvas = Ui.AddCanvas("GameCanvas");
+        // The on-screen controls are no menu: the arrows and Space stay the player's in play.
+        gameCanvas.Navigable = false;
+        var canvas = gameCanvas.Transform;
 
         // Start countdown, across the top middle. The panel is a child so that hiding it leaves the countdown running.
         var startGo = Ui.AddCanvas("PopupStartGame", CountdownOrder, canvas).GameObject;

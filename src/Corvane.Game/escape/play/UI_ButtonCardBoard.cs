@@ -1,6 +1,6 @@
 namespace Corvane;
 
-/// <summary>The hide button (and the F key): in and out of the cardboard box.</summary>
+/// <summary>The hide button (and the hide key, F unless rebound, or the pad's west button): in and out of the cardboard box.</summary>
 public sealed class UI_ButtonCardBoard : MonoBase
 {
     public bool IsCardBoard;
@@ -15,6 +15,6 @@ public sealed class UI_ButtonCardBoard : MonoBase
 
     public override void Update()
     {
-        if (Input.GetKeyDown(Key.F) && PlayerInputLayer.IsOpen) OnClickChangeBody();
+        if (GameActions.Down(GameActions.Hide) && PlayerInputLayer.IsOpen) OnClickChangeBody();
     }
 }

@@ -7,7 +7,7 @@ namespace Corvane;
 /// Switching it off (the connectivity hold) stops all of it; it is also shut while the player may not act
 /// (<see cref="IPlayerControls.TakesInput"/>) and while one of its <see cref="Popups"/> is open, or any
 /// popup with <see cref="AnyPopup"/>. The cursor is captured for mouse look only while the gate is open
-/// for a keyboard player; Esc pauses a running level. The scene's gate is the one that woke last.
+/// for a keyboard player; Esc, the pause key and the pad's start button pause a running level. The scene's gate is the one that woke last.
 /// </summary>
 public sealed class PlayerInputLayer : MonoBase
 {
@@ -58,9 +58,10 @@ public sealed class PlayerInputLayer : MonoBase
 
     public override void Update()
     {
-        // Esc (the back action) pauses a running level. An open popup answers it first (the pause popup
-        // resumes, as its resume button does), and then it opens nothing here.
-        if (Input.BackDown && !PopupBase.IsBackTaken && IsInputOpen && Level is { IsRunning: true } level) level.OnClickPause();
+        // Esc (the back action), the pause key and the pad's start button pause a running level. An open popup
+        // answers back first (the pause popup resumes, as its resume button does), and then it opens nothing here.
+        bool pause = (Input.BackDown && !PopupBase.IsBackTaken) || GameActions.Down(GameActions.Pause);
+        if (pause && IsInputOpen && Level is { IsRunning: true } level) level.OnClickPause();
         // The cursor is held for mouse look only while the player can look (a pause just opened frees it).
         Input.CursorLocked = IsInputOpen && Controls is { IsKeyboard: true };
     }

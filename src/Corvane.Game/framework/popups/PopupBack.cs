@@ -57,6 +57,8 @@ public sealed class PopupBack : IWorldModule
     {
         IsTaken = false;
         if (_opened.Count == 0 || !_world.Module<InputModule>().BackDown) return;
+        // A rebinding waiting for its key hears Esc itself (it cancels the wait, not the popup).
+        if (_world.Module<UiModule>().KeyCapture != null) return;
         var top = Topmost();
         if (top == null) return;
         IsTaken = true;

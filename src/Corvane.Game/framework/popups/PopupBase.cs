@@ -120,15 +120,9 @@ public class PopupBase : MonoBase
     {
         var button = CloseButton;
         if (button == null || !button.Alive() || !button.IsActiveAndEnabled || !button.IsInteractable()) return false;
-        var go = button.GameObject;
-        var tap = new PointerEventData { Position = button.ScreenCenter, PressPosition = button.ScreenCenter, Target = go };
-        foreach (var h in go.GetComponents<IPointerDownHandler>()) if (IsOn(h)) h.OnPointerDown(tap);
-        foreach (var h in go.GetComponents<IPointerUpHandler>()) if (IsOn(h)) h.OnPointerUp(tap);
-        foreach (var h in go.GetComponents<IPointerClickHandler>()) if (IsOn(h)) h.OnPointerClick(tap);
+        UiModule.PressAsTap(button.GameObject);
         return true;
     }
-
-    static bool IsOn(object handler) => handler is Component c && c.IsActiveAndEnabled;
 
     /// <summary>Closes at once, without animation.</summary>
     public void Exit()

@@ -18,7 +18,7 @@ public static class CommandLine
           --reset                 erase the settings store before starting
           --seed N                seed of the random source (a whole number)
           --window WxH            window size in pixels, e.g. 1600x900 (remembered otherwise)
-          --fullscreen            start in full screen (F11 toggles)
+          --fullscreen            start in full screen for this run (F11 or Alt+Enter toggles)
           --controls keyboard|touch
                                   touch: the mouse drives the on-screen controls
           --level N               start with level N as the current level (escape game: 1 to 7;
@@ -35,6 +35,7 @@ public static class CommandLine
           --bench                 no frame-rate cap; print frame-time figures at exit
           --caption TEXT          show TEXT in a band at the top from the half-second on
                                   (to look at characters first drawn during play)
+          --version               print the version and exit
           --help                  show this text
         """;
 
@@ -62,13 +63,16 @@ public static class CommandLine
                 inline = arg[(eq + 1)..];
             }
 
-            if (inline != null && name is "--help" or "--fullscreen" or "--offline" or "--online" or "--reset" or "--keep-running" or "--bench")
+            if (inline != null && name is "--help" or "--version" or "--fullscreen" or "--offline" or "--online" or "--reset" or "--keep-running" or "--bench")
                 return Fail($"{name} takes no value", out error);
 
             switch (name)
             {
                 case "--help" or "-h":
                     o.Help = true;
+                    break;
+                case "--version":
+                    o.Version = true;
                     break;
                 case "--fullscreen":
                     o.FullScreen = true;

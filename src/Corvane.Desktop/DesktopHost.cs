@@ -4,9 +4,11 @@ using Raylib_cs;
 namespace Corvane.Desktop;
 
 /// <summary>
-/// The window around one run of the game: opens it at the remembered size, feeds input, steps the world,
-/// draws the scene and the interface, reports background and foreground, and handles the host's own keys
-/// (F11 full screen, F3 frame times). Esc belongs to the game ("back"); only closing the window quits.
+/// The window around one run of the game: opens it where and as large as it was left (full screen too), with
+/// its icon, feeds input, steps the world, draws the scene and the interface with the focus ring, applies the
+/// player's display settings as they change (full screen, vsync, frame cap), reports background and
+/// foreground, and handles the host's own keys (F11 and Alt+Enter full screen, F3 frame times). Esc belongs to
+/// the game ("back"); only closing the window quits.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -22,9 +24,11 @@ public sealed class DesktopHost : IDisposable
     CameraViewPainter? _views;
     DesktopAudio? _audio;
     bool _showOverlay;
-    int _windowedWidth, _windowedHeight;
+    int _windowedWidth, _windowedHeight, _windowedX = DesktopSettings.NoPosition, _windowedY = DesktopSettings.NoPosition;
     int _framesSinceResize = -1;
     int _targetFps = -1;
+    int _displayVersion = -1;
+    bool _vSync;
     // The collections and bytes of the run once its first frame is drawn (the scene is built by then).
     int _gen0, _gen1, _gen2;
     long _allocated;
@@ -48,13 +52,17 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs until the window is closed or the asked number of frames is drawn; the exit status.</summary>
     public int Run()
     {
-        var (w, h) = _options.WindowWidth is int ow && _options.WindowHeight is int oh ? (ow, oh) : WindowSize.Load(World.Settings);
+        var (w, h) = _options.WindowWidth is int ow && _options.WindowHeight is int oh ? (ow, oh) : WindowPlace.LoadSize(World.Settings);
         RaylibLog.Route(_app.Options.LogFile);
         bool msaa = GraphicsProbe.LikelyHardware();
+        var display = World.Module<DisplayModule>();
+        // The frame-time figures of --bench are the game's own, not the screen's refresh.
+        _vSync = display.VSync && !_options.Bench;
         // Always run: a minimised window otherwise blocks the loop in the window library's event wait (a 5 s
         // minimise was one 5 s frame), which would stop --keep-running and leave a SIGTERM unanswered. Out of
         // the way the loop throttles itself and, unless told to keep running, the game stays paused.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (msaa ? ConfigFlags.Msaa4xHint : 0) |
+                              (_vSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(w, h, "Corvane");
         if (!Raylib.IsWindowReady())
         {
@@ -66,8 +74,10 @@ public sealed class DesktopHost : IDisposable
         World.Log.Write(LogLevel.Info, $"desktop: drawing with {renderer ?? "an unnamed renderer"}{(msaa && !GraphicsProbe.IsSoftware(renderer) ? ", 4x multisampling" : "")}");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DesktopOptions.MinWindow, DesktopOptions.MinWindow);
+        WindowIcon.Set();
         _windowedWidth = w;
         _windowedHeight = h;
+        PlaceWindow();
         DesktopInput.TouchControls = _options.TouchControls;
         _renderer = new SceneRenderer();
         if (!_renderer.ShaderCompiled) World.Log.Write(LogLevel.Warning, "desktop: the lighting shader did not compile; drawing with raylib's default shader");
@@ -79,12 +89,15 @@ public sealed class DesktopHost : IDisposable
         _ui.Views = _views;
         // Made clips are kept only in a folder this run may write (not a read-only one, not one another copy uses).
         _audio = DesktopAudio.Start(World, _app.Options.Game, _app.Options.LogFile, _app.Options.DataFolder is { IsPersistent: true } data ? data.Path : null);
-        if (_options.FullScreen) ToggleFullScreen();
+        // --fullscreen holds for this run only; F11, Alt+Enter and the settings panel are remembered.
+        if (_options.FullScreen) display.FullScreen = true;
+        ApplyDisplay();
 
         int frame = 0;
         bool captured = false;
         while (!Raylib.WindowShouldClose() && _signals?.Received == null)
         {
+            ApplyDisplay();
             ApplyFrameRateCap();
             float dt = _options.Frames != null ? FixedFrame : Raylib.GetFrameTime();
             if (frame > 0) _stats.Add(Raylib.GetFrameTime());
@@ -133,7 +146,7 @@ public sealed class DesktopHost : IDisposable
 
         if (_signals?.Received is string signal) World.Log.Write(LogLevel.Info, $"desktop: {signal} received; closing as the window would");
         if (_options.Bench) PrintBench(frame);
-        WindowSize.Save(World.Settings, _windowedWidth, _windowedHeight);
+        SavePlace();
         return _options.Screenshot != null && !captured ? 1 : 0;
     }
 
@@ -150,7 +163,7 @@ public sealed class DesktopHost : IDisposable
 
     void ApplyFrameRateCap()
     {
-        int fps = _options.Bench ? 0 : _background.InBackground ? BackgroundFps : Math.Max(0, World.Time.TargetFrameRate);
+        int fps = _options.Bench ? 0 : _background.InBackground ? BackgroundFps : World.Module<DisplayModule>().EffectiveFrameCap(World.Time.TargetFrameRate);
         if (fps == _targetFps) return;
         _targetFps = fps;
         Raylib.SetTargetFPS(fps);
@@ -178,15 +191,75 @@ public sealed class DesktopHost : IDisposable
     void HostKeys()
     {
         var input = World.Module<InputModule>();
-        if (input.GetKeyDown(Key.F11)) ToggleFullScreen();
-        if (input.GetKeyDown(Key.F3)) _showOverlay = !_showOverlay;
+        bool alt = input.GetKey(Engine.Key.LeftAlt) || input.GetKey(Engine.Key.RightAlt);
+        if (input.GetKeyDown(Engine.Key.F11) || (alt && (input.GetKeyDown(Engine.Key.Enter) || input.GetKeyDown(Engine.Key.KeypadEnter))))
+        {
+            var display = World.Module<DisplayModule>();
+            bool full = !display.FullScreen;
+            World.Module<DesktopPreferences>().FullScreen = full;
+            display.FullScreen = full;
+        }
+        if (input.GetKeyDown(Engine.Key.F3)) _showOverlay = !_showOverlay;
     }
+
+    /// <summary>What the game asked of the display since the last frame: full screen, vsync.</summary>
+    void ApplyDisplay()
+    {
+        var display = World.Module<DisplayModule>();
+        if (display.Version == _displayVersion) return;
+        _displayVersion = display.Version;
+        if (display.FullScreen != IsFullScreen) ToggleFullScreen();
+        bool vSync = display.VSync && !_options.Bench;
+        if (vSync != _vSync)
+        {
+            _vSync = vSync;
+            if (vSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            World.Log.Write(LogLevel.Info, $"desktop: vsync {(vSync ? "on" : "off")}");
+        }
+    }
+
+    static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
     /// <summary>
     /// Borderless full screen: it needs no mode switch, works without a window manager, and returns to the
-    /// windowed size on the second press.
+    /// windowed size and place on the second press.
     /// </summary>
-    void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+    void ToggleFullScreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        World.Log.Write(LogLevel.Info, $"desktop: {(IsFullScreen ? "full screen" : "windowed")}");
+    }
+
+    /// <summary>
+    /// Puts the window back where it was left, when that place still shows its top edge on a monitor; a place
+    /// on no monitor (one unplugged since) is ignored and the system places the window.
+    /// </summary>
+    void PlaceWindow()
+    {
+        if (WindowPlace.LoadPosition(World.Settings) is not var (x, y)) return;
+        var monitors = new List<Engine.Rect>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new Engine.Rect(at.X, at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        if (!WindowPlace.IsOnAMonitor(x, y, _windowedWidth, monitors))
+        {
+            World.Log.Write(LogLevel.Info, $"desktop: the remembered window place {x},{y} lies on no monitor now; the system places the window");
+            return;
+        }
+        Raylib.SetWindowPosition(x, y);
+        _windowedX = x;
+        _windowedY = y;
+        World.Log.Write(LogLevel.Info, $"desktop: window back at {x},{y}");
+    }
+
+    void SavePlace()
+    {
+        WindowPlace.SaveSize(World.Settings, _windowedWidth, _windowedHeight);
+        WindowPlace.SavePosition(World.Settings, _windowedX, _windowedY);
+    }
 
     void ReportBackground()
     {
@@ -198,22 +271,32 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// Keeps the windowed size, and stores it once a resize has settled for half a second (a drag resizes on
-    /// every frame), so even a run that ends badly opens at the new size next time.
+    /// Keeps the windowed size and place, and stores them once a resize or move has settled for half a second
+    /// (a drag changes them on every frame), so even a run that ends badly opens as it was left.
     /// </summary>
     void RememberSize()
     {
-        bool windowed = !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen();
-        if (Raylib.IsWindowResized() && windowed)
+        if (!IsFullScreen)
         {
-            _windowedWidth = Raylib.GetScreenWidth();
-            _windowedHeight = Raylib.GetScreenHeight();
-            _framesSinceResize = 0;
-            return;
+            var at = Raylib.GetWindowPosition();
+            int x = (int)at.X, y = (int)at.Y;
+            bool resized = Raylib.IsWindowResized();
+            if (resized || x != _windowedX || y != _windowedY)
+            {
+                if (resized)
+                {
+                    _windowedWidth = Raylib.GetScreenWidth();
+                    _windowedHeight = Raylib.GetScreenHeight();
+                }
+                _windowedX = x;
+                _windowedY = y;
+                _framesSinceResize = 0;
+                return;
+            }
         }
         if (_framesSinceResize < 0 || ++_framesSinceResize < 30) return;
         _framesSinceResize = -1;
-        WindowSize.Save(World.Settings, _windowedWidth, _windowedHeight);
+        SavePlace();
     }
 
     void StartCounting()

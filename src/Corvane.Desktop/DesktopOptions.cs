@@ -7,6 +7,7 @@ public sealed class DesktopOptions
     public const int MaxWindow = 8192;
 
     public bool Help { get; set; }
+    public bool Version { get; set; }
     public string Game { get; set; } = Games.Default.Name;
     public string? Scene { get; set; }
     public string? DataDir { get; set; }

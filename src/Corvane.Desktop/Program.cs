@@ -13,6 +13,8 @@ public static class Program
                        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
         // The folder's lock comes first: a second copy must leave the first one's files alone, log included.
         var log = AppOptions.DesktopLog();
+        var recent = new RecentLogLines();
+        log.AddSink(recent);
         var folder = OpenDataFolder(options, log);
         if (folder.IsInUse)
         {
@@ -31,17 +33,36 @@ public static class Program
             return 1;
         }
 
+        var crash = new CrashReport(recent, folder.IsPersistent ? folder.Path : null, args);
+        // An error on another thread ends the process after this handler: the report first, then the writes
+        // already handed over (whole files of an earlier frame) are finished.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception error) crash.Write(error, Console.Error, "a background thread");
+            DiskWriter.Shared.Flush();
+        };
         using var signals = new ExitSignals();
-        var app = Boot(options, folder, log);
-        using var host = new DesktopHost(app, options, signals);
-        try
+        App? app = null;
+        int status = crash.Guard(() =>
         {
+            app = Boot(options, folder, log);
+            using var host = new DesktopHost(app, options, signals);
             return host.Run();
-        }
-        finally
-        {
-            app.Shutdown();
-        }
+        }, Console.Error);
+        if (status == CrashReport.CrashExit) Abandon(app, folder);
+        else app?.Shutdown();
+        return status;
+    }
+
+    /// <summary>
+    /// The end after a crash: what the failed frame changed is not written (it may be half done), what was
+    /// handed to the disk writer before is, and the log and the folder's lock are let go.
+    /// </summary>
+    static void Abandon(App? app, DataFolder folder)
+    {
+        try { DiskWriter.Shared.Flush(); } catch (Exception e) { Console.Error.WriteLine($"corvane: the last writes failed: {e.Message}"); }
+        app?.Options.LogFile?.Dispose();
+        folder.Dispose();
     }
 
     /// <summary>
@@ -61,6 +82,11 @@ public static class Program
         if (options.Help)
         {
             output.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            output.WriteLine($"corvane {AppVersion.Text}");
             return 0;
         }
         return null;

@@ -88,8 +88,28 @@ public sealed partial class UiRenderer : IDisposable
             }
             if (scissor != null) Raylib.EndScissorMode();
             Raylib.EndBlendMode();
+            DrawFocusRing(ui);
         }
         finally { previous?.MakeCurrent(); }
+    }
+
+    /// <summary>
+    /// The keyboard and pad focus: a white rounded outline a little outside the focused widget, over a dark one
+    /// so it reads on light and dark faces alike, breathing gently so the eye finds it.
+    /// </summary>
+    void DrawFocusRing(UiModule ui)
+    {
+        if (!ui.TryGetFocusRing(out var r, out float radius)) return;
+        float unit = MathF.Max(1f, Raylib.GetScreenHeight() / 1080f);
+        float grow = 6f * unit, thick = 5f * unit;
+        float pulse = 0.75f + 0.25f * MathF.Sin((float)Raylib.GetTime() * 5f);
+        var outer = new Rectangle(r.X - grow - thick, r.Y - grow - thick, r.Width + 2 * (grow + thick), r.Height + 2 * (grow + thick));
+        var inner = new Rectangle(r.X - grow, r.Y - grow, r.Width + 2 * grow, r.Height + 2 * grow);
+        Raylib.DrawRectangleRoundedLinesEx(outer, Roundness(outer, radius + grow + thick), 12, 2f * unit, new RColor(10, 8, 30, (int)(200 * pulse)));
+        Raylib.DrawRectangleRoundedLinesEx(inner, Roundness(inner, radius + grow), 12, thick, new RColor(255, 255, 255, (int)(255 * pulse)));
+
+        static float Roundness(Rectangle rect, float radius) =>
+            Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)), 0.05f, 1f);
     }
 
     readonly List<int> _reserved = new();

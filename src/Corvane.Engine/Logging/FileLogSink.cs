@@ -3,8 +3,9 @@ using System.Text;
 namespace Corvane.Engine;
 
 /// <summary>
-/// Writes the log to a file in the data folder. Each run starts a fresh file and keeps the previous run's
-/// as "log.1.txt"; one file stops growing at <see cref="MaxBytes"/> so a runaway loop cannot fill the disk.
+/// Writes the log to a file in the data folder, each line after the local date and time it was written
+/// ("2026-12-23 12:00:00.250 "). Each run starts a fresh file and keeps the previous run's as "log.1.txt";
+/// one file stops growing at <see cref="MaxBytes"/> so a runaway loop cannot fill the disk.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -12,6 +13,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
     const string FullNotice = "(log file full; further lines go to standard error only)";
 
     readonly object _gate = new();
+    readonly char[] _stamp = new char[StampLength];
+    const int StampLength = 24;
     readonly StreamWriter? _writer;
     readonly long _maxBytes;
     long _written;
@@ -51,7 +54,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             if (_capped) return;
             // The cap is on bytes: a line of Chinese text takes three bytes a character.
-            long size = Encoding.UTF8.GetByteCount(line) + 1;
+            long size = Encoding.UTF8.GetByteCount(line) + 1 + StampLength;
             if (_written + size > _maxBytes - FullNotice.Length - 1)
             {
                 _capped = true;
@@ -59,6 +62,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 return;
             }
             _written += size;
+            DateTime.Now.TryFormat(_stamp, out int n, "yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture);
+            _stamp[n] = ' ';
+            _writer.Write(_stamp, 0, n + 1);
             _writer.WriteLine(line);
         }
     }

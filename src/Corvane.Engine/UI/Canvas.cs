@@ -28,6 +28,14 @@ public sealed class Canvas : Component
     /// </summary>
     public bool Navigable { get; set; } = true;
 
+    /// <summary>
+    /// For a root screen canvas: the fewest canvas units its layout needs. A larger interface scale
+    /// (<see cref="UiModule.InterfaceScale"/>) grows the canvas only as long as this still fits the window, so a
+    /// screen composed for the whole 1920×1080 (the default) keeps its layout, while a canvas of corner panels
+    /// or popups that fit themselves (a smaller minimum) grows all the way.
+    /// </summary>
+    public Vector2? MinimumSize { get; set; }
+
     /// <summary>Where the focus lands first on this layer (else the first widget in reading order).</summary>
     public Selectable? DefaultFocus { get; set; }
 

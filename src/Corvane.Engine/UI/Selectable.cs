@@ -52,8 +52,13 @@ public abstract class Selectable : Component
     /// (every down, up and click handler on the object, so its sound and feedback come too).</summary>
     protected internal virtual void Submit()
     {
-        if (IsInteractable()) UiModule.PressAsTap(GameObject);
+        if (!IsInteractable()) return;
+        UiModule.PressAsTap(GameObject);
+        Submitted.Invoke();
     }
+
+    /// <summary>After a key or pad press of the widget (<see cref="Submit"/>).</summary>
+    public UiEvent Submitted { get; } = new();
 
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 

@@ -16,7 +16,7 @@ public sealed partial class UiModule
         public int Row;
     }
 
-    sealed class ReadingOrder : IComparer<FocusItem>
+    sealed class ReadingOrder
     {
         public static readonly ReadingOrder ByTop = new(rows: false), ByRow = new(rows: true);
         readonly bool _rows;
@@ -67,12 +67,23 @@ public sealed partial class UiModule
     /// <summary>A key press belongs to a widget now (an input field being typed in, or <see cref="KeyCapture"/>).</summary>
     public bool IsKeyboardTaken => KeyCapture != null || FocusedField != null;
 
+    /// <summary>The widgets the focus can move over now (those of the topmost layer that has any), in reading order.</summary>
+    public void CollectFocusScope(List<Selectable> into)
+    {
+        into.Clear();
+        Layout();
+        if (FindFocusScope() == null) return;
+        SortReadingOrder();
+        foreach (var item in _focusItems) into.Add(item.Widget);
+    }
+
     /// <summary>Puts the focus on <paramref name="widget"/> (a screen choosing where it starts), with or without the ring.</summary>
     public void SetFocus(Selectable widget, bool showRing = false)
     {
         _focused = widget;
         _focusLayer = LayerOf(widget);
         if (showRing) _ringShown = true;
+        FollowScroll(widget);
     }
 
     /// <summary>The ring's screen rectangle (around the focused widget, as last laid out) and corner radius in pixels.</summary>
@@ -146,7 +157,12 @@ public sealed partial class UiModule
         {
             var s = t.GameObject.GetComponent<Selectable>();
             if (s == null) continue;
-            if (s.Navigable && s.IsInteractable()) SetFocus(s);
+            // Without scrolling: the pointer may be starting to drag the view.
+            if (s.Navigable && s.IsInteractable())
+            {
+                _focused = s;
+                _focusLayer = LayerOf(s);
+            }
             break;
         }
     }
@@ -154,7 +170,9 @@ public sealed partial class UiModule
     Vector2 NavigationKeys(InputModule input, out int tab, out bool submit)
     {
         tab = input.GetKeyRepeat(Key.Tab) ? (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1) : 0;
-        submit = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter) || input.GetKeyDown(Key.Space) ||
+        // Alt+Enter belongs to the window (full screen), not to the widget.
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        submit = (!alt && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))) || input.GetKeyDown(Key.Space) ||
                  input.Gamepad.GetButtonDown(GamepadButton.South);
         if (input.GetKeyRepeat(Key.Up)) return new Vector2(0, 1);
         if (input.GetKeyRepeat(Key.Down)) return new Vector2(0, -1);
@@ -282,7 +300,7 @@ public sealed partial class UiModule
     {
         if (_itemsInReadingOrder) return;
         _itemsInReadingOrder = true;
-        _focusItems.Sort(ReadingOrder.ByTop);
+        SortItems(ReadingOrder.ByTop);
         int row = 0;
         float rowBottom = float.NegativeInfinity;
         for (int i = 0; i < _focusItems.Count; i++)
@@ -296,7 +314,24 @@ public sealed partial class UiModule
             item.Row = row;
             _focusItems[i] = item;
         }
-        _focusItems.Sort(ReadingOrder.ByRow);
+        SortItems(ReadingOrder.ByRow);
+    }
+
+    // A few dozen widgets sorted in place, stably; the list's own sort would make a delegate of the comparer each time.
+    void SortItems(ReadingOrder order)
+    {
+        var items = _focusItems;
+        for (int i = 1; i < items.Count; i++)
+        {
+            var item = items[i];
+            int j = i - 1;
+            while (j >= 0 && order.Compare(items[j], item) > 0)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
     }
 
     int IndexOf(Selectable s)

@@ -69,9 +69,20 @@ public sealed partial class UiModule : IWorldModule
         set => _interfaceScale = float.IsFinite(value) ? Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale) : 1f;
     }
 
-    /// <summary>Screen pixels per unit of a root screen canvas on a window of that size, with the interface scale.</summary>
-    public float ScreenScale(Canvas canvas, float width, float height) =>
-        Canvas.ScaleFor(canvas.ScaleMode, canvas.ReferenceResolution, width, height) * _interfaceScale;
+    /// <summary>
+    /// Screen pixels per unit of a root screen canvas on a window of that size, with the interface scale: a
+    /// smaller interface always, a larger one as far as the canvas's <see cref="Canvas.MinimumSize"/> still fits.
+    /// </summary>
+    public float ScreenScale(Canvas canvas, float width, float height)
+    {
+        float design = Canvas.ScaleFor(canvas.ScaleMode, canvas.ReferenceResolution, width, height);
+        float s = design * _interfaceScale;
+        if (_interfaceScale <= 1f) return s;
+        var least = canvas.MinimumSize ?? canvas.ReferenceResolution;
+        if (least.X <= 0 || least.Y <= 0) return s;
+        float fits = MathF.Min(width / least.X, height / least.Y);
+        return MathF.Max(design, MathF.Min(s, fits));
+    }
 
     // ---- sprites ----
 

@@ -22,10 +22,14 @@ public static class GameActions
         InputAction.Jump, Attack, Hide, View, CameraDistance, DayNight, Pause, InputAction.Back,
     ];
 
-    /// <summary>Adds the games' actions to a world's bindings (the kit's are there from the start).</summary>
+    /// <summary>The desktop window's own keys: full screen and the frame-time panel. No action may take them.</summary>
+    public static readonly IReadOnlyList<Key> WindowKeys = [Key.F11, Key.F3];
+
+    /// <summary>Adds the games' actions to a world's bindings (the kit's are there from the start), keeping the window's keys out.</summary>
     public static void Register(World world)
     {
         var bindings = world.Module<InputModule>().Bindings;
+        foreach (var key in WindowKeys) bindings.Reserve(key);
         foreach (var a in All) bindings.Add(a);
     }
 

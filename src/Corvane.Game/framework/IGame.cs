@@ -65,6 +65,9 @@ public interface IGame
     /// <summary>Shown a moment when a button that pays with an ad finds no ad ready.</summary>
     string NoAdNotice => "No ad available right now. Please try again later.";
 
+    /// <summary>The desktop settings panel and its row, in the game's language.</summary>
+    DesktopTexts DesktopTexts => DesktopTexts.English;
+
     /// <summary>Shown while writes fail (a full or read-only disk) and are tried again.</summary>
     string SaveFailingNotice => "Progress cannot be saved right now (the disk is full or read-only); trying again";
 }

@@ -11,8 +11,13 @@ public class LogFileTests
             using var sink = new FileLogSink(dir.Path);
             sink.Write(LogLevel.Info, "run " + run);
         }
-        Assert.Equal("run 3\n", File.ReadAllText(dir.File("log.txt")));
-        Assert.Equal("run 2\n", File.ReadAllText(dir.File("log.1.txt")));
+        // Each line after the local date and time it was written.
+        var stamped = new System.Text.RegularExpressions.Regex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} (run \d)\n$");
+        var before = DateTime.Now.AddMinutes(-1);
+        Assert.Equal("run 3", stamped.Match(File.ReadAllText(dir.File("log.txt"))).Groups[1].Value);
+        Assert.Equal("run 2", stamped.Match(File.ReadAllText(dir.File("log.1.txt"))).Groups[1].Value);
+        var at = DateTime.ParseExact(File.ReadAllText(dir.File("log.txt"))[..23], "yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(at, before, DateTime.Now.AddMinutes(1));
         Assert.Equal(2, Directory.GetFiles(dir.Path).Length);
     }
 

@@ -33,10 +33,10 @@ public class BackgroundWatchTests
     public void The_window_size_is_remembered_and_a_damaged_one_ignored()
     {
         var store = SettingsStore.InMemory();
-        Assert.Equal((1280, 720), WindowSize.Load(store));
-        WindowSize.Save(store, 1600, 900);
-        Assert.Equal((1600, 900), WindowSize.Load(store));
+        Assert.Equal((1280, 720), WindowPlace.LoadSize(store));
+        WindowPlace.SaveSize(store, 1600, 900);
+        Assert.Equal((1600, 900), WindowPlace.LoadSize(store));
         store.Scope("desktop").SetInt("window_width", -5);
-        Assert.Equal((1280, 720), WindowSize.Load(store));
+        Assert.Equal((1280, 720), WindowPlace.LoadSize(store));
     }
 }

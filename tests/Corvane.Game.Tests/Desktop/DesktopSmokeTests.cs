@@ -113,7 +113,7 @@ public class DesktopSmokeTests
 
             var png = PngPicture.Read(shot);
             // The settings popup's purple title ribbon stands where the menu's title would be.
-            var ribbon = png.At(430, 110);
+            var ribbon = png.At(430, 70);
             Assert.True(Math.Abs(ribbon.R - 140) < 40 && Math.Abs(ribbon.G - 92) < 40 && Math.Abs(ribbon.B - 224) < 40, $"no settings popup: {ribbon}");
             // The frame panel's light grey "F3 hides" over the night sky.
             int light = 0;

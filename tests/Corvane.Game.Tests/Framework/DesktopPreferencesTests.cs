@@ -122,6 +122,7 @@ public sealed class DesktopPreferencesTests
         store.SetString("key_view", "G");     // and so may the other game's view,
         store.SetString("key_pause", "G");    // but not the pause, which is used with every action
         store.SetString("key_move_left", "MouseRight");
+        store.SetString("key_look_up", "F11");  // the window's full-screen key
         var log = new MemoryLogSink();
         var app = Boot(store, log);
         var bindings = app.World.Module<InputModule>().Bindings;
@@ -130,6 +131,8 @@ public sealed class DesktopPreferencesTests
         Assert.Equal(Key.G, bindings.Get(GameActions.View, 0).Key);
         Assert.True(bindings.Get(GameActions.Pause, 0).IsNone);
         Assert.Equal(MouseButton.Right, bindings.Get(InputAction.MoveLeft, 0).Mouse);
+        Assert.True(bindings.Get(InputAction.LookUp, 0).IsNone);
+        Assert.Contains(log.Lines, l => l.Contains("'key_look_up'") && l.Contains("window"));
         Assert.Contains(log.Lines, l => l.Contains("'key_jump'") && l.Contains("Hyperspace"));
         Assert.Contains(log.Lines, l => l.Contains("'key_pause'") && l.Contains("'hide'"));
         Assert.DoesNotContain(log.Lines, l => l.Contains("'key_view'"));

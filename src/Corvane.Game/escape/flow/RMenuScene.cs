@@ -47,6 +47,8 @@ public static class RMenuScene
         }
 
         var popups = UiBuild.Canvas("Popups", 10);
+        // Each popup fits itself into the window, so the popups grow with a larger interface all the way.
+        popups.MinimumSize = PopupBase.LeastLayer;
         RPopupInputNameView.Build(popups.Transform);
         RPopupSettingsView.Build(popups.Transform);
         PopupConfirmView.Build(popups.Transform);
@@ -75,6 +77,8 @@ public static class RMenuScene
         var card = UiBuild.Panel(parent, soon ? "RLevelSlot_Soon" : "RLevelSlot_" + level, UiBuild.Center, at, CardSize,
             Color.Lerp(color, RFlowLook.Night, 0.78f), Color.Lerp(color, RFlowLook.Night, 0.3f), 26);
         card.RaycastTarget = true;
+        // The keys and the pad press a card as a tap does.
+        card.GameObject.AddComponent<Clickable>().TargetGraphic = card;
         UiBuild.Picture(card.Transform, "Picture", RFlowSprites.Atlas, soon ? RFlowSprites.ComingSoon : RFlowSprites.CardPicture(level), UiBuild.Top, new Vector2(0, -12), new Vector2(356, 196), UiBuild.Top);
 
         // The level number on a badge in the picture's corner, the colour name on a tag in the other.

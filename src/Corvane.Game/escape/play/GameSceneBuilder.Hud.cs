@@ -13,6 +13,9 @@ public sealed partial class GameSceneBuilder
         var gameCanvas = Ui.AddCanvas("GameCanvas");
         // The on-screen controls are no menu: the arrows and Space stay the player's in play.
         gameCanvas.Navigable = false;
+        // A larger interface grows the play screen while the avatar row (eleven faces from the left) stays clear
+        // of the clock in the middle of the top edge; its popups fit themselves.
+        gameCanvas.MinimumSize = new Vector2(1720, 900);
         var canvas = gameCanvas.Transform;
 
         // Start countdown, across the top middle. The panel is a child so that hiding it leaves the countdown running.

@@ -60,6 +60,8 @@ public static class RPopupFrame
     public static Button CloseButton(Transform panel, Action onClick)
     {
         var close = UiBuild.Button(panel, "ButtonClose", UiBuild.TopRight, new Vector2(24, 24), new Vector2(96, 96), Red, onClick);
+        // The keys' focus starts on what the popup offers, not on its way out.
+        close.SkipAsFirstFocus = true;
         close.GetComponent<Image>()!.CornerRadius = 26;
         UiBuild.Box(close.Transform, "Shade", UiBuild.Bottom, Vector2.Zero, new Vector2(96, 12), new Color(0, 0, 0, 0.22f), 6, UiBuild.Bottom);
         UiBuild.Picture(close.Transform, "Icon", RFlowSprites.Atlas, RFlowSprites.Close, UiBuild.Center, new Vector2(0, 2), new Vector2(60, 60));

@@ -1,6 +1,9 @@
 namespace Corvane;
 
-/// <summary>Builds the menu's settings popup (switches, name field, change button, close) and the gear button that opens it.</summary>
+/// <summary>
+/// Builds the menu's settings popup (switches, name field, change button, close, and below them the row that opens
+/// the desktop settings) and the gear button that opens it.
+/// </summary>
 public static class RPopupSettingsView
 {
     public const string Title = "设置";
@@ -10,7 +13,7 @@ public static class RPopupSettingsView
     public static RPopupSettings Build(Transform parent, int sortingOrder = 12)
     {
         RPopupSprites.Ensure();
-        var popupBase = RPopupFrame.Create(parent, "RPopupSettings", new Vector2(1000, 800), sortingOrder, Title, RPopupFrame.Purple, out var panel, out _);
+        var popupBase = RPopupFrame.Create(parent, "RPopupSettings", new Vector2(1000, 920), sortingOrder, Title, RPopupFrame.Purple, out var panel, out _);
         var settings = popupBase.GameObject.AddComponent<RPopupSettings>();
         settings.PopupBase = popupBase;
         settings.SettingList.Add(RSettingRows.AddMusic(panel, new Vector2(-140, 140)));
@@ -32,6 +35,7 @@ public static class RPopupSettingsView
 
         RPopupFrame.Button(panel, "ButtonChangeName", new Vector2(0, -240), new Vector2(400, 124), RPopupFrame.Green, RFlowSprites.Check,
             ChangeNameText, settings.OnClickChangeName, out _, 58);
+        settings.SettingList.Add(DesktopSettingsRow.Add(panel, new Vector2(0, -375), new Vector2(560, 96), RPopupFrame.Blue));
         popupBase.CloseButton = RPopupFrame.CloseButton(panel, settings.Hide);
         return settings;
     }

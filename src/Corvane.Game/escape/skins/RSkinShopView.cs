@@ -141,6 +141,8 @@ public static class RSkinShopView
             var arrow = UiBuild.Button(panel, side < 0 ? "ButtonScrollLeft" : "ButtonScrollRight", UiBuild.Center, centre + new Vector2(side * (size.X / 2f - 36f), 0), new Vector2(64, 110),
                 new Color(0.10f, 0.09f, 0.20f, 0.85f), () => hint.Page(direction));
             arrow.GetComponent<Image>()!.CornerRadius = 22;
+            // A pointer's way to turn a page: the keys' focus scrolls the strip by itself as it moves along the cards.
+            arrow.Navigable = false;
             var icon = UiBuild.Picture(arrow.Transform, "Icon", RPopupSprites.Atlas, RPopupSprites.Resume, UiBuild.Center, Vector2.Zero, new Vector2(46, 46));
             if (side < 0) icon.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
             if (side < 0) { hint.FadeLeft = edge.GameObject; hint.ArrowLeft = arrow.GameObject; }
@@ -157,6 +159,8 @@ public static class RSkinShopView
         var frame = Ui.AddImage(parent, "RSkinSlot_" + index, CardSize, at, sprite: normal);
         frame.RaycastTarget = true;
         var slot = frame.GameObject.AddComponent<RSkinSlot>();
+        // The keys and the pad press a card as a tap does.
+        frame.GameObject.AddComponent<Clickable>().TargetGraphic = frame;
         slot.FrameImg = frame;
         slot.Atlas = atlas;
         slot.NormalSprite = normal;

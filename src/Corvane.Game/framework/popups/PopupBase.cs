@@ -27,6 +27,18 @@ public class PopupBase : MonoBase
 
     readonly List<Tween> _running = new();
 
+    /// <summary>
+    /// The fewest canvas units a canvas of popups needs (<see cref="Canvas.MinimumSize"/>): a popup shrinks its
+    /// panel into a smaller layer, so such a canvas may grow with the interface scale as far as this.
+    /// </summary>
+    public static readonly Vector2 LeastLayer = new(1280, 720);
+
+    /// <summary>Canvas units kept free around the panel (its ribbon and close button stand out of it).</summary>
+    public const float FitMargin = 70f;
+
+    // The panel's share of its size while the layer is too small for it (a large interface scale on a small window).
+    float _fit = 1f;
+
     public bool IsShow { get; private set; }
 
     /// <summary>How many times the popup has been shown (a new showing starts with each <see cref="Show"/>).</summary>
@@ -45,14 +57,15 @@ public class PopupBase : MonoBase
         ShowCount++;
         OpenedAt = GameObject.World.Module<PopupBack>().Opened(this);
         var panel = PanelMain;
+        _fit = Fit();
         switch (TweenType)
         {
             case PopupTweenType.Scale:
                 if (panel != null)
                 {
-                    panel.LocalScale = Stats.From;
+                    panel.LocalScale = Stats.From * _fit;
                     panel.GameObject.SetActive(true);
-                    Track(panel.TweenScale(Stats.To, Time).SetEase(CurveShow));
+                    Track(panel.TweenScale(Stats.To * _fit, Time).SetEase(CurveShow));
                 }
                 ShowBackdrop(CurveHide);
                 break;
@@ -60,18 +73,21 @@ public class PopupBase : MonoBase
                 if (panel != null)
                 {
                     panel.LocalPosition = Stats.From;
+                    FitScale(panel);
                     panel.GameObject.SetActive(true);
                     Track(panel.TweenLocalPosition(Stats.To, Time).SetEase(CurveShow));
                 }
                 ShowBackdrop(CurveHide);
                 break;
             case PopupTweenType.Static:
+                if (panel != null) FitScale(panel);
                 panel?.GameObject.SetActive(true);
                 Fade?.GameObject.SetActive(true);
                 break;
             case PopupTweenType.Fade:
                 if (panel != null)
                 {
+                    FitScale(panel);
                     panel.GameObject.SetActive(true);
                     SetAlpha(panel, 0f);
                     Track(AlphaTween(panel, FadeValue, CurveShow));
@@ -96,7 +112,7 @@ public class PopupBase : MonoBase
                     break;
                 }
                 Tween t = TweenType == PopupTweenType.Scale
-                    ? panel.TweenScale(Stats.From, Time)
+                    ? panel.TweenScale(Stats.From * _fit, Time)
                     : panel.TweenLocalPosition(Stats.From, Time);
                 Track(t.SetEase(CurveHide).OnComplete(() =>
                 {
@@ -113,6 +129,38 @@ public class PopupBase : MonoBase
                 HideBackdrop();
                 break;
         }
+    }
+
+    /// <summary>How much of its size the panel may take so that it (with <see cref="FitMargin"/>) fits its layer: at most 1.</summary>
+    float Fit()
+    {
+        var panel = PanelMain?.GameObject.GetComponent<RectTransform>();
+        var layer = GetComponent<RectTransform>();
+        if (panel == null || layer == null) return 1f;
+        var need = panel.SizeDelta + new Vector2(2 * FitMargin, 2 * FitMargin);
+        var have = layer.Rect.Size;
+        if (need.X <= 0 || need.Y <= 0 || have.X <= 0 || have.Y <= 0) return 1f;
+        return MathF.Min(1f, MathF.Min(have.X / need.X, have.Y / need.Y));
+    }
+
+    // Only a panel that has to shrink is touched: one that fits keeps the scale its builder gave it.
+    void FitScale(Transform panel)
+    {
+        if (_fit < 1f || panel.LocalScale.X < 1f) panel.LocalScale = new Vector3(_fit, _fit, 1f);
+    }
+
+    /// <summary>While open, the panel follows a change of the window or the interface scale.</summary>
+    public override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (!IsShow || PanelMain == null) return;
+        for (int i = 0; i < _running.Count; i++)
+            if (_running[i].IsActive) return;
+        float fit = Fit();
+        if (MathF.Abs(fit - _fit) < 1e-3f) return;
+        _fit = fit;
+        if (TweenType == PopupTweenType.Scale) PanelMain.LocalScale = Stats.To * _fit;
+        else FitScale(PanelMain);
     }
 
     /// <summary>Presses the close button as a tap would (its click sound and feedback included); false without one.</summary>
@@ -191,6 +239,7 @@ public class PopupBase : MonoBase
         PopupTweenType style = PopupTweenType.Scale, Color? panelColor = null)
     {
         var canvas = Ui.AddCanvas(name, sortingOrder, parent);
+        canvas.MinimumSize = LeastLayer;
         var root = canvas.GameObject;
         root.GetComponent<RectTransform>()!.Stretch();
         var fade = Ui.AddPanel(root.Transform, "Fade", Color.Black);

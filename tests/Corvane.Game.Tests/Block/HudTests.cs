@@ -81,8 +81,8 @@ public sealed class HudTests
         Assert.False(UI_DPad.Exists);
         Assert.False(UI_JoyStick.Exists);
         Assert.Null(run.World.Find("ButtonJump"));
-        string Key(string button) => run.World.Find(button)!.Transform.Find("Key/Text")!.GameObject.GetComponent<Label>()!.Text;
-        Assert.Equal("ESC", Key("ButtonPause"));
+        string Key(string button) => run.World.Find(button)!.Transform.Find("Key/Cap/Text")!.GameObject.GetComponent<Label>()!.Text;
+        Assert.Equal("Esc", Key("ButtonPause"));
         Assert.Equal("Z", Key("ButtonCameraDistance"));
         Assert.Equal("N", Key("ButtonMode"));
         Assert.Equal("LEVEL 1", UI_Hud.Instance.TxtLevel!.Text);

@@ -74,6 +74,8 @@ public static class MetaLook
         var close = Block(panel, "ButtonClose", UiBuild.TopRight, new Vector2(26, 26), new Vector2(104, 104), Red, onClick);
         UiBuild.Picture(close.Transform, "Icon", BlockSprites.Atlas, BlockSprites.Close, UiBuild.Center, new Vector2(0, 4), new Vector2(66, 66));
         popup.CloseButton = close;
+        // The keys' focus starts on what the popup offers, not on its way out.
+        close.SkipAsFirstFocus = true;
         return close;
     }
 

@@ -2,7 +2,7 @@ namespace Corvane;
 
 /// <summary>
 /// Builds the block game's settings popup, the same in the menu and in a level: camera view, controls with
-/// the joystick's option, music, sound and sensitivity. <c>isCallback</c> makes its rows tell the settings
+/// the joystick's option, music, sound and sensitivity, and below them the row that opens the desktop settings. <c>isCallback</c> makes its rows tell the settings
 /// hub of each change (a level sets it, the menu does not).
 /// </summary>
 public static class PopupSettingsView
@@ -52,6 +52,8 @@ public static class PopupSettingsView
             row.IsCallback = isCallback;
             popup.SettingList.Add(row);
         }
+        // Below the rows: the desktop settings (volumes, mouse, display, keys).
+        popup.SettingList.Add(DesktopSettingsRow.Add(panel, new Vector2(0, -310), new Vector2(700, 100), MetaLook.Blue));
         return popup;
     }
 

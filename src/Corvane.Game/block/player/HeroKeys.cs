@@ -1,9 +1,11 @@
 namespace Corvane;
 
 /// <summary>
-/// The hero's keys and buttons beyond walking, looking and jumping: the left mouse button (keyboard play)
-/// and the pad's west button attack, V switches the view where the hero stands (and keeps it), Z steps the
-/// camera distance in third person, N switches day and night. They act only while the input gate is open.
+/// The hero's keys and buttons beyond walking, looking and jumping, as the player bound them
+/// (<see cref="GameActions"/>): the attack keys (the left mouse button; keyboard play only, where the mouse is
+/// no finger) and the pad's west button attack, the view key (V, pad north) switches the view where the hero
+/// stands (and keeps it), the camera-distance key (Z, right shoulder) steps the distance in third person, the
+/// day-and-night key (N, left shoulder) switches the sky. They act only while the input gate is open.
 /// </summary>
 public sealed class HeroKeys : MonoBase
 {
@@ -12,16 +14,16 @@ public sealed class HeroKeys : MonoBase
         base.Update();
         if (!PlayerInputLayer.IsOpen || !SteveController.Exists) return;
         var hero = SteveController.Instance;
-        if ((hero.IsKeyboard && Input.GetMouseButtonDown(MouseButton.Left)) || Input.Gamepad.GetButtonDown(GamepadButton.West))
-            if (SteveAttack.Exists) SteveAttack.Instance.Attack();
-        if (Input.GetKeyDown(Key.V))
+        bool attack = hero.IsKeyboard ? GameActions.Down(GameActions.Attack) : Input.Gamepad.GetButtonDown(GamepadButton.West);
+        if (attack && SteveAttack.Exists) SteveAttack.Instance.Attack();
+        if (GameActions.Down(GameActions.View))
         {
             var view = hero.ViewType == GameEnum.ViewType.ThirdPerson ? GameEnum.ViewType.FirstPerson : GameEnum.ViewType.ThirdPerson;
             VellSave.SetCameraView((int)view);
             hero.SetViewType(view);
         }
-        if (Input.GetKeyDown(Key.Z) && hero.ViewType == GameEnum.ViewType.ThirdPerson && UI_ButtonCameraDistance.Exists)
+        if (GameActions.Down(GameActions.CameraDistance) && hero.ViewType == GameEnum.ViewType.ThirdPerson && UI_ButtonCameraDistance.Exists)
             UI_ButtonCameraDistance.Instance.OnClickCameraDistance();
-        if (Input.GetKeyDown(Key.N) && UI_ButtonMode.Exists) UI_ButtonMode.Instance.OnClickMode();
+        if (GameActions.Down(GameActions.DayNight) && UI_ButtonMode.Exists) UI_ButtonMode.Instance.OnClickMode();
     }
 }

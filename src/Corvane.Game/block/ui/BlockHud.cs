@@ -19,7 +19,10 @@ public static class BlockHud
     {
         var atlas = BlockHudSprites.Ensure();
         bool touch = scheme == GameEnum.ControllerType.Mobile;
-        var canvas = Ui.AddCanvas("GameCanvas").Transform;
+        var gameCanvas = Ui.AddCanvas("GameCanvas");
+        // The on-screen controls are no menu: the arrows and Space stay the player's in play.
+        gameCanvas.Navigable = false;
+        var canvas = gameCanvas.Transform;
         var play = new List<GameObject>();
 
         var hudGo = UiBuild.Fill(canvas, "UI_Hud").GameObject;
@@ -38,7 +41,7 @@ public static class BlockHud
         hud.ControlList.Add(controls);
         play.Add(controls);
         var jumps = new List<Button>();
-        var pause = RoundButton(controls.Transform, "ButtonPause", atlas, BlockHudSprites.Pause, new Vector2(-24, -24), PanelDark, touch ? null : "ESC", hud.OnClickPause);
+        var pause = RoundButton(controls.Transform, "ButtonPause", atlas, BlockHudSprites.Pause, new Vector2(-24, -24), PanelDark, touch ? null : InputAction.Back, hud.OnClickPause);
         // The controls' components sit outside the group, so the settings still reach them while it is put away.
         var holders = UiBuild.Fill(hudGo.Transform, "Controllers").Transform;
         BuildCameraButton(holders, controls.Transform, atlas, v, touch);
@@ -98,21 +101,15 @@ public static class BlockHud
         return panel.GameObject;
     }
 
-    /// <summary>A square icon button at the top right; with a key, its key cap shows under the icon.</summary>
-    static Button RoundButton(Transform parent, string name, SpriteAtlas atlas, string icon, Vector2 offset, Color color, string? key, Action onClick)
+    /// <summary>A square icon button at the top right; with an action, the key bound to it (or its pad button) shows under the icon.</summary>
+    static Button RoundButton(Transform parent, string name, SpriteAtlas atlas, string icon, Vector2 offset, Color color, InputAction? key, Action onClick)
     {
         var button = UiBuild.Button(parent, name, UiBuild.TopRight, offset, new Vector2(100, 100), color, onClick);
         button.RectTransform.Anchor(UiBuild.TopRight, new Vector2(100, 100), UiBuild.TopRight);
         button.RectTransform.AnchoredPosition = offset;
         UiBuild.Picture(button.Transform, "Icon", atlas, icon, UiBuild.Center, key == null ? Vector2.Zero : new Vector2(0, 8), new Vector2(60, 60));
-        if (key != null) KeyLabel(button.Transform, key);
+        if (key != null) ActionPrompt.Add(button.Transform, "Key", key, UiBuild.Bottom, new Vector2(0, 3), 34f, cap: KeyCap, ink: BlockLook.Ink);
         return button;
-    }
-
-    static void KeyLabel(Transform on, string key)
-    {
-        var cap = UiBuild.Box(on, "Key", UiBuild.Bottom, new Vector2(0, -14), new Vector2(key.Length > 1 ? 70 : 40, 34), KeyCap, 8, UiBuild.Bottom);
-        UiBuild.Text(cap.Transform, "Text", key, 24, BlockLook.Ink, UiBuild.Center, Vector2.Zero, new Vector2(66, 30)).Bold = true;
     }
 
     static void BuildCameraButton(Transform holders, Transform parent, SpriteAtlas atlas, HeroValues v, bool touch)
@@ -121,7 +118,7 @@ public static class BlockHud
         holder.AddComponent<RectTransform>().Stretch();
         var distance = holder.AddComponent<UI_ButtonCameraDistance>();
         distance.CameraDistanceList.AddRange(v.CameraDistanceList);
-        var button = RoundButton(parent, "ButtonCameraDistance", atlas, BlockHudSprites.Camera, new Vector2(-24, -272), PanelDark, touch ? null : "Z", distance.OnClickCameraDistance);
+        var button = RoundButton(parent, "ButtonCameraDistance", atlas, BlockHudSprites.Camera, new Vector2(-24, -272), PanelDark, touch ? null : GameActions.CameraDistance, distance.OnClickCameraDistance);
         distance.Panel = button.GameObject;
     }
 
@@ -130,7 +127,7 @@ public static class BlockHud
         var holder = new GameObject("UI_ButtonMode", holders);
         holder.AddComponent<RectTransform>().Stretch();
         var mode = holder.AddComponent<UI_ButtonMode>();
-        var button = RoundButton(parent, "ButtonMode", atlas, BlockHudSprites.Moon, new Vector2(-24, -148), Color.White, touch ? null : "N", mode.OnClickMode);
+        var button = RoundButton(parent, "ButtonMode", atlas, BlockHudSprites.Moon, new Vector2(-24, -148), Color.White, touch ? null : GameActions.DayNight, mode.OnClickMode);
         var image = button.GetComponent<Image>()!;
         image.Sprite = atlas.GetSprite(BlockHudSprites.NightButton);
         mode.ButtonImage = image;
@@ -230,8 +227,12 @@ public static class BlockHud
     static void BuildKeyHint(Transform parent)
     {
         var bar = UiBuild.Box(parent, "KeyHint", UiBuild.Bottom, new Vector2(0, 18), new Vector2(1500, 56), new Color(0.05f, 0.06f, 0.12f, 0.55f), 20, UiBuild.Bottom);
-        UiBuild.Text(bar.Transform, "Text", "WASD  MOVE     MOUSE  LOOK     SPACE  JUMP     CLICK  HIT     V  VIEW     ESC  PAUSE", 30, new Color(1, 1, 1, 0.9f),
-            UiBuild.Center, Vector2.Zero, new Vector2(1480, 50));
+        // The keys as the player bound them, or the pad's sticks and buttons while the pad is in use.
+        PromptBar.Add(bar.Transform, "Text", UiBuild.Center, Vector2.Zero, 40f, 30f, new Color(1, 1, 1, 0.9f),
+        [
+            new("MOVE", Kind: ActionPrompt.PromptKind.Move), new("LOOK", Kind: ActionPrompt.PromptKind.Look), new("JUMP", InputAction.Jump),
+            new("HIT", GameActions.Attack), new("VIEW", GameActions.View), new("PAUSE", InputAction.Back),
+        ], KeyCap, BlockLook.Ink);
     }
 
     static GameObject BuildTooltip(Transform canvas)

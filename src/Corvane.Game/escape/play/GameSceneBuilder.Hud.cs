@@ -174,9 +174,16 @@ public sealed partial class GameSceneBuilder
             jump.RectTransform.AnchoredPosition = new Vector2(-60, 60);
             jump.OnPointerDown.AddListener(() => player.Input.RequestJump());
         }
-        var hide = Ui.AddButton(root.Transform, "ButtonCardBoard", touch ? "纸箱" : "纸箱 (F)", new Vector2(190, 150),
+        var hide = Ui.AddButton(root.Transform, "ButtonCardBoard", "纸箱", new Vector2(190, 150),
             color: new Color(0.78f, 0.58f, 0.34f, 0.92f), fontSize: 44f);
         hide.RectTransform.Anchor(new Vector2(1f, 0f), new Vector2(190, 150), new Vector2(1f, 0f));
+        if (!touch)
+        {
+            // The caption over the key (or the pad's button) that hides, as the player bound it.
+            var caption = hide.GetComponentInChildren<Label>()!;
+            caption.RectTransform.Stretch(8, 56, 8, 8);
+            ActionPrompt.Add(hide.Transform, "Prompt", GameActions.Hide, UiBuild.Bottom, new Vector2(0, 34), 44f);
+        }
         hide.RectTransform.AnchoredPosition = touch ? new Vector2(-250, 60) : new Vector2(-60, 60);
         var hideButton = hide.GameObject.AddComponent<UI_ButtonCardBoard>();
         hide.OnClick.AddListener(() => { if (PlayerInputLayer.IsOpen) hideButton.OnClickChangeBody(); });
@@ -234,10 +241,15 @@ public sealed partial class GameSceneBuilder
         // Under the top row of panels, clear of the player, the guide arrow and the on-screen sticks below.
         panel.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(1300, 120), new Vector2(0.5f, 1f));
         panel.RectTransform.AnchoredPosition = new Vector2(0, -215);
-        string text = RPlayControls.Scheme == GameEnum.ControllerType.Mobile
-            ? "左边摇杆移动 · 右边滑动转动视角 · 纸箱按钮躲藏"
-            : "WASD 移动 · 鼠标转动视角 · 空格跳跃 · F 躲进纸箱";
-        Ui.AddLabel(panel.Transform, "Text", text, 40f, new Vector2(1280, 60), new Vector2(0, 18));
+        if (RPlayControls.Scheme == GameEnum.ControllerType.Mobile)
+            Ui.AddLabel(panel.Transform, "Text", "左边摇杆移动 · 右边滑动转动视角 · 纸箱按钮躲藏", 40f, new Vector2(1280, 60), new Vector2(0, 18));
+        else
+            // The keys as the player bound them, or the pad's sticks and buttons while the pad is in use.
+            PromptBar.Add(panel.Transform, "Text", UiBuild.Center, new Vector2(0, 20), 48f, 38f, Color.White,
+            [
+                new("移动", Kind: ActionPrompt.PromptKind.Move), new("转动视角", Kind: ActionPrompt.PromptKind.Look),
+                new("跳跃", InputAction.Jump), new("躲进纸箱", GameActions.Hide),
+            ]);
         var goal = Ui.AddLabel(panel.Transform, "Goal", "把物品送到任务桌", 34f, new Vector2(1280, 44), new Vector2(0, -30), Gold);
         _survivalHides.Add(goal.GameObject);
         panel.GameObject.SetActive(false);

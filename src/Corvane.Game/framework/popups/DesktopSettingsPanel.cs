@@ -9,7 +9,8 @@ namespace Corvane;
 /// </summary>
 public sealed class DesktopSettingsPanel : MonoBase
 {
-    public const int SortingOrder = 40;
+    /// <summary>Over every popup of both games and the banner, under the dialogs of the services (store, rating, connection).</summary>
+    public const int SortingOrder = 29500;
 
     /// <summary>One slot of one action in the keys page.</summary>
     public sealed class KeyCell

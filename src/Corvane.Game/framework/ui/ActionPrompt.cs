@@ -59,14 +59,34 @@ public sealed class ActionPrompt : MonoBase
         }
         bool keys = glyph == null || Glyph == null;
         Cap?.GameObject.SetActive(keys);
-        if (!keys || KeyText == null) return;
+        var node = GetComponent<RectTransform>();
+        float height = node?.SizeDelta.Y ?? 0f;
+        if (!keys || KeyText == null)
+        {
+            if (node != null && FitsKey) node.SizeDelta = new Vector2(height * 1.25f, height);
+            return;
+        }
         KeyText.Text = Kind switch
         {
             PromptKind.Move => MoveKeys(input.Bindings, texts),
             PromptKind.Look => texts.Mouse,
             _ => Action == null ? texts.NoKey : KeyOf(input.Bindings, Action, texts),
         };
+        if (node == null || Cap == null || !FitsKey) return;
+        // The cap grows with its key's name ("F", "Space", "Left click").
+        float width = MathF.Max(height * 1.25f, TextWidth(KeyText) + height * 0.55f);
+        node.SizeDelta = new Vector2(width, height);
+        Cap.RectTransform.SizeDelta = new Vector2(width, height);
+        if (Cap.Transform.Find("Edge")?.GameObject.GetComponent<RectTransform>() is { } edge) edge.SizeDelta = new Vector2(width, edge.SizeDelta.Y);
+        KeyText.RectTransform.SizeDelta = new Vector2(width - height * 0.3f, KeyText.RectTransform.SizeDelta.Y);
     }
+
+    /// <summary>The keycap takes the width of its key's name (a prompt in a row); off, it keeps its built size.</summary>
+    public bool FitsKey;
+
+    /// <summary>How wide a label's text is at its own font size, on one line.</summary>
+    public static float TextWidth(Label label) =>
+        label.Layout(label.GameObject.World.Module<UiModule>().Font, new Vector2(4000f, label.FontSize * 2f)).Width;
 
     /// <summary>The action's first key, else its second.</summary>
     public static string KeyOf(InputBindings bindings, InputAction action, DesktopTexts texts)
@@ -76,7 +96,7 @@ public sealed class ActionPrompt : MonoBase
         return KeyNames.Of(b, texts);
     }
 
-    // "WASD" when each movement key is one letter, the four names apart otherwise.
+    // "WASD" when each movement key is one letter or digit, the four names apart otherwise.
     static string MoveKeys(InputBindings bindings, DesktopTexts texts)
     {
         var names = new[]
@@ -84,7 +104,7 @@ public sealed class ActionPrompt : MonoBase
             KeyOf(bindings, InputAction.MoveForward, texts), KeyOf(bindings, InputAction.MoveLeft, texts),
             KeyOf(bindings, InputAction.MoveBack, texts), KeyOf(bindings, InputAction.MoveRight, texts),
         };
-        return names.All(n => n.Length == 1) ? string.Concat(names) : string.Join(" ", names);
+        return names.All(n => n.Length == 1 && char.IsLetterOrDigit(n[0])) ? string.Concat(names) : string.Join(" ", names);
     }
 
     /// <summary>
@@ -92,20 +112,21 @@ public sealed class ActionPrompt : MonoBase
     /// name in dark letters, and the pad's picture in its place while the pad is in use.
     /// </summary>
     public static ActionPrompt Add(Transform parent, string name, InputAction? action, Vector2 anchor, Vector2 offset, float height,
-        PromptKind kind = PromptKind.Action, float width = 0f)
+        PromptKind kind = PromptKind.Action, float width = 0f, Color? cap = null, Color? ink = null)
     {
         var node = UiBuild.Node(parent, name, anchor, offset, new Vector2(width > 0 ? width : height * 1.6f, height));
         var prompt = node.GameObject.AddComponent<ActionPrompt>();
         prompt.Action = action;
         prompt.Kind = kind;
+        prompt.FitsKey = width <= 0;
         var size = node.SizeDelta;
-        var cap = UiBuild.Box(node.Transform, "Cap", UiBuild.Center, Vector2.Zero, size, new Color(0.95f, 0.95f, 0.98f, 0.95f), height * 0.22f);
-        UiBuild.Box(cap.Transform, "Edge", UiBuild.Bottom, Vector2.Zero, new Vector2(size.X, height * 0.14f), new Color(0, 0, 0, 0.22f), height * 0.07f, UiBuild.Bottom);
-        var text = UiBuild.Text(cap.Transform, "Text", "", height * 0.62f, new Color(0.1f, 0.1f, 0.16f), UiBuild.Center, new Vector2(0, height * 0.03f),
+        var capImage = UiBuild.Box(node.Transform, "Cap", UiBuild.Center, Vector2.Zero, size, cap ?? new Color(0.95f, 0.95f, 0.98f, 0.95f), height * 0.22f);
+        UiBuild.Box(capImage.Transform, "Edge", UiBuild.Bottom, Vector2.Zero, new Vector2(size.X, height * 0.14f), new Color(0, 0, 0, 0.22f), height * 0.07f, UiBuild.Bottom);
+        var text = UiBuild.Text(capImage.Transform, "Text", "", height * 0.62f, ink ?? new Color(0.1f, 0.1f, 0.16f), UiBuild.Center, new Vector2(0, height * 0.03f),
             new Vector2(size.X - height * 0.3f, height * 0.9f));
         text.Bold = true;
         text.RichText = false;
-        prompt.Cap = cap;
+        prompt.Cap = capImage;
         prompt.KeyText = text;
         var glyph = UiBuild.Picture(node.Transform, "Glyph", PadGlyphs.Atlas, PadGlyphs.Name(GamepadButton.South), UiBuild.Center, Vector2.Zero,
             new Vector2(height * 1.2f, height * 1.2f));

@@ -21,6 +21,8 @@ public static class Program
         [EscapeBalance.WorkerName] = ("(one worker process of escape-balance)", () => EscapeBalance.Worker(_args[1..])),
         ["sound"] = ("the whole sound bank made as at start-up: time on all cores and per track on one, memory, loudness and peak of every clip (--wav DIR writes them)", () => SoundBench.Run(_args[1..])),
         ["save"] = ("a save in play on a real data folder: the frame's share against the disk writer's time", SaveBench.Run),
+        ["block"] = ("the block game headless: the hero running its largest level by the scripted player (time and bytes a frame) beside escape level 4's frame, then that level's window under Xvfb beside render_bench (args: [trace] lists the frames that allocated)", () =>
+            BlockLevelBench.Run(trace: _args.Length > 1 && _args[1] == "trace")),
         ["block-load"] = ("the block game: each level's build (file, objects, merged meshes, surface) beside the escape game scene, start to first frame, the menu's fps under Xvfb", BlockLoadBench.Run),
         ["nav"] = ("navigation on a 120 x 120 map with walls: bake, path queries, 30 agents re-pathing every second", NavBench.Run),
     };

@@ -5,7 +5,8 @@ namespace Corvane.TestSupport;
 /// at ground height) through the input model as a player would, turning the view toward the next point and
 /// walking forward, jumping where the ground ahead falls away or rises, and getting up at its checkpoint
 /// when it falls. By keyboard it walks with W, turns with the mouse and jumps with Space; by touch it holds
-/// the on-screen d-pad with one finger, drags the look area with another and taps the jump button.
+/// the on-screen d-pad with one finger, drags the look area with another and taps the jump button. Held
+/// up by something in the way, it steps aside and back, to one side and then the other.
 /// Steering allocates nothing, so the bench can measure the frames it plays.
 /// </summary>
 public sealed class BlockBot
@@ -15,9 +16,10 @@ public sealed class BlockBot
     const float Arrive = 0.9f;
     const float WalkCone = 50f;
     const float MaxTurn = 7f;
-    const float ProbeAhead = 0.75f;
+    const float ProbeAhead = 0.4f;
     const float StepUp = 0.3f;
     const int DPadFinger = 1, LookFinger = 2, JumpFinger = 3;
+    const float StuckCheck = 0.5f, StuckDistance = 0.25f, SideStepTime = 0.6f;
 
     readonly World _world;
     readonly InputModule _input;
@@ -25,8 +27,11 @@ public sealed class BlockBot
     readonly Controls _controls;
     int _next;
     bool _walking, _looking, _jumpDown;
-    Vector2 _padForward, _lookFrom, _jumpAt;
+    Vector2 _padForward, _padLeft, _padRight, _lookFrom, _jumpAt;
     bool _placed;
+    float _sinceCheck, _sideStep;
+    int _side = 1, _heldSide;
+    Vector3 _lastCheck;
 
     public BlockBot(World world, IReadOnlyList<Vector3> route, Controls controls)
     {
@@ -96,14 +101,54 @@ public sealed class BlockBot
         float error = SignedAngle(heading, to);
         Turn(Maths.Clamp(error, -MaxTurn, MaxTurn));
         Walk(MathF.Abs(error) < WalkCone);
+        WatchProgress(me);
         if (_walking && hero.CharacterMovement is { IsGrounded: true } && NeedsJump(me, to)) Jump();
     }
 
     /// <summary>Lets go of everything it holds.</summary>
     public void Stop()
     {
+        Side(0);
+        _sideStep = 0f;
         Walk(false);
         Turn(0f);
+    }
+
+    // Walking without getting anywhere: something stands in the way, so step aside for a moment.
+    void WatchProgress(Vector3 me)
+    {
+        float dt = Time.DeltaTime;
+        if (_sideStep > 0f)
+        {
+            _sideStep -= dt;
+            if (_sideStep <= 0f) Side(0);
+            return;
+        }
+        _sinceCheck += dt;
+        if (_sinceCheck < StuckCheck) return;
+        _sinceCheck = 0f;
+        bool stuck = _walking && Flat(me - _lastCheck).Length() < StuckDistance;
+        _lastCheck = me;
+        if (!stuck) return;
+        _side = -_side;
+        _sideStep = SideStepTime;
+        Side(_side);
+    }
+
+    void Side(int side)
+    {
+        if (side == _heldSide) return;
+        if (_controls == Controls.Keyboard)
+        {
+            _input.SetKeyHeld(Key.D, side > 0);
+            _input.SetKeyHeld(Key.A, side < 0);
+        }
+        else if (_walking)
+        {
+            Place();
+            _input.TouchMove(DPadFinger, side > 0 ? _padRight : side < 0 ? _padLeft : _padForward);
+        }
+        _heldSide = side;
     }
 
     int NearestAhead(SteveController hero)
@@ -142,6 +187,8 @@ public sealed class BlockBot
         if (_controls != Controls.TouchDPad) return;
         var pad = UI_DPad.Instance.JoyStickControl!.GetComponent<RectTransform>()!;
         _padForward = pad.ScreenPointAt(new Vector2(0.5f, 0.85f));
+        _padLeft = pad.ScreenPointAt(new Vector2(0.2f, 0.8f));
+        _padRight = pad.ScreenPointAt(new Vector2(0.8f, 0.8f));
         var look = _world.Find("LookArea")!.GetComponent<RectTransform>()!;
         _lookFrom = look.ScreenPointAt(new Vector2(0.45f, 0.6f));
         _jumpAt = _world.Find("ButtonJump")!.GetComponent<RectTransform>()!.ScreenCenter;

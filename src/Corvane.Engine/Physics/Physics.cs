@@ -32,11 +32,8 @@ public static class Physics
     public static int OverlapCapsule(Vector3 a, Vector3 b, float radius, List<Collider> results, int layerMask = -1, QueryTriggers triggers = QueryTriggers.Collide) =>
         W.OverlapCapsule(a, b, radius, results, layerMask, triggers);
 
-    public static bool CheckSphere(Vector3 center, float radius, int layerMask = -1, QueryTriggers triggers = QueryTriggers.Collide)
-    {
-        var list = new List<Collider>(4);
-        return W.OverlapSphere(center, radius, list, layerMask, triggers) > 0;
-    }
+    public static bool CheckSphere(Vector3 center, float radius, int layerMask = -1, QueryTriggers triggers = QueryTriggers.Collide) =>
+        W.CheckSphere(center, radius, layerMask, triggers);
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = -1, QueryTriggers triggers = QueryTriggers.Collide) =>

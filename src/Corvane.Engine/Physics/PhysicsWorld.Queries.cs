@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
     const float MaxQueryDistance = 10000f;
 
     readonly List<Collider> _queryScratch = new(64);
+    readonly List<Collider> _checkScratch = new(16);
     static readonly Comparison<Collider> BySerial = (a, b) => a.serial.CompareTo(b.serial);
     static readonly Comparison<RaycastHit> ByDistance = (a, b) =>
     {
@@ -26,6 +27,14 @@ public sealed partial class PhysicsWorld
         results.Clear();
         if (!Vec3.IsFinite(center) || !float.IsFinite(radius) || radius < 0f) return 0;
         return Overlap(WorldShape.Sphere(center, radius), results, layerMask, triggers);
+    }
+
+    /// <summary>Whether any collider touches a sphere; asks nothing of the caller and allocates nothing (a probe every frame).</summary>
+    public bool CheckSphere(Vector3 center, float radius, int layerMask = -1, QueryTriggers triggers = QueryTriggers.Collide)
+    {
+        int found = OverlapSphere(center, radius, _checkScratch, layerMask, triggers);
+        _checkScratch.Clear();
+        return found > 0;
     }
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders that touch an oriented box, in creation order.</summary>

@@ -37,6 +37,25 @@ public class QueryTests
     }
 
     [Fact]
+    public void Check_sphere_answers_whether_anything_is_near_and_allocates_nothing()
+    {
+        var world = TestWorld.Create();
+        Engine.Physics.Layers.SetName(9, "Item");
+        var item = Scene.Box("item", new Vector3(1.5f, 0, 0), new Vector3(0.5f));
+        item.GameObject.Layer = LayerMask.NameToLayer("Item");
+        Scene.Box("wall", new Vector3(-1.5f, 0, 0), new Vector3(0.5f));
+        world.Frames(1);
+        int mask = LayerMask.GetMask("Item");
+        Assert.True(Engine.Physics.CheckSphere(Vector3.Zero, 1.5f, mask));
+        Assert.False(Engine.Physics.CheckSphere(Vector3.Zero, 1f, mask));
+        Assert.False(Engine.Physics.CheckSphere(new Vector3(float.NaN, 0, 0), 5f));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Engine.Physics.CheckSphere(Vector3.Zero, 1.5f + (i % 2), mask);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Raycast_reports_the_nearest_hit_and_honours_mask_triggers_and_inside_starts()
     {
         var world = TestWorld.Create();

@@ -15,10 +15,20 @@ public sealed class Item_CheckPoint : MonoBase
     public Transform? Effect;
 
     bool _isActive;
-    Action? _effectDone;
+    Tween? _rise;
 
     /// <summary>The hero has touched it.</summary>
     public bool IsActive => _isActive;
+
+    // The rise is made with the level, so the first touch in play makes nothing.
+    public override void Awake()
+    {
+        base.Awake();
+        var effect = Effect;
+        if (effect == null) return;
+        _rise = effect.TweenLocalY(effect.LocalPosition.Y + EffectHeight, EffectTime).SetEase(Ease.OutQuad).SetAutoKill(false)
+            .SetLink(GameObject).OnComplete(() => effect.GameObject.SetActive(false)).Paused();
+    }
 
     public override void OnTriggerEnter(Collider other)
     {
@@ -38,9 +48,8 @@ public sealed class Item_CheckPoint : MonoBase
         if (_isActive) return;
         _isActive = true;
         SoundUtils.CheckPoint();
-        var effect = Effect;
-        if (effect == null) return;
-        effect.GameObject.SetActive(true);
-        effect.TweenLocalY(effect.LocalPosition.Y + EffectHeight, EffectTime).SetEase(Ease.OutQuad).OnComplete(_effectDone ??= () => effect.GameObject.SetActive(false));
+        if (Effect == null || _rise == null) return;
+        Effect.GameObject.SetActive(true);
+        _rise.Restart();
     }
 }

@@ -31,7 +31,12 @@ public sealed class UI_PlayerDeath : SingletonGame<UI_PlayerDeath>
     }
 
     /// <summary>The lives-left line of the screen.</summary>
-    public static string LivesText(int lives) => lives == 1 ? "1 LIFE LEFT" : lives.ToString(System.Globalization.CultureInfo.InvariantCulture) + " LIVES LEFT";
+    public static string LivesText(int lives) => lives >= 0 && lives < LivesTexts.Length ? LivesTexts[lives] : Lives(lives);
+
+    // Made once, so a death in play writes a text it already has.
+    static readonly string[] LivesTexts = Enumerable.Range(0, UI_Heart.FullHearts + 1).Select(Lives).ToArray();
+
+    static string Lives(int lives) => lives == 1 ? "1 LIFE LEFT" : lives.ToString(System.Globalization.CultureInfo.InvariantCulture) + " LIVES LEFT";
 
     void Done()
     {

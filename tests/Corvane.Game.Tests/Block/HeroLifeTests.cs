@@ -157,6 +157,19 @@ public sealed class HeroLifeTests
     }
 
     [Fact]
+    public void A_fall_past_every_zone_ends_in_a_death_once_far_under_the_checkpoint()
+    {
+        var run = new HeroRun();
+        var start = run.Hero.CurrentCheckPoint!.Position;
+        run.Hero.Immortal(30f);
+        run.MoveHeroTo(start + new Vector3(400f, 0f, 0f), frames: 1);
+        for (int i = 0; i < 300 && !run.Hero.IsDeath; i++) run.Frames(1);
+        Assert.True(run.Hero.IsDeath);
+        Assert.InRange(run.Body.Position.Y, start.Y - SteveController.FallLimit - 2f, start.Y - SteveController.FallLimit);
+        Assert.Equal(9, Hearts);
+    }
+
+    [Fact]
     public void Immunity_lasts_its_time_and_a_second_call_starts_the_time_again()
     {
         var run = new HeroRun();

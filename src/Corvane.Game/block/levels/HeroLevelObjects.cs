@@ -32,6 +32,8 @@ public static class HeroLevelObjects
         label.OutlineWidth = 5f;
         label.Bold = true;
         label.Transform.Parent!.GameObject.AddComponent<UI_MessageText>();
+        // Kept off the interface's panels rather than drawn over them.
+        if (label.GetComponentInParent<Canvas>() is { } canvas) canvas.Declutter = true;
         return label;
     }
 
@@ -63,7 +65,7 @@ public static class HeroLevelObjects
             cp.Point ??= go.Transform;
             cp.Effect ??= effect.Transform;
         }
-        Sign(go.Transform, CheckPointSign, 3.4f, Flag, 44f);
+        Sign(go.Transform, CheckPointSign, 3.2f, Flag, 32f);
         Collider(go, Up(o), o.Size, true);
     }
 

@@ -7,8 +7,8 @@ namespace Corvane;
 public sealed class HeroHand : MonoBase
 {
     /// <summary>The forearm's size (x wide, y high, z long) and how far it reaches ahead of its joint.</summary>
-    public static readonly Vector3 ArmSize = new(0.1f, 0.1f, 0.24f);
-    public const float FistLength = 0.07f;
+    public static readonly Vector3 ArmSize = new(0.055f, 0.055f, 0.15f);
+    public const float FistLength = 0.045f;
 
     public MeshRenderer? Sleeve;
     public MeshRenderer? Fist;
@@ -33,16 +33,17 @@ public sealed class HeroHand : MonoBase
     {
         var go = new GameObject("HeroHand", parent);
         var hand = go.AddComponent<HeroHand>();
-        hand.Sleeve = Shapes.Box("Sleeve", Vector3.Zero, ArmSize, look.ArmColor, go.Transform);
-        hand.Sleeve.Transform.LocalPosition = new Vector3(0f, 0f, ArmSize.Z / 2f - FistLength);
+        float sleeve = ArmSize.Z - FistLength;
+        hand.Sleeve = Shapes.Box("Sleeve", Vector3.Zero, new Vector3(ArmSize.X, ArmSize.Y, sleeve), look.ArmColor, go.Transform);
+        hand.Sleeve.Transform.LocalPosition = new Vector3(0f, 0f, sleeve / 2f);
         hand.Fist = Shapes.Box("Fist", Vector3.Zero, new Vector3(ArmSize.X * 0.92f, ArmSize.Y * 0.92f, FistLength), look.HandColor, go.Transform);
-        hand.Fist.Transform.LocalPosition = new Vector3(0f, 0f, ArmSize.Z - FistLength * 1.5f);
+        hand.Fist.Transform.LocalPosition = new Vector3(0f, 0f, ArmSize.Z - FistLength / 2f);
         hand.Look = look;
         return hand;
     }
 
     /// <summary>The farthest the hand reaches ahead of its joint.</summary>
-    public static float Reach => ArmSize.Z - FistLength;
+    public static float Reach => ArmSize.Z;
 
     /// <summary>A jab: the forearm tips forward and back.</summary>
     public void Strike()

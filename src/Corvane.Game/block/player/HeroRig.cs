@@ -110,7 +110,7 @@ public static class HeroRig
         fpsInput.Controls = controller;
         var handGo = new GameObject("Hand", eye.Transform);
         handGo.Transform.LocalPosition = v.HandRestPosition;
-        handGo.Transform.LocalRotation = Quat.Euler(-6f, -10f, 0f);
+        handGo.Transform.LocalRotation = Quat.Euler(-8f, -6f, 0f);
         var hand = HeroHand.Build(handGo.Transform, look);
         skin.Hand = hand;
         attack.Hand = hand;

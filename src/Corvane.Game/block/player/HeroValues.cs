@@ -15,8 +15,8 @@ public sealed record HeroValues
     public float TurnSmoothTime { get; init; } = 0.1f;
 
     /// <summary>Where the first-person hand rests under the eye, and where its swing takes it (local to the eye).</summary>
-    public Vector3 HandRestPosition { get; init; } = new(0.18f, -0.17f, 0.12f);
-    public Vector3 HandMovePosition { get; init; } = new(0.18f, -0.2f, 0.16f);
+    public Vector3 HandRestPosition { get; init; } = new(0.15f, -0.13f, 0.18f);
+    public Vector3 HandMovePosition { get; init; } = new(0.15f, -0.15f, 0.21f);
 
     /// <summary>The follow camera's distances, which the camera button steps through.</summary>
     public IReadOnlyList<float> CameraDistanceList { get; init; } = [4f, 6f, 9f];

@@ -16,6 +16,9 @@ public sealed class SteveController : SingletonGame<SteveController>, IPlayerCon
     /// <summary>A turning speed that comes out at 0 or below (a scene's base of 0) is this instead.</summary>
     public const float FallbackTurnSpeed = 5f;
 
+    /// <summary>A hero this far under its checkpoint has missed every fall-out zone: it dies as if it had met one.</summary>
+    public const float FallLimit = 30f;
+
     /// <summary>The hero counts as moving above this speed (units a second).</summary>
     public const float MovingSpeed = 0.13f;
 
@@ -59,6 +62,14 @@ public sealed class SteveController : SingletonGame<SteveController>, IPlayerCon
 
     public float CurrentPitch { get; set; }
     public float CurrentYaw { get; set; }
+
+    /// <summary>Falling past every zone would go on for ever: far enough under the checkpoint, the fall ends in a death.</summary>
+    public override void Update()
+    {
+        base.Update();
+        if (_isDeath || Body == null || _currentCheckPoint == null) return;
+        if (Body.Position.Y < _currentCheckPoint.Position.Y - FallLimit) DeathDirect();
+    }
 
     /// <summary>The active view's camera, body, aim point and movement.</summary>
     public Transform? Cam { get; private set; }

@@ -16,7 +16,7 @@ public static class BlockPopups
     {
         var all = new List<PopupBase>();
 
-        var died = Frame(canvas, "PopupDied", "YOU FELL!", new Color(0.85f, 0.25f, 0.25f), out var diedPanel);
+        var died = Frame(canvas, "PopupDied", "YOU DIED", new Color(0.85f, 0.25f, 0.25f), out var diedPanel);
         var diedPopup = died.GameObject.AddComponent<PopupDied>();
         diedPopup.PopupBase = died;
         diedPopup.TxtLives = UiBuild.Text(diedPanel, "TxtLives", "", 54, Color.White, UiBuild.Center, new Vector2(0, 30), new Vector2(800, 70), outline: 3);

@@ -60,6 +60,14 @@ public static class BlockHud
         BlockTutorialPages.BuildInstructions(canvas, touch);
         _ = tooltip;
 
+        // Signs standing in the level are never drawn over the interface's panels and buttons.
+        var ui = World.Current.Module<UiModule>();
+        foreach (var name in new[] { "LevelPanel", "UI_Heart", "UI_Gold" })
+            ui.KeepWorldLabelsOff(hudGo.Transform.Find(name)!.GameObject.GetComponent<RectTransform>()!);
+        foreach (var counter in new[] { "UI_LoveItems/Panel", "UI_ZombieApocalypseCount/Panel" })
+            ui.KeepWorldLabelsOff(hudGo.Transform.Find(counter)!.GameObject.GetComponent<RectTransform>()!);
+        foreach (var button in controls.GetComponentsInChildren<Button>(true)) ui.KeepWorldLabelsOff(button.RectTransform);
+
         var marketing = new GameObject("UI_Marketing", canvas).AddComponent<UI_Marketing>();
         marketing.UiHideList.Add(hudGo);
 
@@ -99,6 +107,14 @@ public static class BlockHud
         gold.TxtGold.RectTransform.AnchoredPosition = new Vector2(-16, 0);
         gold.TxtGold.Bold = true;
         return panel.GameObject;
+    }
+
+    /// <summary>A card: a rim round a dark face, where what is added to it sits.</summary>
+    public static Image Card(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color face, Color rim, float radius = 36, Vector2? pivot = null)
+    {
+        var outer = UiBuild.Box(parent, name, anchor, offset, size, rim, radius, pivot);
+        UiBuild.Box(outer.Transform, "Face", UiBuild.Center, Vector2.Zero, size - new Vector2(12, 12), face, MathF.Max(radius - 6, 0));
+        return outer;
     }
 
     /// <summary>A square icon button at the top right; with an action, the key bound to it (or its pad button) shows under the icon.</summary>
@@ -240,7 +256,7 @@ public static class BlockHud
         var holder = UiBuild.Fill(canvas, "UI_Tooltip").GameObject;
         var tooltip = holder.AddComponent<UI_Tooltip>();
         var slot = UiBuild.Node(holder.Transform, "Slot", UiBuild.Top, new Vector2(0, -150), new Vector2(760, 100), UiBuild.Top);
-        var panel = UiBuild.Panel(slot.Transform, "Panel", UiBuild.Center, Vector2.Zero, new Vector2(760, 100), new Color(0.95f, 0.55f, 0.12f), new Color(0.55f, 0.25f, 0.05f), 30);
+        var panel = Card(slot.Transform, "Panel", UiBuild.Center, Vector2.Zero, new Vector2(760, 100), new Color(0.95f, 0.55f, 0.12f), new Color(0.55f, 0.25f, 0.05f), 30);
         tooltip.TxtMessage = UiBuild.Text(panel.Transform, "TxtMessage", "", 60, Color.White, UiBuild.Center, Vector2.Zero, new Vector2(720, 90), outline: 4);
         tooltip.TxtMessage.Bold = true;
         tooltip.Panel = panel.GameObject;
@@ -267,7 +283,7 @@ public static class BlockHud
         UiBuild.Box(panel.Transform, "Shade", UiBuild.Center, Vector2.Zero, new Vector2(1920, 1080), new Color(0, 0, 0, 0.25f));
         GameObject Banner(string name, string title, string sub, Color face, Color rim)
         {
-            var band = UiBuild.Panel(panel.Transform, name, UiBuild.Center, new Vector2(0, 140), new Vector2(1400, 300), face, rim, 60);
+            var band = Card(panel.Transform, name, UiBuild.Center, new Vector2(0, 140), new Vector2(1400, 300), face, rim, 60);
             UiBuild.Text(band.Transform, "Title", title, 130, Color.White, UiBuild.Center, new Vector2(0, 30), new Vector2(1320, 160), outline: 8).Bold = true;
             UiBuild.Text(band.Transform, "Sub", sub, 46, new Color(1f, 0.96f, 0.8f), UiBuild.Center, new Vector2(0, -90), new Vector2(1300, 60), outline: 3);
             band.GameObject.SetActive(false);

@@ -28,7 +28,7 @@ public static class BlockTutorialPages
         var pages = holder.AddComponent<UI_TutorialTrigger>();
         for (int page = Move; page <= CheckPoint; page++)
         {
-            var panel = UiBuild.Panel(holder.Transform, "Page_" + page, UiBuild.Top, new Vector2(0, -250), new Vector2(1100, 190), Face, Rim, 36, UiBuild.Top);
+            var panel = BlockHud.Card(holder.Transform, "Page_" + page, UiBuild.Top, new Vector2(0, -250), new Vector2(1100, 190), Face, Rim, 36, UiBuild.Top);
             var picture = UiBuild.Node(panel.Transform, "Picture", UiBuild.Left, new Vector2(30, 0), new Vector2(260, 160), UiBuild.Left);
             Draw(picture.Transform, page, touch);
             UiBuild.Text(panel.Transform, "Text", Caption(page, touch), 46, Color.White, UiBuild.Center, new Vector2(140, 0), new Vector2(760, 150), outline: 3).Bold = true;
@@ -95,7 +95,7 @@ public static class BlockTutorialPages
         var button = shade.GameObject.AddComponent<Button>();
         button.TargetGraphic = shade;
         button.OnClick.AddListener(tutorial.OnClickHide);
-        var card = UiBuild.Panel(shade.Transform, "Card", UiBuild.Center, new Vector2(0, 40), new Vector2(1180, 560), Face, Rim, 44);
+        var card = BlockHud.Card(shade.Transform, "Card", UiBuild.Center, new Vector2(0, 40), new Vector2(1180, 560), Face, Rim, 44);
         UiBuild.Text(card.Transform, "Title", "HOW TO PLAY", 80, BlockLook.Gold, UiBuild.Top, new Vector2(0, -70), new Vector2(1000, 100), outline: 5).Bold = true;
         string[] lines =
         [

@@ -24,6 +24,7 @@ public static class Program
         ["block"] = ("the block game headless: the hero running its largest level by the scripted player (time and bytes a frame) beside escape level 4's frame, then that level's window under Xvfb beside render_bench (args: [trace] lists the frames that allocated)", () =>
             BlockLevelBench.Run(trace: _args.Length > 1 && _args[1] == "trace")),
         ["block-load"] = ("the block game: each level's build (file, objects, merged meshes, surface) beside the escape game scene, start to first frame, the menu's fps under Xvfb", BlockLoadBench.Run),
+        ["block-menu"] = ("the block menu's screens under Xvfb: fps with the skin screen open beside render_bench's, and each screen's opening (worst frame)", BlockMenuBench.Run),
         ["nav"] = ("navigation on a 120 x 120 map with walls: bake, path queries, 30 agents re-pathing every second", NavBench.Run),
     };
 

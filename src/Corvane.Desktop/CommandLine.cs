@@ -23,7 +23,7 @@ public static class CommandLine
                                   touch: the mouse drives the on-screen controls
           --level N               start with level N as the current level (escape game: 1 to 7;
                                   block game: 1 to 40, or dragon for the dragon level)
-          --popup NAME            open a menu screen as the menu starts (block game: skin, special,
+          --popup NAME            open a menu screen 1.5 s after the menu starts (block game: skin, special,
                                   monster, pet, character, daily, challenges, map, shop, setting,
                                   leaderboard, wiki)
           --offline               behave as if the machine had no network connection

@@ -20,6 +20,7 @@ public sealed class CameraViewPainter : IDisposable
 
     readonly SceneRenderer _scene;
     readonly List<(CameraView View, int X, int Y, int W, int H)> _regions = new();
+    readonly List<(CameraView View, int X, int Y, int W, int H)> _lastRegions = new();
     RenderTexture2D _page;
     int _pageHeight;
     int _lastUsed;
@@ -30,6 +31,13 @@ public sealed class CameraViewPainter : IDisposable
 
     /// <summary>Views drawn in the last frame (for the frame-time overlay).</summary>
     public int ViewsDrawn => _regions.Count;
+
+    /// <summary>Views whose picture was painted anew in the last frame.</summary>
+    public int ViewsPainted { get; private set; }
+
+    /// <summary>Whether a view's picture is painted this frame: always after a change of places, else on its turn.</summary>
+    bool IsDue(CameraView view, int index, bool samePlaces) =>
+        !samePlaces || view.FramesPerPicture <= 1 || (_frame + index) % view.FramesPerPicture == 0;
 
     /// <summary>
     /// Draws every camera view among this frame's interface items at its size on screen. Call before the
@@ -62,17 +70,34 @@ public sealed class CameraViewPainter : IDisposable
         }
         if (_regions.Count == 0)
         {
+            _lastRegions.Clear();
+            ViewsPainted = 0;
             if (_pageHeight > 0 && _frame - _lastUsed > KeepFrames) Release();
             return;
         }
         _lastUsed = _frame;
+        int pageBefore = _pageHeight;
         if (!EnsurePage(y + row)) return;
+        // With every view where it was last frame on the same page, a view that asks for a new picture only
+        // every few frames keeps the one its region still holds; otherwise every view is painted anew.
+        bool samePlaces = _pageHeight == pageBefore && _regions.Count == _lastRegions.Count;
+        for (int i = 0; samePlaces && i < _regions.Count; i++) samePlaces = _regions[i] == _lastRegions[i];
+        _lastRegions.Clear();
+        _lastRegions.AddRange(_regions);
+        int painted = 0;
+        for (int i = 0; i < _regions.Count; i++)
+            if (IsDue(_regions[i].View, i, samePlaces)) painted++;
+        ViewsPainted = painted;
+        if (painted == 0) return;
 
+        // Each region is cleared as its camera draws (under its own scissor); clearing the whole page as well
+        // would fill a screen's worth of pixels more every frame for nothing, which a software rasteriser feels.
         Raylib.BeginTextureMode(_page);
-        Raylib.ClearBackground(Raylib_cs.Color.Blank);
         Rlgl.EnableScissorTest();
-        foreach (var (view, rx, ry, rw, rh) in _regions)
+        for (int i = 0; i < _regions.Count; i++)
         {
+            var (view, rx, ry, rw, rh) = _regions[i];
+            if (!IsDue(view, i, samePlaces)) continue;
             // Region coordinates are the texture's own, from its lower left corner, as the viewport takes them.
             Rlgl.Viewport(rx, ry, rw, rh);
             Rlgl.Scissor(rx, ry, rw, rh);

@@ -16,6 +16,13 @@ public sealed class CameraView : Graphic
 {
     public Camera? Camera { get; set; }
 
+    /// <summary>
+    /// Every how many frames the picture is painted anew (1: every frame). A card whose model turns slowly looks
+    /// the same at 2 and costs half: in between, the picture of its last painting is shown. Whenever the views
+    /// on screen change places, all of them are painted at once.
+    /// </summary>
+    public int FramesPerPicture { get; set; } = 1;
+
     public override bool RaycastTarget { get; set; }
 
     /// <summary>

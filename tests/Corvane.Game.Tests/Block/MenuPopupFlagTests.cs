@@ -29,7 +29,7 @@ public sealed class MenuPopupFlagTests
     [InlineData("skin", "PopupSkin")]
     [InlineData("shop", "PopupShop")]
     [InlineData("wiki", "PopupWiki")]
-    public void The_named_screen_is_open_when_the_menu_starts(string popup, string layer)
+    public void The_named_screen_opens_a_moment_after_the_menu_starts(string popup, string layer)
     {
         var booted = App.Boot(new AppOptions
         {
@@ -37,6 +37,8 @@ public sealed class MenuPopupFlagTests
             Game = BlockGame.Id, StartScene = Constants.MenuScene, AdFill = 0, Online = true, Popup = popup,
         });
         booted.World.Tick(1f / 60f);
+        Assert.DoesNotContain(booted.World.FindObjectsOfType<PopupBase>(), p => p.IsShow);
+        for (int i = 0; i < (MenuManager.PopupFlagDelay + 0.1f) * 60; i++) booted.World.Tick(1f / 60f);
         var opened = booted.World.FindObjectsOfType<PopupBase>().Where(p => p.IsShow).Select(p => p.GameObject.Name);
         Assert.Equal([layer], opened);
         Assert.Null(BlockRun.Current.OpenPopup);

@@ -115,6 +115,23 @@ public sealed class MetaSkinTests
     }
 
     [Fact]
+    public void Every_cards_figure_strikes_now_and_then()
+    {
+        var run = OpenSkins();
+        var strikes = new Dictionary<SkinSlot, int>();
+        foreach (var slot in PopupSkin.Instance.Slots)
+        {
+            Assert.InRange(slot.TimeAnim, SkinSlot.AttackEveryMin, SkinSlot.AttackEveryMax);
+            strikes[slot] = 0;
+            var s = slot;
+            slot.Figure!.GetComponent<Corvane.Engine.Animator>()!.StateStarted += state => { if (state == MetaLook.AttackState) strikes[s]++; };
+        }
+        Assert.True(PopupSkin.Instance.Slots.Select(s => s.TimeAnim).Distinct().Count() > 1, "every card strikes at its own pace");
+        run.Seconds(SkinSlot.AttackEveryMax + 0.5f);
+        Assert.All(strikes, s => Assert.True(s.Value >= 1, $"{s.Key.GameObject.Name} never struck"));
+    }
+
+    [Fact]
     public void A_worn_skin_pet_or_character_without_a_look_shows_none()
     {
         // A stored record naming them is set aside as damaged when it loads; this is what a record changed in play shows.

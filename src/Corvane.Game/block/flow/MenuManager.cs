@@ -3,13 +3,16 @@ namespace Corvane;
 /// <summary>
 /// The block game's menu: frame rate and the menu music, and the eleven buttons that open its screens. The
 /// skin screen opens by itself when the pause popup's marketplace button sent the player here, and any
-/// screen when the run was started with <c>--popup</c>.
+/// screen a moment after it starts when the run was started with <c>--popup</c>.
 /// </summary>
 public sealed class MenuManager : MonoBase
 {
     /// <summary>The screens <c>--popup</c> opens, by the name it takes.</summary>
     public static readonly IReadOnlyList<string> PopupNames =
         ["skin", "setting", "monster", "shop", "map", "leaderboard", "daily", "pet", "challenges", "character", "special", "wiki"];
+
+    /// <summary>Seconds after the menu starts that the screen named by <c>--popup</c> opens.</summary>
+    public const float PopupFlagDelay = 1.5f;
 
     public override void Awake()
     {
@@ -25,7 +28,8 @@ public sealed class MenuManager : MonoBase
         if (run.OpenPopup is { } asked)
         {
             run.OpenPopup = null;
-            Open(asked);
+            // As a tap would, once the menu is up: a benchmark then times the screen's opening too.
+            After(PopupFlagDelay, () => Open(asked));
         }
     }
 

@@ -40,10 +40,12 @@ public static class MetaLook
         var fade = UiBuild.Box(root.Transform, "Fade", UiBuild.Center, Vector2.Zero, new Vector2(4000, 4000), new Color(0.01f, 0.02f, 0.05f, 0f));
         fade.RaycastTarget = true;
 
-        var main = UiBuild.Box(root.Transform, "PanelMain", UiBuild.Center, new Vector2(0, -MenuLayers.PanelDrop), size, Rim, 30);
+        // One layer for the slab and thin strips for its edges: a software rasteriser pays for every pixel of
+        // every layer, and a rim drawn as a second slab under the face would cost a second screenful.
+        var main = UiBuild.Box(root.Transform, "PanelMain", UiBuild.Center, new Vector2(0, -MenuLayers.PanelDrop), size, Face, 30);
         main.RaycastTarget = true;
-        UiBuild.Box(main.Transform, "Face", UiBuild.Center, new Vector2(0, 4), size - new Vector2(16, 24), Face, 24);
-        UiBuild.Box(main.Transform, "Shine", UiBuild.Top, new Vector2(0, -10), new Vector2(size.X - 60, 60), new Color(1, 1, 1, 0.05f), 20, UiBuild.Top);
+        UiBuild.Box(main.Transform, "Edge", UiBuild.Bottom, Vector2.Zero, new Vector2(size.X - 40, 14), Shade(Face, 0.6f), 7);
+        UiBuild.Box(main.Transform, "Shine", UiBuild.Top, new Vector2(0, -10), new Vector2(size.X - 60, 50), new Color(1, 1, 1, 0.05f), 20, UiBuild.Top);
 
         float plankWidth = MathF.Min(size.X - 160, 760);
         var plank = UiBuild.Box(main.Transform, "Plank", UiBuild.Top, new Vector2(0, 52), new Vector2(plankWidth, 112), PlankDark, 14, UiBuild.Top);
@@ -111,12 +113,12 @@ public static class MetaLook
         return button;
     }
 
-    /// <summary>A slot's card: a lighter slab with a dark rim.</summary>
+    /// <summary>A slot's card: a lighter slab with a shaded lower edge.</summary>
     public static Image Card(Transform parent, string name, Vector2 size, Color? face = null)
     {
-        var rim = UiBuild.Box(parent, name, UiBuild.Center, Vector2.Zero, size, Rim, 22);
-        UiBuild.Box(rim.Transform, "Face", UiBuild.Center, Vector2.Zero, size - new Vector2(10, 10), face ?? CardFace, 18);
-        return rim;
+        var card = UiBuild.Box(parent, name, UiBuild.Center, Vector2.Zero, size, face ?? CardFace, 20);
+        UiBuild.Box(card.Transform, "Edge", UiBuild.Bottom, Vector2.Zero, new Vector2(size.X - 28, 8), Shade(face ?? CardFace, 0.62f), 4);
+        return card;
     }
 
     /// <summary>A round mark with a picture in it (the lock, the equipped tick), in a card's corner.</summary>
@@ -157,9 +159,11 @@ public static class MetaLook
     /// model is built at once, so the popup that shows it first does no building.
     /// </summary>
     public static BlockyModel Figure(Transform parent, string name, Vector2 size, Vector2 offset, BlockyLook look, AnimatorController states,
-        float turnSpeed = 40f, float distance = 5.2f, float focusHeight = 1.0f)
+        float turnSpeed = 40f, float distance = 5.2f, float focusHeight = 1.0f, int framesPerPicture = 3)
     {
         var view = Ui.AddCameraView(parent, name, size, offset, new Vector3(0, focusHeight, 0), distance, pitch: 10f, fieldOfView: 30f);
+        // A slowly turning card looks the same painted every third frame (20 a second), at a third of the cost.
+        view.FramesPerPicture = framesPerPicture;
         var stage = view.Camera!.Stage!;
         var turn = new GameObject("Turntable", stage);
         var table = turn.AddComponent<Turntable>();
@@ -179,7 +183,8 @@ public static class MetaLook
     /// </summary>
     public static ScrollRect GridScroll(Transform parent, string name, Vector2 size, Vector2 offset, int columns, Vector2 cell, float spacing)
     {
-        var back = UiBuild.Box(parent, name, UiBuild.Center, offset, size, new Color(0.05f, 0.06f, 0.10f, 0.55f), 22);
+        // Clear (drawn at no cost) but taking the drags and the wheel between the cards.
+        var back = UiBuild.Box(parent, name, UiBuild.Center, offset, size, new Color(0, 0, 0, 0), 22);
         back.RaycastTarget = true;
         var viewport = UiBuild.Fill(back.Transform, "Viewport", 8);
         viewport.GameObject.AddComponent<Mask>();

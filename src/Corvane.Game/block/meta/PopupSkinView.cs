@@ -19,7 +19,7 @@ public static class PopupSkinView
 
         var stage = MetaLook.Card(panel, "Preview", new Vector2(400, 700), MetaLook.CardDark);
         stage.RectTransform.AnchoredPosition = new Vector2(-590, -20);
-        var hero = MetaLook.Figure(stage.Transform, "Hero", new Vector2(380, 640), new Vector2(0, 10), BlockLooks.Hero(0), states, distance: 6.2f, focusHeight: 0.95f);
+        var hero = MetaLook.Figure(stage.Transform, "Hero", new Vector2(380, 640), new Vector2(0, 10), BlockLooks.Hero(0), states, distance: 6.2f, focusHeight: 0.95f, framesPerPicture: 1);
         var skin = hero.GameObject.AddComponent<SteveSkin>();
         skin.BodyThirdPersonRenderer = hero;
         for (int id = 0; id < BlockLooks.HeroCount; id++) skin.SkinList.Add(BlockLooks.Hero(id));

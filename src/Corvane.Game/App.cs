@@ -58,6 +58,7 @@ public sealed class App
         ShowcaseScene.Register(world.Scenes);
         RenderBenchScene.Register(world.Scenes);
         SaveNotice.Create();
+        if (options.RecordsReplays) world.Module<LevelReplays>().Begin(options);
         app.OpenFirstScene();
         return app;
     }
@@ -99,6 +100,8 @@ public sealed class App
     /// <summary>Writes what is unsaved, closes the log file and lets go of the data folder; the host calls this on exit.</summary>
     public void Shutdown()
     {
+        World.MakeCurrent();
+        World.Module<LevelReplays>().SaveUnfinished();
         World.Shutdown();
         Options.LogFile?.Dispose();
         Options.DataFolder?.Dispose();

@@ -41,6 +41,9 @@ public sealed class AppOptions
 
     public bool ThrowHookExceptions { get; init; }
 
+    /// <summary>Every level played is recorded for its replay (<see cref="LevelReplays"/>); a replay's own world records nothing.</summary>
+    public bool RecordsReplays { get; init; } = true;
+
     /// <summary>What tests boot with: an in-memory store, a fixed seed, failing hooks failing the test.</summary>
     public static AppOptions ForTests(int seed = 1, SettingsStore? settings = null, ILocalClock? clock = null) => new()
     {

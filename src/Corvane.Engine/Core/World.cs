@@ -88,6 +88,10 @@ public sealed partial class World
 
     public int ObjectCount => _objects.Count;
 
+
+    /// <summary>The creation number the next object will get.</summary>
+    internal long NextObjectId => _nextObjectId;
+
     internal long RegisterObject(GameObject go)
     {
         _objects.Add(go);

@@ -93,6 +93,45 @@ internal sealed class ButtonStates
         for (int i = 0; i < _pendingHeld.Length; i++) Release(i);
     }
 
+    /// <summary>Bytes one half of the committed snapshot takes as bits (see <see cref="WriteCommitted"/>).</summary>
+    public int BitBytes => (_held.Length + 7) / 8;
+
+    /// <summary>The committed snapshot as four bit sets in a row: held, down, up, repeat.</summary>
+    public void WriteCommitted(Span<byte> to)
+    {
+        int n = BitBytes;
+        to[..(4 * n)].Clear();
+        for (int i = 0; i < _held.Length; i++)
+        {
+            int at = i >> 3;
+            byte bit = (byte)(1 << (i & 7));
+            if (_held[i]) to[at] |= bit;
+            if (_down[i]) to[n + at] |= bit;
+            if (_up[i]) to[2 * n + at] |= bit;
+            if (_repeat[i]) to[3 * n + at] |= bit;
+        }
+    }
+
+    /// <summary>
+    /// Takes a snapshot written by <see cref="WriteCommitted"/> as this frame's, in place of what was
+    /// reported: a replay plays the frames it recorded, whatever the devices do meanwhile.
+    /// </summary>
+    public void LoadCommitted(ReadOnlySpan<byte> from)
+    {
+        int n = BitBytes;
+        for (int i = 0; i < _held.Length; i++)
+        {
+            int at = i >> 3;
+            byte bit = (byte)(1 << (i & 7));
+            _held[i] = (from[at] & bit) != 0;
+            _down[i] = (from[n + at] & bit) != 0;
+            _up[i] = (from[2 * n + at] & bit) != 0;
+            _repeat[i] = (from[3 * n + at] & bit) != 0;
+            _pendingHeld[i] = _held[i];
+            _pendingPressed[i] = _pendingReleased[i] = _pendingRepeat[i] = _autoRelease[i] = false;
+        }
+    }
+
     public void Commit()
     {
         for (int i = 0; i < _held.Length; i++)

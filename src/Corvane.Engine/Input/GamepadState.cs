@@ -39,6 +39,16 @@ public sealed class GamepadState
         Buttons.Commit();
     }
 
+    /// <summary>A replayed frame's values, as committed when it was recorded.</summary>
+    internal void Load(bool connected, Vector2 left, Vector2 right, float leftTrigger, float rightTrigger)
+    {
+        IsConnected = pendingConnected = connected;
+        LeftStick = left;
+        RightStick = right;
+        LeftTrigger = leftTrigger;
+        RightTrigger = rightTrigger;
+    }
+
     internal static Vector2 ApplyDeadZone(Vector2 v, float deadZone)
     {
         if (!float.IsFinite(v.X) || !float.IsFinite(v.Y)) return Vector2.Zero;

@@ -23,7 +23,7 @@ public sealed partial class InputModule : IWorldModule
     Vector2 _pendingMousePos, _pendingMouseDelta;
     float _pendingWheel;
     int _pendingWidth = 1920, _pendingHeight = 1080;
-    float _frameSeconds;
+    float _frameSeconds, _realSeconds;
 
     public World World { get; private set; } = null!;
     public GamepadState Gamepad { get; } = new();
@@ -33,6 +33,8 @@ public sealed partial class InputModule : IWorldModule
     {
         ActiveDevice = new InputDevice(this);
         Bindings = new InputBindings(this);
+        _offKeys = 1 + 8 + 4;
+        SnapshotSize = LayOutSnapshot(out _offMouseButtons, out _offMouse, out _offPointers, out _offPad, out _offPadButtons, out _offChars);
     }
 
     /// <summary>The keys bound to the actions (the kit's and the game's), which the actions below read.</summary>
@@ -174,7 +176,14 @@ public sealed partial class InputModule : IWorldModule
 
     void Commit(float realDeltaSeconds)
     {
+        _realSeconds = realDeltaSeconds;
         _frameSeconds = MathF.Min(realDeltaSeconds, 0.1f);
+        if (PlaybackFrame is { } frame)
+        {
+            ApplySnapshot(frame);
+            return;
+        }
+        ApplyAway();
         keys.Commit();
         mouseButtons.Commit();
         Gamepad.Commit();

@@ -134,6 +134,16 @@ public sealed partial class NavigationModule
         return step;
     }
 
+    void ForgetPaths()
+    {
+        if (_flying != null) _agentSearch.Cancel();
+        _flying = null;
+        while (_queueCount > 0) Dequeue();
+        _queueHead = 0;
+        _workFrame = -1;
+        _workSpent = 0;
+    }
+
     void Enqueue(NavMeshAgent agent)
     {
         if (_queueCount == _queue.Length)

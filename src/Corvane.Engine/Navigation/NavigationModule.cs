@@ -39,6 +39,7 @@ public sealed partial class NavigationModule : IWorldModule
         _world = world;
         world.AddPhase(FramePhase.PreUpdate, StepAgents);
         world.Scenes.SceneLoaded += OnSceneLoaded;
+        world.Scenes.SceneStarting += OnSceneStarting;
     }
 
     World W => _world ?? World.Current;
@@ -196,6 +197,10 @@ public sealed partial class NavigationModule : IWorldModule
         // Floors changed again while it baked: it is already out of date, so the next use bakes once more.
         if (_backgroundGeneration != _generation) _stale = true;
     }
+
+    // A scene begins with nobody waiting for a path and the frame's search work unspent: what the scene
+    // before asked for and spent must not decide when the new one's agents get theirs.
+    void OnSceneStarting(string scene) => ForgetPaths();
 
     void OnSceneLoaded(string scene)
     {

@@ -2,6 +2,9 @@ namespace Corvane.Engine;
 
 // Timers: delayed calls kept in a table of slots that are reused, so a game event that only needs "do this in
 // a moment" costs no routine object, no enumerator and no list growth once the table has grown to its size.
+// Timers due in the same frame run in the order they were set, never in the order of their slots: which slot
+// a timer got depends on every timer before it, so slot order would make a level play out differently after
+// another level than after a fresh start (and a replay of it differ from its recording).
 public sealed partial class RoutineScheduler
 {
     struct TimerSlot
@@ -13,6 +16,7 @@ public sealed partial class RoutineScheduler
         public Action<Delegate, object>? Invoke;
         public double DueAt;
         public long SetFrame;
+        public long Sequence;
         public int Generation;
     }
 
@@ -22,6 +26,9 @@ public sealed partial class RoutineScheduler
     // Slots at and above this index have never been used.
     int _timersUsed;
     int _timersLive;
+    long _nextSequence;
+    long[] _dueOrder = new long[16];
+    int[] _dueSlots = new int[16];
 
     /// <summary>Timers set and not yet run or stopped.</summary>
     public int TimerCount => _timersLive;
@@ -70,6 +77,7 @@ public sealed partial class RoutineScheduler
         t.Invoke = invoke;
         t.DueAt = _world.Time.TimeSinceStartPrecise + (float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f);
         t.SetFrame = _world.Time.FrameCount;
+        t.Sequence = _nextSequence++;
         t.Generation++;
         owner.timers++;
         _timersLive++;
@@ -99,11 +107,27 @@ public sealed partial class RoutineScheduler
     // Like a routine's wait, a timer never runs in the frame it was set, even when set for 0 seconds.
     void TickTimers(long frame, double gameNow)
     {
-        int used = _timersUsed;
+        int used = _timersUsed, due = 0;
         for (int i = 0; i < used; i++)
         {
             ref var t = ref _timers[i];
             if (t.Callback == null || t.SetFrame >= frame || gameNow < t.DueAt - TimeEpsilon) continue;
+            if (due == _dueSlots.Length)
+            {
+                Array.Resize(ref _dueOrder, due * 2);
+                Array.Resize(ref _dueSlots, due * 2);
+            }
+            _dueOrder[due] = t.Sequence;
+            _dueSlots[due] = i;
+            due++;
+        }
+        if (due > 1) Array.Sort(_dueOrder, _dueSlots, 0, due);
+        for (int k = 0; k < due; k++)
+        {
+            int i = _dueSlots[k];
+            ref var t = ref _timers[i];
+            // An earlier call of this frame may have stopped it (and a new timer may hold its slot).
+            if (t.Callback == null || t.Sequence != _dueOrder[k]) continue;
             var callback = t.Callback;
             var state = t.State;
             var invoke = t.Invoke;

@@ -22,6 +22,18 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built and woken.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>Raised when a load begins, before the scene on screen is unloaded (the name is the new scene's).</summary>
+    public event Action<string>? SceneChanging;
+
+    /// <summary>Raised once the old scene is gone, just before the new one's builder runs: where a replay's take begins.</summary>
+    public event Action<string>? SceneStarting;
+
+    /// <summary>
+    /// While set, a load asked for waits (it stays <see cref="PendingScene"/>) instead of happening at the end
+    /// of the frame: a replay that has played its last step keeps its scene on screen.
+    /// </summary>
+    public bool HoldsLoads { get; set; }
+
     public void Register(string name, Action build) => _builders[name] = build;
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
     public IEnumerable<string> Names => _builders.Keys;
@@ -40,17 +52,19 @@ public sealed class SceneManager
 
     internal void ApplyPending()
     {
-        if (PendingScene == null) return;
+        if (PendingScene == null || HoldsLoads) return;
         string name = PendingScene;
         PendingScene = null;
         IsLoading = true;
         try
         {
+            Raise(SceneChanging, name, "before unloading for");
             _world.UnloadSceneObjects();
             // A slow motion (a death, a popup's pause) belongs to the scene that set it, never to the next one.
             _world.Time.TimeScale = 1f;
             ActiveScene = name;
             LoadCount++;
+            Raise(SceneStarting, name, "before building");
             using (_world.BeginBuild())
             {
                 try { _builders[name](); }
@@ -59,6 +73,13 @@ public sealed class SceneManager
             SceneLoaded?.Invoke(name);
         }
         finally { IsLoading = false; }
+    }
+
+    void Raise(Action<string>? handlers, string name, string when)
+    {
+        if (handlers == null) return;
+        try { handlers(name); }
+        catch (Exception e) { _world.ReportHookException(e, $"{when} scene '{name}'"); }
     }
 
     /// <summary>Loads a scene at once (used to open the first scene before the first frame).</summary>

@@ -59,6 +59,12 @@ public interface IGame
     /// </summary>
     void RegisterPurchases(InAppManager inApp) { }
 
+    /// <summary>
+    /// The level a scene plays, for its replay: a scene that is a level is recorded from the frame it is built
+    /// until it is left (<see cref="LevelReplays"/>); null for every other scene.
+    /// </summary>
+    ReplayLevel? ReplayLevelOf(string scene) => null;
+
     /// <summary>Shown while the data folder cannot be written in this run, in the game's language.</summary>
     string NotSavedNotice => "The data folder cannot be written: progress will not be saved";
 

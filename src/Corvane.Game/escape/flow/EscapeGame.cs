@@ -29,6 +29,14 @@ public sealed class EscapeGame : IGame
 
     public int? LevelCount => RVellRecordCheck.HighestLevel;
 
+    /// <summary>The three game scenes are the levels; which level is the record's current one.</summary>
+    public ReplayLevel? ReplayLevelOf(string scene)
+    {
+        if (scene is not (RConstants.GameScene or RConstants.GameSceneYellow or RConstants.GameSceneEaster)) return null;
+        int level = RGameModels.GetCurrentLevel;
+        return new ReplayLevel($"level {level}", $"关卡 {level}");
+    }
+
     public string NotSavedNotice => "数据文件夹无法写入，本次进度不会保存";
     public string NoAdNotice => "暂时没有可用的广告，请稍后再试";
     public DesktopTexts DesktopTexts => DesktopTexts.Chinese;

@@ -109,6 +109,7 @@ public sealed class RobloxBody : MonoBase
         // A level already won stays won: a catch in the moments before the win popup changes nothing.
         if (UI_Mission.Exists && UI_Mission.Instance.IsGoalReached) return;
         IsDeath = true;
+        LevelReplays.Event(RobloxAI.ReplayCaught, "player");
         // A dead player must not lose on time (or win the survival level) in the second before the popup.
         UI_PanelTime.Instance.Stop();
         ChangeSpeed(0f);

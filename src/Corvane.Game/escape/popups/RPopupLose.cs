@@ -63,6 +63,7 @@ public sealed class RPopupLose : SingletonGame<RPopupLose>
         IconDie?.SetActive(type == RGameEnum.LoseType.Die);
 
         LevelModels.UpdateStatsLevel(Level.Number, RGameEnum.LevelType.Lose);
+        LevelReplays.Result(title, lost: true);
         RSoundUtils.Lose();
         AdsManager.Instance.ShowMRect();
     }

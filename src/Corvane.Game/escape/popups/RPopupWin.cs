@@ -20,6 +20,9 @@ public sealed class RPopupWin : SingletonGame<RPopupWin>
 
     public const float NoThanksDelay = 4f;
 
+    /// <summary>The result a won level's replay is saved with.</summary>
+    public const string WonResult = "胜利";
+
     public PopupBase? PopupBase;
     public Label? TxtCoin;
     public Label? TxtDiamond;
@@ -52,6 +55,7 @@ public sealed class RPopupWin : SingletonGame<RPopupWin>
         if (game.IsEndGame) return;
         game.IsEndGame = true;
         IsShown = true;
+        LevelReplays.Result(WonResult, lost: false);
         PopupBase?.Show();
         if (LevelModels.GetData.NumberPlay > 0 && !GameSave.IsRate) PopupRate.Instance.Show();
 

@@ -177,6 +177,9 @@ public sealed class RobloxAI : HunterBase
     public void GotoTable(bool status) => _isGotoTable = status;
 
     /// <summary>Caught by a monster: the items fall, the body explodes, the notice shows; once only.</summary>
+    /// <summary>The kind of replay mark a caught contestant makes.</summary>
+    public const string ReplayCaught = "caught";
+
     public void Death()
     {
         if (_isDeath) return;
@@ -188,6 +191,7 @@ public sealed class RobloxAI : HunterBase
         if (Agent != null) Agent.Enabled = false;
         _deathTimer = After(ExplodeDelay, _explode);
         UI_WasFound.Instance.Show(MyName);
+        LevelReplays.Event(ReplayCaught, MyName);
         MonsterSounds.Kill();
         UI_AvatarManager.Instance.Death(Id);
         if (!Level.HasMissionTable)

@@ -38,6 +38,9 @@ public sealed class FullScreenAd
     /// <summary>A rewarded ad watched to the end.</summary>
     public bool IsRewardEarned { get; internal set; }
 
+    /// <summary>What the impression paid, in US dollars.</summary>
+    public double Revenue { get; internal set; }
+
     /// <summary>The player tapped the ad's call to action; the ad reports the click.</summary>
     public void Click() => ActionTapped?.Invoke();
 

@@ -16,7 +16,7 @@ public sealed class HouseAdsNetwork : IAdMediation
 
     readonly World _world;
     readonly HouseAdsScreen _screen;
-    readonly Random _random;
+    readonly RandomSource _random;
     readonly Dictionary<string, HouseAdUnit> _units = new(StringComparer.Ordinal);
     readonly List<Action> _due = new();
     readonly List<Action> _running = new();
@@ -32,9 +32,119 @@ public sealed class HouseAdsNetwork : IAdMediation
     {
         _world = world;
         _screen = screen;
-        _random = new Random(seed);
+        _random = new RandomSource(seed);
         _isOnline = isOnline ?? (static () => true);
         world.AddPhase(FramePhase.Overlay, Tick, order: -50);
+        world.Module<ReplayModule>().TakeBegins += OnTakeBegins;
+    }
+
+    const string ReplayPart = "house-ads";
+
+    // A level's replay finds the ads as the level found them: which units held an ad and how far each load
+    // had come, the ad on screen, and where the network's own draws stood.
+    void OnTakeBegins(ReplayStart start, bool replaying)
+    {
+        if (!replaying)
+        {
+            start.SetPart(ReplayPart, SaveUnits());
+            return;
+        }
+        if (start.Part(ReplayPart) is { } part) RestoreUnits(part);
+    }
+
+    byte[] SaveUnits()
+    {
+        using var stream = new MemoryStream();
+        using (var w = new BinaryWriter(stream))
+        {
+            var state = _random.State;
+            w.Write(state.S0);
+            w.Write(state.S1);
+            w.Write(state.S2);
+            w.Write(state.S3);
+            w.Write(IsInitialized);
+            w.Write(_units.Count);
+            foreach (var unit in _units.Values)
+            {
+                w.Write(unit.AdUnitId);
+                w.Write((int)unit.Format);
+                w.Write(CardIndex(unit.Card));
+                w.Write(unit.IsLoading);
+                w.Write(unit.LoadLeft);
+                w.Write(unit.RefreshLeft);
+                w.Write((int)unit.Position);
+                w.Write(unit.IsVisible);
+            }
+            // An ad still on screen as the level is built (the one the lose popup's replay showed) is part of its start.
+            var ad = _screen.Current;
+            bool ours = ad != null && ad.Kind is HouseAdKind.Interstitial or HouseAdKind.Rewarded && _units.ContainsKey(ad.AdUnitId);
+            w.Write(ours);
+            if (ours)
+            {
+                w.Write(ad!.AdUnitId);
+                w.Write((int)ad.Kind);
+                w.Write(ad.Placement);
+                w.Write(CardIndex(ad.Card));
+                w.Write(ad.CloseAfterSeconds);
+                w.Write(ad.ElapsedSeconds);
+                w.Write(ad.IsRewardEarned);
+                w.Write(ad.Revenue);
+            }
+        }
+        return stream.ToArray();
+    }
+
+    static int CardIndex(HouseAdCard? card)
+    {
+        for (int i = 0; card != null && i < HouseAdCard.Catalogue.Count; i++)
+            if (ReferenceEquals(HouseAdCard.Catalogue[i], card)) return i;
+        return -1;
+    }
+
+    void RestoreUnits(byte[] part)
+    {
+        try
+        {
+            using var r = new BinaryReader(new MemoryStream(part));
+            _random.State = new RandomState(r.ReadUInt32(), r.ReadUInt32(), r.ReadUInt32(), r.ReadUInt32());
+            IsInitialized = r.ReadBoolean();
+            int count = r.ReadInt32();
+            for (int i = 0; i < count; i++)
+            {
+                string id = r.ReadString();
+                var format = (HouseAdFormat)r.ReadInt32();
+                var unit = UnitFor(id, format);
+                int card = r.ReadInt32();
+                bool loading = r.ReadBoolean();
+                float loadLeft = r.ReadSingle(), refreshLeft = r.ReadSingle();
+                var position = (AdViewPosition)r.ReadInt32();
+                bool visible = r.ReadBoolean();
+                if (unit == null) continue;
+                unit.Card = card >= 0 && card < HouseAdCard.Catalogue.Count ? HouseAdCard.Catalogue[card] : null;
+                unit.IsLoading = loading;
+                unit.LoadLeft = loadLeft;
+                unit.RefreshLeft = refreshLeft;
+                unit.Position = position;
+                unit.IsVisible = visible;
+            }
+            if (!r.ReadBoolean() || _screen.IsShowing) return;
+            string adId = r.ReadString();
+            var kind = (HouseAdKind)r.ReadInt32();
+            string placement = r.ReadString();
+            int adCard = r.ReadInt32();
+            float closeAfter = r.ReadSingle(), elapsed = r.ReadSingle();
+            bool earned = r.ReadBoolean();
+            double revenue = r.ReadDouble();
+            if (adCard < 0 || adCard >= HouseAdCard.Catalogue.Count) return;
+            var shown = new FullScreenAd(kind, adId, placement, HouseAdCard.Catalogue[adCard], closeAfter)
+            {
+                ElapsedSeconds = elapsed,
+                IsRewardEarned = earned,
+                Revenue = revenue,
+            };
+            Present(shown, kind == HouseAdKind.Rewarded ? HouseAdFormat.Rewarded : HouseAdFormat.Interstitial);
+        }
+        catch (EndOfStreamException) { Log.Warn("house ads: the replay's ad units are cut short; left as they are"); }
     }
 
     /// <summary>The device has a connection: without one no load finds an ad.</summary>
@@ -74,6 +184,17 @@ public sealed class HouseAdsNetwork : IAdMediation
 
     public HouseAdUnit? Unit(string adUnitId) => _units.GetValueOrDefault(adUnitId);
 
+    /// <summary>A unit is waiting for its ad to load.</summary>
+    public bool IsAnyUnitLoading
+    {
+        get
+        {
+            foreach (var unit in _units.Values)
+                if (unit.IsLoading && unit.Format is HouseAdFormat.Interstitial or HouseAdFormat.Rewarded) return true;
+            return false;
+        }
+    }
+
     public void SetSdkKey(string sdkKey) => HasSdkKey = !string.IsNullOrWhiteSpace(sdkKey);
 
     public void InitializeSdk()
@@ -109,14 +230,14 @@ public sealed class HouseAdsNetwork : IAdMediation
     public void HideMRec(string adUnitId) => SetViewVisible(adUnitId, HouseAdFormat.MRec, false);
 
     /// <summary>Draws the next ad of the house catalogue.</summary>
-    internal HouseAdCard NextCard() => HouseAdCard.Catalogue[_random.Next(HouseAdCard.Catalogue.Count)];
+    internal HouseAdCard NextCard() => HouseAdCard.Catalogue[_random.Range(0, HouseAdCard.Catalogue.Count)];
 
     /// <summary>Whether the next load finds an ad.</summary>
     internal bool RollFill(string adUnitId)
     {
         if (!IsOnline) return false;
         double rate = _unitFill.TryGetValue(adUnitId, out double own) ? own : _fillRate;
-        return rate >= 1.0 || (rate > 0.0 && _random.NextDouble() < rate);
+        return rate >= 1.0 || (rate > 0.0 && _random.Value < rate);
     }
 
     /// <summary>A plausible price of one impression, in US dollars.</summary>
@@ -130,7 +251,7 @@ public sealed class HouseAdsNetwork : IAdMediation
             HouseAdFormat.MRec => (0.0005, 0.0015),
             _ => (0.003, 0.008),
         };
-        return Math.Round(low + _random.NextDouble() * (high - low), 6);
+        return Math.Round(low + _random.Value * (high - low), 6);
     }
 
     void Load(string adUnitId, HouseAdFormat format)
@@ -163,17 +284,29 @@ public sealed class HouseAdsNetwork : IAdMediation
         var card = unit.Card;
         unit.Card = null;
         var kind = format == HouseAdFormat.Rewarded ? HouseAdKind.Rewarded : HouseAdKind.Interstitial;
-        var ad = new FullScreenAd(kind, adUnitId, placement ?? "", card, kind == HouseAdKind.Rewarded ? RewardedSeconds : InterstitialSeconds);
-        var paid = Info(adUnitId, format, placement, RollRevenue(format));
-        ad.RewardEarned = () => Later(() => events.RaiseReceivedReward(adUnitId, new AdReward("reward", 1), paid));
-        ad.Closed = () => Later(() => events.RaiseHidden(adUnitId, paid));
-        ad.ActionTapped = () => Later(() => events.RaiseClicked(adUnitId, paid));
-        _screen.TryOpen(ad);
+        var ad = new FullScreenAd(kind, adUnitId, placement ?? "", card, kind == HouseAdKind.Rewarded ? RewardedSeconds : InterstitialSeconds)
+        {
+            Revenue = RollRevenue(format),
+        };
+        var paid = Present(ad, format);
         Later(() =>
         {
             events.RaiseDisplayed(adUnitId, paid);
             events.RaiseRevenuePaid(adUnitId, paid);
         });
+    }
+
+    /// <summary>Puts a full-screen ad on the screen, its reward, close and click reported as this network's events.</summary>
+    AdInfo Present(FullScreenAd ad, HouseAdFormat format)
+    {
+        var events = format == HouseAdFormat.Rewarded ? Rewarded : Interstitial;
+        string adUnitId = ad.AdUnitId;
+        var paid = Info(adUnitId, format, ad.Placement, ad.Revenue);
+        ad.RewardEarned = () => Later(() => events.RaiseReceivedReward(adUnitId, new AdReward("reward", 1), paid));
+        ad.Closed = () => Later(() => events.RaiseHidden(adUnitId, paid));
+        ad.ActionTapped = () => Later(() => events.RaiseClicked(adUnitId, paid));
+        _screen.TryOpen(ad);
+        return paid;
     }
 
     HouseAdUnit? CreateView(string adUnitId, HouseAdFormat format, AdViewPosition position)

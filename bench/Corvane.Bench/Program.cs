@@ -25,6 +25,8 @@ public static class Program
             BlockLevelBench.Run(trace: _args.Length > 1 && _args[1] == "trace")),
         ["block-load"] = ("the block game: each level's build (file, objects, merged meshes, surface) beside the escape game scene, start to first frame, the menu's fps under Xvfb", BlockLoadBench.Run),
         ["block-menu"] = ("the block menu's screens under Xvfb: fps with the skin screen open beside render_bench's, and each screen's opening (worst frame)", BlockMenuBench.Run),
+        ["replay"] = ("replays: file size per minute of play for each escape level (scripted and busy hands), headless playback speed, the window's fps showing one at 1x and 4x (args: LEVELS [DIR], DIR keeps the files)", () =>
+            ReplayBench.Run(EscapeBalance.Range(_args.Length > 1 ? _args[1] : "1-7"), _args.Length > 2 ? _args[2] : null)),
         ["nav"] = ("navigation on a 120 x 120 map with walls: bake, path queries, 30 agents re-pathing every second", NavBench.Run),
     };
 

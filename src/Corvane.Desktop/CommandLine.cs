@@ -33,6 +33,9 @@ public static class CommandLine
           --screenshot FILE       draw --frames frames, write FILE as PNG, exit
           --frames N              draw N frames and exit (default with --screenshot: 60)
           --bench                 no frame-rate cap; print frame-time figures at exit
+          --replay FILE           watch a replay (FILE, or last for the newest in the data folder's
+                                  replays); the recorded game and level, nothing is saved
+          --replay-speed 1|2|4    the speed the replay starts at (default 1)
           --caption TEXT          show TEXT in a band at the top from the half-second on
                                   (to look at characters first drawn during play)
           --version               print the version and exit
@@ -179,6 +182,21 @@ public static class CommandLine
                     o.Screenshot = v;
                     break;
                 }
+                case "--replay":
+                {
+                    if (Value(out var v) is { } e0) return Fail(e0, out error);
+                    if (v.Length == 0) return Fail("--replay needs a replay file, or last", out error);
+                    o.Replay = v;
+                    break;
+                }
+                case "--replay-speed":
+                {
+                    if (Value(out var v) is { } e0) return Fail(e0, out error);
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int speed) || Array.IndexOf(ReplaySession.Speeds, speed) < 0)
+                        return Fail($"--replay-speed takes 1, 2 or 4, not '{Shown(v)}'", out error);
+                    o.ReplaySpeed = speed;
+                    break;
+                }
                 case "--caption":
                 {
                     if (Value(out var v) is { } e0) return Fail(e0, out error);
@@ -207,6 +225,11 @@ public static class CommandLine
                 return $"{name} needs a value";
             }
         }
+
+        // A replay brings its own game, level and settings.
+        if (o.Replay != null && (o.Scene != null || levelText != null || gameGiven || o.Reset))
+            return Fail("--replay plays the game and level it recorded: leave out --game, --scene, --level and --reset", out error);
+        if (o.Replay == null && o.ReplaySpeed != 1) return Fail("--replay-speed goes with --replay", out error);
 
         // A game's scene names its game, unless --game names another.
         if (o.Scene != null && Games.OwnerOf(o.Scene) is { } owner)

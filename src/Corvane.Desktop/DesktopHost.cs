@@ -10,7 +10,7 @@ namespace Corvane.Desktop;
 /// foreground, and handles the host's own keys (F11 and Alt+Enter full screen, F3 frame times). Esc belongs to
 /// the game ("back"); only closing the window quits.
 /// </summary>
-public sealed class DesktopHost : IDisposable
+public sealed partial class DesktopHost : IDisposable
 {
     const float FixedFrame = 1f / 60f;
 
@@ -35,6 +35,11 @@ public sealed class DesktopHost : IDisposable
     long _benchStart;
 
     readonly ExitSignals? _signals;
+    readonly FixedStepClock _clock = new(FixedFrame);
+    UiRenderer? _controlsUi;
+
+    /// <summary>A replay to show instead of the game (<c>--replay</c>); the run ends when it is closed.</summary>
+    public ReplayViewer? Replay { get; init; }
 
     /// <param name="signals">SIGTERM and SIGINT, which end the loop as a window close does; null: not listened to.</param>
     public DesktopHost(App app, DesktopOptions options, ExitSignals? signals = null)
@@ -52,7 +57,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs until the window is closed or the asked number of frames is drawn; the exit status.</summary>
     public int Run()
     {
-        var (w, h) = _options.WindowWidth is int ow && _options.WindowHeight is int oh ? (ow, oh) : WindowPlace.LoadSize(World.Settings);
+        var (w, h) = _options.WindowWidth is int ow && _options.WindowHeight is int oh ? (ow, oh)
+            : Replay != null ? (Fit(Replay.Session.ScreenSize.Width), Fit(Replay.Session.ScreenSize.Height)) : WindowPlace.LoadSize(World.Settings);
         RaylibLog.Route(_app.Options.LogFile);
         bool msaa = GraphicsProbe.LikelyHardware();
         var display = World.Module<DisplayModule>();
@@ -61,7 +67,8 @@ public sealed class DesktopHost : IDisposable
         // Always run: a minimised window otherwise blocks the loop in the window library's event wait (a 5 s
         // minimise was one 5 s frame), which would stop --keep-running and leave a SIGTERM unanswered. Out of
         // the way the loop throttles itself and, unless told to keep running, the game stays paused.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (msaa ? ConfigFlags.Msaa4xHint : 0) |
+        // A replay is shown at the size it was recorded at: its interface was laid out for that window.
+        Raylib.SetConfigFlags((Replay == null ? ConfigFlags.ResizableWindow : 0) | ConfigFlags.AlwaysRunWindow | (msaa ? ConfigFlags.Msaa4xHint : 0) |
                               (_vSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(w, h, "Corvane");
         if (!Raylib.IsWindowReady())
@@ -89,6 +96,7 @@ public sealed class DesktopHost : IDisposable
         _ui.Views = _views;
         // Made clips are kept only in a folder this run may write (not a read-only one, not one another copy uses).
         _audio = DesktopAudio.Start(World, _app.Options.Game, _app.Options.LogFile, _app.Options.DataFolder is { IsPersistent: true } data ? data.Path : null);
+        if (Replay != null) return RunReplay(Replay, standalone: true);
         // --fullscreen holds for this run only; F11, Alt+Enter and the settings panel are remembered.
         if (_options.FullScreen) display.FullScreen = true;
         ApplyDisplay();
@@ -99,7 +107,7 @@ public sealed class DesktopHost : IDisposable
         {
             ApplyDisplay();
             ApplyFrameRateCap();
-            float dt = _options.Frames != null ? FixedFrame : Raylib.GetFrameTime();
+            int steps = StepsDue();
             if (frame > 0) _stats.Add(Raylib.GetFrameTime());
 
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -107,9 +115,14 @@ public sealed class DesktopHost : IDisposable
             ReportBackground();
             if (frame == CaptionFrame && _options.Caption != null) ShowCaption(_options.Caption);
             long updateBytes = GC.GetAllocatedBytesForCurrentThread();
-            World.Step(dt);
+            // Always whole steps of 1/60 s, so a level plays (and replays) the same at any frame rate.
+            for (int i = 0; i < steps; i++)
+            {
+                if (i > 0) World.EndFrame();
+                World.Step(FixedFrame);
+                HostKeys(World);
+            }
             updateBytes = GC.GetAllocatedBytesForCurrentThread() - updateBytes;
-            HostKeys();
             long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
 
             int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
@@ -133,7 +146,8 @@ public sealed class DesktopHost : IDisposable
             Raylib.EndDrawing();
             _views.EndFrame();
             long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
-            World.EndFrame();
+            if (steps > 0) World.EndFrame();
+            if (World.Module<LevelReplays>().TakeWatchRequest() is { } watch) Watch(watch);
             if (frame > 1)
             {
                 _stats.AddParts(Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2), Ms(t4 - t3));
@@ -187,10 +201,16 @@ public sealed class DesktopHost : IDisposable
         previous?.MakeCurrent();
     }
 
+    /// <summary>Steps of 1/60 s for this frame: one per frame when frames are counted or timed, else as real time passed.</summary>
+    int StepsDue() => _options.Frames != null || _options.Bench ? 1 : _clock.Advance(Raylib.GetFrameTime());
+
     // From the frame's input snapshot, which also holds a press released before raylib's poll.
-    void HostKeys()
+    void HostKeys(World world)
     {
-        var input = World.Module<InputModule>();
+        var input = world.Module<InputModule>();
+        if (input.GetKeyDown(Engine.Key.F3)) _showOverlay = !_showOverlay;
+        // A replay keeps the window at the size it was recorded at.
+        if (!ReferenceEquals(world, World)) return;
         bool alt = input.GetKey(Engine.Key.LeftAlt) || input.GetKey(Engine.Key.RightAlt);
         if (input.GetKeyDown(Engine.Key.F11) || (alt && (input.GetKeyDown(Engine.Key.Enter) || input.GetKeyDown(Engine.Key.KeypadEnter))))
         {
@@ -199,7 +219,6 @@ public sealed class DesktopHost : IDisposable
             World.Module<DesktopPreferences>().FullScreen = full;
             display.FullScreen = full;
         }
-        if (input.GetKeyDown(Engine.Key.F3)) _showOverlay = !_showOverlay;
     }
 
     /// <summary>What the game asked of the display since the last frame: full screen, vsync.</summary>
@@ -261,13 +280,14 @@ public sealed class DesktopHost : IDisposable
         WindowPlace.SavePosition(World.Settings, _windowedX, _windowedY);
     }
 
-    void ReportBackground()
+    // Reported through the input, so that a level's replay is paused where the level was.
+    bool ReportBackground(World? world = null)
     {
-        var input = World.Module<InputModule>();
+        var input = (world ?? World).Module<InputModule>();
         bool touched = input.AnyKeyDown || input.GetMouseButtonDown(Engine.MouseButton.Left) || input.GetMouseButtonDown(Engine.MouseButton.Right);
         bool away = _background.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), touched);
-        World.SetPaused(_background, away);
-        World.SetFocus(!away);
+        input.ReportAway(away);
+        return away;
     }
 
     /// <summary>

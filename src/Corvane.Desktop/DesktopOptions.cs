@@ -31,6 +31,12 @@ public sealed class DesktopOptions
     public string? Screenshot { get; set; }
     public int? Frames { get; set; }
     public bool Bench { get; set; }
+    /// <summary>A replay file to watch instead of playing (<c>--replay</c>); "last" for the newest in the data folder.</summary>
+    public string? Replay { get; set; }
+
+    /// <summary>The speed the replay starts at (<c>--replay-speed</c>: 1, 2 or 4).</summary>
+    public int ReplaySpeed { get; set; } = 1;
+
     /// <summary>A text shown over the scene from <see cref="DesktopHost.CaptionFrame"/> on (<c>--caption</c>).</summary>
     public string? Caption { get; set; }
 

@@ -11,6 +11,20 @@ public static class Program
 
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
                        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        // A replay writes nothing, so it needs no data folder of its own and may run beside the game.
+        if (options.Replay != null)
+        {
+            var replayLog = AppOptions.DesktopLog();
+            if (OpenReplay(options, Console.Error, replayLog, out var viewer) is int refused) return refused;
+            if (!display)
+            {
+                Console.Error.WriteLine("corvane needs a display to show a replay; run it under Xvfb (see the README)");
+                return 1;
+            }
+            using var replaySignals = new ExitSignals();
+            using var replayHost = new DesktopHost(viewer!.Session.App, options, replaySignals) { Replay = viewer };
+            return replayHost.Run();
+        }
         // The folder's lock comes first: a second copy must leave the first one's files alone, log included.
         var log = AppOptions.DesktopLog();
         var recent = new RecentLogLines();
@@ -90,6 +104,40 @@ public static class Program
             return 0;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The replay <c>--replay</c> names, opened for watching; the exit status 2 (with the reason written to
+    /// <paramref name="error"/>) when it cannot be played; null (and no viewer) without <c>--replay</c>.
+    /// </summary>
+    public static int? OpenReplay(DesktopOptions options, TextWriter error, EngineLog log, out ReplayViewer? viewer)
+    {
+        viewer = null;
+        if (options.Replay == null) return null;
+        string? path = options.Replay == "last" ? LastReplay(options) : options.Replay;
+        if (path == null)
+        {
+            error.WriteLine($"corvane: there is no replay in {Path.Combine(DataFolder.ResolvePath(options.DataDir), ReplayStore.Folder)} yet");
+            return 2;
+        }
+        var file = ReplayFile.Read(path, out string problem);
+        if (file != null) viewer = ReplayViewer.Open(file, out problem, log: log);
+        if (viewer == null)
+        {
+            error.WriteLine($"corvane: the replay {path} cannot be played: {problem}");
+            return 2;
+        }
+        viewer.Session.Speed = options.ReplaySpeed;
+        log.Write(LogLevel.Info, $"replay: {file!.Game} {file.Level} ({file.Result}, {file.Seconds:F1} s, recorded {file.RecordedAt:yyyy-MM-dd HH:mm}) from {path}");
+        return null;
+    }
+
+    /// <summary>The newest replay of the data folder, or null when it has none.</summary>
+    static string? LastReplay(DesktopOptions options)
+    {
+        var folder = new DirectoryInfo(Path.Combine(DataFolder.ResolvePath(options.DataDir), ReplayStore.Folder));
+        if (!folder.Exists) return null;
+        return folder.GetFiles("*" + ReplayFile.Extension).OrderByDescending(f => f.LastWriteTimeUtc).FirstOrDefault()?.FullName;
     }
 
     /// <summary>

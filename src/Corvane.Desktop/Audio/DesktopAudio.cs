@@ -23,6 +23,9 @@ public sealed class DesktopAudio : IDisposable
         _backend = backend;
     }
 
+    /// <summary>The device's output, to hand to another world for a while (a replay); null without a device.</summary>
+    public IAudioBackend? Backend => _backend;
+
     /// <summary>True when sound reaches a device.</summary>
     public bool IsAudible => _backend != null;
 

@@ -34,6 +34,10 @@ public sealed partial class InputModule
     /// </summary>
     internal byte[]? PlaybackFrame { get; set; }
 
+    /// <summary>The window size a snapshot's frame had.</summary>
+    public static (int Width, int Height) SnapshotScreen(ReadOnlySpan<byte> snapshot) =>
+        (Math.Max(1, BinaryPrimitives.ReadInt32LittleEndian(snapshot[1..])), Math.Max(1, BinaryPrimitives.ReadInt32LittleEndian(snapshot[5..])));
+
     /// <summary>The real seconds a snapshot's frame was stepped with.</summary>
     public static float SnapshotSeconds(ReadOnlySpan<byte> snapshot) => BinaryPrimitives.ReadSingleLittleEndian(snapshot[9..]);
 

@@ -74,6 +74,12 @@ public interface IGame
     /// <summary>The desktop settings panel and its row, in the game's language.</summary>
     DesktopTexts DesktopTexts => DesktopTexts.English;
 
+    /// <summary>How a level left before its end is named on its replay.</summary>
+    string ReplayLeftResult => "left";
+
+    /// <summary>Shown a moment when the replay asked for cannot be played (the reason goes to the log).</summary>
+    string ReplayRefusedNotice => "This replay cannot be played";
+
     /// <summary>Shown while writes fail (a full or read-only disk) and are tried again.</summary>
     string SaveFailingNotice => "Progress cannot be saved right now (the disk is full or read-only); trying again";
 }

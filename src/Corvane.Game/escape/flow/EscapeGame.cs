@@ -40,6 +40,8 @@ public sealed class EscapeGame : IGame
     public string NotSavedNotice => "数据文件夹无法写入，本次进度不会保存";
     public string NoAdNotice => "暂时没有可用的广告，请稍后再试";
     public DesktopTexts DesktopTexts => DesktopTexts.Chinese;
+    public string ReplayRefusedNotice => "无法播放这段回放";
+    public string ReplayLeftResult => "中途离开";
     public string SaveFailingNotice => "现在无法保存进度（磁盘已满或只读），正在重试";
 
     public void StartAtLevel(int level)

@@ -27,6 +27,8 @@ public sealed class RPopupLose : SingletonGame<RPopupLose>
     /// <summary>The title's picture for each kind of loss, shown with it.</summary>
     public GameObject? IconTimeUp;
     public GameObject? IconDie;
+    /// <summary>The offer to watch the level's replay.</summary>
+    public WatchReplayOffer? WatchReplay;
 
     Routine? _replayRoutine;
     bool _isLeaving;

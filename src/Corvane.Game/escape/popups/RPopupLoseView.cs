@@ -10,6 +10,7 @@ public static class RPopupLoseView
     public const string RewardText = "看广告重玩";
     public const string RewardDiamondText = "+1";
     public const string ReplayText = "直接重玩";
+    public const string WatchReplayText = "观看回放";
 
     public static RPopupLose Build(Transform parent, int sortingOrder = 20)
     {
@@ -39,6 +40,11 @@ public static class RPopupLoseView
 
         lose.ButtonReplay = RPopupFrame.Button(panel, "ButtonReplay", new Vector2(0, -275), new Vector2(400, 120), RPopupFrame.Orange, RPopupSprites.Replay,
             ReplayText, lose.OnClickReplay, out _, 56).GameObject;
+
+        // Beside the picture of the loss: how it happened, played back.
+        var watch = RPopupFrame.Button(panel, "ButtonWatchReplay", new Vector2(330, 110), new Vector2(270, 110), RPopupFrame.Blue, null,
+            "▶ " + WatchReplayText, () => { }, out _, 44);
+        lose.WatchReplay = WatchReplayOffer.Add(lose.GameObject, watch);
         return lose;
     }
 }

@@ -93,9 +93,14 @@ public sealed class LevelReplays : IWorldModule
         return request;
     }
 
+    /// <summary>The start's part saying whether the run-long services were up (a level opened straight from the
+    /// command line builds them itself).</summary>
+    public const string ServicesPart = "services";
+
     void OnTakeBegins(ReplayStart start, bool replaying)
     {
         if (replaying) return;
+        start.SetPart(ServicesPart, [(byte)(Platform.ServiceRunFlags.Current.ServiceObject.Alive() ? 1 : 0)]);
         _game = Games.OwnerOf(start.Scene);
         _level = _game?.ReplayLevelOf(start.Scene);
         _online = PlatformServices.Current.Reachability.Reachability != NetworkReachability.NotReachable;
@@ -114,14 +119,14 @@ public sealed class LevelReplays : IWorldModule
     void OnTakeEnded(ReplayTake take)
     {
         if (_resultSaved || take.Steps < ShortestLeftTake) return;
-        Save(take, "left", lost: false, background: true);
+        Save(take, _game?.ReplayLeftResult ?? "left", lost: false, background: true);
     }
 
     /// <summary>The exit path: a level still being played is saved as left, written before the program ends.</summary>
     public void SaveUnfinished()
     {
         if (_replays.Take is { IsEnded: false } take && !_resultSaved && take.Steps >= ShortestLeftTake)
-            Save(take, "left", lost: false, background: false);
+            Save(take, _game?.ReplayLeftResult ?? "left", lost: false, background: false);
     }
 
     void Save(ReplayTake take, string result, bool lost, bool background)

@@ -55,6 +55,16 @@ public sealed class ReplaySession
     /// <summary>How far a seek has come, 0 to 1 (1 when none runs).</summary>
     public float SeekProgress => SeekTarget is int target && target > 0 ? Math.Clamp(Step / (float)target, 0f, 1f) : 1f;
 
+    /// <summary>The window size the level was played at (at its first frame).</summary>
+    public (int Width, int Height) ScreenSize
+    {
+        get
+        {
+            var image = new byte[File.Tape.ImageSize];
+            return File.Tape.Read().Next(image) ? InputModule.SnapshotScreen(image) : (1280, 720);
+        }
+    }
+
     /// <summary>Seconds of the level shown now, and in all.</summary>
     public double Seconds => Steps == 0 ? 0 : File.Seconds * Step / Steps;
     public double Duration => File.Seconds;
@@ -109,7 +119,9 @@ public sealed class ReplaySession
         if (level.Fingerprint != File.Fingerprint) return $"{File.Level} has changed since the replay was recorded";
 
         // The services live across scenes in a game; here they start as the splash would start them, so the
-        // level finds them running, and the take's start then sets what they held.
+        // level finds them running, and the take's start then sets what they held. A level opened straight
+        // from the command line found none, and builds them itself.
+        if (start.Part(LevelReplays.ServicesPart) is [0]) return Load(world, start);
         ServiceObjects.Build();
         var screen = Platform.PlatformServices.Current.AdsScreen;
         for (int i = 0; i < ServiceWarmUpFrames; i++)
@@ -120,7 +132,11 @@ public sealed class ReplaySession
             world.Tick(1f / 60f);
         }
         if (screen?.IsShowing == true) return "the game's start-up ad would not close before the level";
+        return Load(world, start);
+    }
 
+    string? Load(World world, ReplayStart start)
+    {
         Playback = world.Module<ReplayModule>().Play(start, File.Tape, File.Checksums, File.ChecksumSteps, File.Marks);
         world.Scenes.LoadNow(File.Scene);
         if (!Playback.IsStarted) return $"the replay's level '{File.Scene}' did not build";

@@ -112,14 +112,15 @@ public class DelayedCallTests
         var (world, host) = Make();
         for (int i = 0; i < 100; i++) host.After(0.05f, host.Count!);
         world.Frames(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int round = 0; round < 20; round++)
+        Assert.Equal(0, ThreadAllocations.During(() =>
         {
-            for (int i = 0; i < 100; i++) host.After(0.05f, host.Count!).Stop();
-            for (int i = 0; i < 50; i++) host.After(0.05f, host.Count!);
-            world.Frames(4);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int round = 0; round < 20; round++)
+            {
+                for (int i = 0; i < 100; i++) host.After(0.05f, host.Count!).Stop();
+                for (int i = 0; i < 50; i++) host.After(0.05f, host.Count!);
+                world.Frames(4);
+            }
+        }));
         Assert.Equal(100 + 20 * 50, host.Calls);
     }
 
@@ -131,16 +132,18 @@ public class DelayedCallTests
         for (int i = 0; i < 100; i++) host.After(0.05f, other, static h => h.Calls++);
         world.Frames(3);
         Assert.Equal(100, other.Calls);
-        long before = 0;
-        for (int round = 0; round < 21; round++)
+        void Round()
         {
-            // The first round makes each call site's cached lambda, once for the whole process.
-            if (round == 1) before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 50; i++) host.After(0.05f, host, static h => h.Calls += 2);
             host.After(0.05f, other, static h => h.Calls++).Stop();
             world.Frames(4);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The first round makes each call site's cached lambda, once for the whole process.
+        Round();
+        Assert.Equal(0, ThreadAllocations.During(() =>
+        {
+            for (int round = 0; round < 20; round++) Round();
+        }));
         Assert.Equal(21 * 50 * 2, host.Calls);
         Assert.Equal(100, other.Calls);
 

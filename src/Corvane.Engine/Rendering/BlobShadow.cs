@@ -13,8 +13,6 @@ public sealed class BlobShadow : Component
     /// <summary>How far below its object a shadow looks for ground.</summary>
     public const float ProbeDepth = 30f;
 
-    static readonly List<RaycastHit> Hits = new();
-
     public float Radius { get; set; } = 0.5f;
     public float Opacity { get; set; } = 0.45f;
 
@@ -30,20 +28,21 @@ public sealed class BlobShadow : Component
         if (GroundHeight is float g) return g;
         var p = Transform.Position;
         var world = GameObject.World;
-        var probe = world.Module<RenderScene>().GroundProbe;
+        var scene = world.Module<RenderScene>();
+        var probe = scene.GroundProbe;
         if (probe != null) return probe(p) is float found && found <= p.Y + 0.05f ? found : p.Y;
-        return SolidBelow(world, p) ?? p.Y;
+        return SolidBelow(world, scene.ShadowHits, p) ?? p.Y;
     }
 
-    float? SolidBelow(World world, Vector3 p)
+    float? SolidBelow(World world, List<RaycastHit> hits, Vector3 p)
     {
         var physics = world.TryGetModule<PhysicsWorld>();
         if (physics == null) return null;
         // From a little above the feet, so ground the feet sink into by a hair still counts.
-        physics.RaycastAll(p + new Vector3(0, 0.25f, 0), Vec3.Down, Hits, ProbeDepth, triggers: QueryTriggers.Ignore);
+        physics.RaycastAll(p + new Vector3(0, 0.25f, 0), Vec3.Down, hits, ProbeDepth, triggers: QueryTriggers.Ignore);
         try
         {
-            foreach (var hit in Hits)
+            foreach (var hit in hits)
             {
                 if (hit.Collider is CharacterController || hit.Transform.IsChildOf(Transform)) continue;
                 if (hit.Point.Y > p.Y + 0.05f) continue;
@@ -53,7 +52,7 @@ public sealed class BlobShadow : Component
         }
         finally
         {
-            Hits.Clear();
+            hits.Clear();
         }
     }
 }

@@ -44,6 +44,10 @@ public sealed class RenderScene : IWorldModule
     /// </summary>
     public Func<System.Numerics.Vector3, float?>? GroundProbe { get; set; }
 
+    // The shadows' ground rays land here: one list per world, since worlds on other threads look for their
+    // own ground at the same time.
+    internal List<RaycastHit> ShadowHits { get; } = new();
+
     /// <summary>Counts renderer additions and removals (merging and caches watch it).</summary>
     public int RendererVersion { get; private set; }
 

@@ -115,13 +115,14 @@ public class AudioSourceTests
 
         world.Run(0.5f);
         audio.Backend = SilentAudioBackend.Instance; // the recorder writes text; the module itself must not allocate
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        Assert.Equal(0, ThreadAllocations.During(() =>
         {
-            source.PlayOneShot(step);
-            world.Run(0.15f);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 50; i++)
+            {
+                source.PlayOneShot(step);
+                world.Run(0.15f);
+            }
+        }));
     }
 
     [Theory]

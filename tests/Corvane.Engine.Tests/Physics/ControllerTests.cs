@@ -117,13 +117,14 @@ public class ControllerTests
         for (int i = 0; i < 12; i++) walkers.Add(Walker(world, new Vector3(-80 + i * 1.5f, 0, -80)));
         world.Frames(2);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 600; frame++)
+        Assert.Equal(0, ThreadAllocations.During(() =>
         {
-            foreach (var cc in walkers) cc.Move(new Vector3(4f, -5f, 4f) * TestWorld.Frame);
-            world.Frames(1);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int frame = 0; frame < 600; frame++)
+            {
+                foreach (var cc in walkers) cc.Move(new Vector3(4f, -5f, 4f) * TestWorld.Frame);
+                world.Frames(1);
+            }
+        }));
         // They got about: most of them across a good part of the field (a post stops one now and then).
         Assert.True(walkers.Count(cc => cc.Transform.Position.X > -50f) >= walkers.Count / 2);
     }

@@ -50,9 +50,10 @@ public class QueryTests
         Assert.False(Engine.Physics.CheckSphere(Vector3.Zero, 1f, mask));
         Assert.False(Engine.Physics.CheckSphere(new Vector3(float.NaN, 0, 0), 5f));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Engine.Physics.CheckSphere(Vector3.Zero, 1.5f + (i % 2), mask);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() =>
+        {
+            for (int i = 0; i < 100; i++) Engine.Physics.CheckSphere(Vector3.Zero, 1.5f + (i % 2), mask);
+        }));
     }
 
     [Fact]

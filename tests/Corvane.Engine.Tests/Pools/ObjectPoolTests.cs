@@ -25,11 +25,13 @@ public class ObjectPoolTests
         Assert.Empty(world.FindObjectsOfType<ParticleEffect>()); // prepared copies wait switched off
 
         // Two sparks at once, then a frame for their bursts: nothing is built and nothing allocated.
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var a = pool.Spawn("Spark", new Vector3(1, 0, 0), Quaternion.Identity)!;
-        var b = pool.Spawn("Spark", new Vector3(-1, 0, 0), Quaternion.Identity)!;
-        world.Frames(2);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Transform a = null!, b = null!;
+        long allocated = ThreadAllocations.During(() =>
+        {
+            a = pool.Spawn("Spark", new Vector3(1, 0, 0), Quaternion.Identity)!;
+            b = pool.Spawn("Spark", new Vector3(-1, 0, 0), Quaternion.Identity)!;
+            world.Frames(2);
+        });
         Assert.Equal(2, built);
         Assert.Equal(40, a.GameObject.GetComponent<ParticleEffect>()!.Particles.Length);
         Assert.Equal(0, allocated);

@@ -121,4 +121,31 @@ public class RenderSceneTests
         world.Frames(1);
         Assert.Equal(1f, shadow.ShadowHeight(), 3);
     }
+
+    [Fact]
+    public void Shadows_in_worlds_on_two_threads_each_find_their_own_ground()
+    {
+        // Each world's hero stands over a floor of its own height, and both look down at the same time.
+        float[] floors = { 0f, 1f };
+        var faults = new string?[floors.Length];
+        using var start = new Barrier(floors.Length);
+        var threads = floors.Select((floor, k) => new Thread(() =>
+        {
+            try
+            {
+                var world = TestWorld.Create();
+                new GameObject("floor", new Vector3(0, floor - 0.5f, 0)).AddComponent<BoxCollider>().Size = new Vector3(20, 1, 20);
+                var shadow = new GameObject("hero", new Vector3(0, floor + 2, 0)).AddComponent<BlobShadow>();
+                world.Frames(1);
+                start.SignalAndWait();
+                for (int i = 0; i < 20_000 && faults[k] == null; i++)
+                    if (shadow.ShadowHeight() is var found && MathF.Abs(found - floor) > 1e-3f)
+                        faults[k] = $"the shadow over {floor} lay at {found} on look {i}";
+            }
+            catch (Exception e) { faults[k] = e.ToString(); }
+        })).ToArray();
+        foreach (var t in threads) t.Start();
+        foreach (var t in threads) t.Join();
+        Assert.Equal(new string?[floors.Length], faults);
+    }
 }

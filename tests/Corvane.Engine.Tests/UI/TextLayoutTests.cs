@@ -111,9 +111,10 @@ public class TextLayoutTests
         var first = label.Layout(Font, box);
         float width = first.Width;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) label.Layout(Font, box);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() =>
+        {
+            for (int i = 0; i < 100; i++) label.Layout(Font, box);
+        }));
 
         label.Text = "金币 100000";
         Assert.True(label.Layout(Font, box).Width > width);

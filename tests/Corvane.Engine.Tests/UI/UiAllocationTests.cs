@@ -25,9 +25,7 @@ public class UiAllocationTests
         var ui = world.Module<UiModule>();
         Assert.Equal(6, ui.Layers.Count(c => c.IsVisible));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Frames(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() => world.Frames(100)));
     }
 
     [Fact]
@@ -56,9 +54,10 @@ public class UiAllocationTests
         }
         for (int i = 0; i < 60; i++) Frame(i);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) Frame(i);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() =>
+        {
+            for (int i = 0; i < 120; i++) Frame(i);
+        }));
         Assert.Equal("游戏开始倒计时00:59 秒", clock.DisplayedText);
     }
 }

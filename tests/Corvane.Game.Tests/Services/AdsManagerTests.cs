@@ -1,4 +1,5 @@
 using Corvane.Engine;
+using Corvane.Engine.Tests;
 using Corvane.Platform;
 using Corvane.Game.Tests.Escape;
 
@@ -303,9 +304,7 @@ public sealed class AdsManagerTests
         var run = new ServicesRun(adFill: 0).Ready();
         if (run.Screen.IsShowing) run.WatchAndClose();
         run.Seconds(40f); // every retry path has run at least once
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Seconds(30f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() => run.Seconds(30f));
         Assert.False(run.Ads.IsVideoAvailable());
 
         run.Network.FillRate = 1;

@@ -1,3 +1,4 @@
+using Corvane.Engine.Tests;
 using Corvane.Game.Tests.Escape.Play;
 using static Corvane.Game.Tests.Escape.Popups.PopupSteps;
 
@@ -88,9 +89,7 @@ public sealed class WinPopupTests
         var run = WonRun(plays: 2);
         Win.WinArrow!.Tween!.Pause();
         run.Frames(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Frames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() => run.Frames(120)));
     }
 
     [Fact]

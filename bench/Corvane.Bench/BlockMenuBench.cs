@@ -1,3 +1,5 @@
+using Corvane.Engine;
+
 namespace Corvane.Bench;
 
 /// <summary>
@@ -12,6 +14,7 @@ public static class BlockMenuBench
 
     public static void Run()
     {
+        Headless();
         if (DesktopRun.Missing() is { } missing)
         {
             Console.WriteLine("block-menu: " + missing);
@@ -36,6 +39,47 @@ public static class BlockMenuBench
             string hitches = lines.Count > 1 ? Between(lines[1], "over 16.7 ms ", ",") : "?";
             Console.WriteLine($"  {popup,-12} worst {worst}, over 16.7 ms: {hitches}");
         }
+    }
+
+    /// <summary>
+    /// The game's side of opening each screen, without drawing: the frame in which its button's handler runs
+    /// (the screen configures its slots, its cards wake) and the slowest of the 20 frames after it, each screen
+    /// opened five times in a warm menu (best of the five).
+    /// </summary>
+    static void Headless()
+    {
+        var app = App.Boot(new AppOptions
+        {
+            Settings = SettingsStore.InMemory(), Seed = 5, Clock = new ManualLocalClock(new DateTime(2026, 12, 23, 12, 0, 0)), Online = true,
+            AdFill = 0, Log = new EngineLog(), Game = BlockGame.Id, StartScene = Constants.MenuScene,
+        });
+        const float dt = 1f / 60f;
+        for (int i = 0; i < 120; i++) app.World.Tick(dt);
+        var manager = app.World.FindObjectOfType<MenuManager>()!;
+        Console.WriteLine("each screen opening headless (the game's update only; best of 5): the opening frame / the slowest of the 20 after it");
+        foreach (var popup in MenuManager.PopupNames)
+        {
+            double open = double.MaxValue, after = double.MaxValue;
+            for (int round = 0; round < 5; round++)
+            {
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                manager.Open(popup);
+                app.World.Tick(dt);
+                open = Math.Min(open, System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                double slowest = 0;
+                for (int i = 0; i < 20; i++)
+                {
+                    long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+                    app.World.Tick(dt);
+                    slowest = Math.Max(slowest, System.Diagnostics.Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
+                }
+                after = Math.Min(after, slowest);
+                foreach (var p in app.World.FindObjectsOfType<PopupBase>()) p.Exit();
+                for (int i = 0; i < 10; i++) app.World.Tick(dt);
+            }
+            Console.WriteLine($"  {popup,-12} {open,6:F2} ms / {after,6:F2} ms");
+        }
+        Console.WriteLine();
     }
 
     static List<string> Bench(string[] args, int frames)

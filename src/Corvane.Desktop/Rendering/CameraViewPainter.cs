@@ -138,10 +138,15 @@ public sealed class CameraViewPainter : IDisposable
         return new Rect(minX, minY, maxX - minX, maxY - minY).Overlaps(item.Clip);
     }
 
-    /// <summary>The size a view covers on screen, in whole pixels; the interface lays the picture at this size.</summary>
+    /// <summary>
+    /// The size of a view's picture, in whole pixels: its rectangle at its screen canvas's scale, leaving out the
+    /// scales of the objects above it, so a popup growing in or a card pressed keeps its views' places on the
+    /// page (and their pictures) while the interface draws them at the size they cover now.
+    /// </summary>
     public static (int W, int H) PixelSize(UiDrawItem item)
     {
-        var scale = UiConvert.Scale(item.ToScreen);
+        var canvas = item.Canvas;
+        var scale = canvas is { RenderMode: CanvasRenderMode.ScreenSpace } ? new System.Numerics.Vector2(canvas.ScaleFactor) : UiConvert.Scale(item.ToScreen);
         return ((int)MathF.Round(item.Rect.Width * scale.X), (int)MathF.Round(item.Rect.Height * scale.Y));
     }
 

@@ -263,7 +263,10 @@ public sealed partial class UiRenderer : IDisposable
         var tint = UiConvert.Premul(view.DrawColor, item.Alpha);
         if (tint.A == 0) return;
         var center = Vector2.Transform(item.Rect.Center, item.ToScreen);
-        float w = MathF.Abs(source.Width), h = MathF.Abs(source.Height);
+        // The picture is made at the view's own size; a view shown smaller or larger now (a popup growing in) is
+        // drawn at the size it covers.
+        var scale = UiConvert.Scale(item.ToScreen);
+        float w = MathF.Round(item.Rect.Width * scale.X), h = MathF.Round(item.Rect.Height * scale.Y);
         var dst = new Rectangle(MathF.Round(center.X - w * 0.5f), MathF.Round(center.Y - h * 0.5f), w, h);
         Raylib.DrawTexturePro(texture, source, dst, Vector2.Zero, 0f, tint);
     }

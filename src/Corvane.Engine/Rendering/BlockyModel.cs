@@ -36,7 +36,10 @@ public sealed class BlockyModel : Component
         get => _look;
         set
         {
-            _look = value ?? BlockyLook.Hero;
+            var look = value ?? BlockyLook.Hero;
+            // The same look again (a card configured anew) keeps the parts it has: a rebuild makes them all again.
+            if (look == _look) return;
+            _look = look;
             if (_model != null) Rebuild();
         }
     }

@@ -164,5 +164,6 @@ public sealed class MenuShowcaseTests
         run.TapButton("ButtonLeaderboard");
         Assert.All(PopupLeaderboard.Instance.Slots, s => Assert.Equal(("", ""), (s.TxtPoint!.Text, s.TxtName!.Text)));
         Assert.True(PopupLeaderboard.Instance.EmptyNote!.ActiveSelf);
+        Assert.False(PopupLeaderboard.Instance.List!.ActiveSelf);
     }
 }

@@ -9,6 +9,8 @@ public sealed class PopupLeaderboard : SingletonGame<PopupLeaderboard>
     public List<LeaderSlot> Slots = new();
     /// <summary>Shown while no character has points yet.</summary>
     public GameObject? EmptyNote;
+    /// <summary>The rows' list, put away while there is nothing to list.</summary>
+    public GameObject? List;
 
     public bool IsShow => PopupBase != null && PopupBase.IsShow;
 
@@ -18,6 +20,7 @@ public sealed class PopupLeaderboard : SingletonGame<PopupLeaderboard>
         var entries = Ordered();
         for (int i = 0; i < Slots.Count; i++) Slots[i].Config(i < entries.Count ? entries[i] : null, i + 1);
         EmptyNote?.SetActive(entries.Count == 0);
+        List?.SetActive(entries.Count > 0);
     }
 
     public void Hide() => PopupBase?.Hide();

@@ -21,6 +21,7 @@ public static class PopupLeaderboardView
         note.Bold = true;
         note.GameObject.SetActive(false);
         popup.EmptyNote = note.GameObject;
+        popup.List = list.GameObject;
         return popup;
     }
 

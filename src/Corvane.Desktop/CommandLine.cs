@@ -39,6 +39,7 @@ public static class CommandLine
           --caption TEXT          show TEXT in a band at the top from the half-second on
                                   (to look at characters first drawn during play)
           --version               print the version and exit
+          --icon FILE             write the window's icon (256 pixels) as PNG to FILE and exit
           --help                  show this text
         """;
 
@@ -195,6 +196,14 @@ public static class CommandLine
                     if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int speed) || Array.IndexOf(ReplaySession.Speeds, speed) < 0)
                         return Fail($"--replay-speed takes 1, 2 or 4, not '{Shown(v)}'", out error);
                     o.ReplaySpeed = speed;
+                    break;
+                }
+                case "--icon":
+                {
+                    if (Value(out var v) is { } e0) return Fail(e0, out error);
+                    if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || Path.GetFileName(v).Length <= 4)
+                        return Fail($"--icon writes a PNG: give a file name ending in .png, not '{Shown(v)}'", out error);
+                    o.Icon = v;
                     break;
                 }
                 case "--caption":

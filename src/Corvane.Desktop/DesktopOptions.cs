@@ -8,6 +8,8 @@ public sealed class DesktopOptions
 
     public bool Help { get; set; }
     public bool Version { get; set; }
+    /// <summary>Where <c>--icon</c> writes the window's icon as PNG (then the program exits).</summary>
+    public string? Icon { get; set; }
     public string Game { get; set; } = Games.Default.Name;
     public string? Scene { get; set; }
     public string? DataDir { get; set; }

@@ -103,6 +103,16 @@ public static class Program
             output.WriteLine($"corvane {AppVersion.Text}");
             return 0;
         }
+        if (options.Icon != null)
+        {
+            if (WindowIcon.WritePng(options.Icon, out var why))
+            {
+                output.WriteLine($"corvane: icon written to {options.Icon}");
+                return 0;
+            }
+            error.WriteLine($"corvane: the icon could not be written to {options.Icon}: {why}");
+            return 1;
+        }
         return null;
     }
 

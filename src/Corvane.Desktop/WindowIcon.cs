@@ -74,6 +74,37 @@ public static class WindowIcon
         return dx * dx + dy * dy <= radius * radius;
     }
 
+    /// <summary>Size of the icon <c>--icon</c> writes (the menus' largest usual size).</summary>
+    public const int FileSize = 256;
+
+    /// <summary>Writes the icon at <see cref="FileSize"/> pixels as a PNG file (no window needed).</summary>
+    public static unsafe bool WritePng(string path, out string? error)
+    {
+        error = null;
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return false;
+        }
+        var pixels = Pixels(FileSize);
+        // The window library would say where it wrote the file; the program says it itself.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var image = Raylib.GenImageColor(FileSize, FileSize, new Color(0, 0, 0, 0));
+        try
+        {
+            fixed (byte* source = pixels) Buffer.MemoryCopy(source, image.Data, pixels.Length, pixels.Length);
+            if (Raylib.ExportImage(image, path)) return true;
+            error = "the picture could not be written there";
+            return false;
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
     /// <summary>Gives the open window its icon.</summary>
     public static unsafe void Set()
     {

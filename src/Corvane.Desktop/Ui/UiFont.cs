@@ -43,24 +43,26 @@ public sealed unsafe class UiFont : IDisposable
     /// <summary>One glyph's coverage (a byte a pixel) at one size, with its placement from the line's top left.</summary>
     sealed record GlyphBitmap(byte[] Coverage, int Width, int Height, int OffsetX, int OffsetY);
 
-    public UiFont(string path, UiAtlases atlases)
+    /// <param name="data">the font file's bytes; null draws every text as boxes (logged)</param>
+    public UiFont(byte[]? data, string name, UiAtlases atlases)
     {
         _atlases = atlases;
         try
         {
-            _data = File.ReadAllBytes(path);
-            _metrics = new TrueTypeFont(_data);
+            if (data == null) throw new InvalidDataException("there is no font data");
+            _metrics = new TrueTypeFont(data);
+            _data = data;
         }
         catch (Exception e)
         {
             _data = null;
             _metrics = null;
-            Log.Error($"[UiFont] cannot read the font {path}: {e.Message}; texts draw as boxes");
+            Log.Error($"[UiFont] cannot read the font {name}: {e.Message}; texts draw as boxes");
         }
     }
 
-    /// <summary>The font next to the program (assets/fonts), as the games ship it.</summary>
-    public static UiFont LoadShipped(UiAtlases atlases) => new(ShippedFont.FilePath, atlases);
+    /// <summary>The font the games ship inside the program.</summary>
+    public static UiFont LoadShipped(UiAtlases atlases) => new(ShippedFont.Data, ShippedFont.FileName, atlases);
 
     public bool IsLoaded => _data != null;
     public int GlyphCount => _metrics?.CodepointCount ?? 0;

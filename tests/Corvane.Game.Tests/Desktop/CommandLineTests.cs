@@ -69,6 +69,9 @@ public class CommandLineTests
     [InlineData("--ad-fill Infinity", "--ad-fill takes a share")]
     [InlineData("--ad-fill -0.1", "--ad-fill takes a share")]
     [InlineData("--data-dir=", "--data-dir needs a folder")]
+    [InlineData("--version=1", "--version takes no value")]
+    [InlineData("--icon icon.svg", "--icon writes a PNG")]
+    [InlineData("--icon", "--icon needs a value")]
     public void Bad_input_names_the_mistake(string line, string message)
     {
         var o = CommandLine.Parse(line.Split(' '), out var error);
@@ -94,7 +97,8 @@ public class CommandLineTests
     public void The_usage_lists_every_flag()
     {
         foreach (var flag in new[] { "--game", "--data-dir", "--seed", "--window", "--fullscreen", "--controls", "--offline",
-                     "--online", "--ad-fill", "--level", "--reset", "--screenshot", "--frames", "--scene", "--keep-running", "--help" })
+                     "--online", "--ad-fill", "--level", "--reset", "--screenshot", "--frames", "--scene", "--keep-running", "--help",
+                     "--version", "--icon" })
             Assert.Contains(flag, CommandLine.Usage);
         Assert.True(CommandLine.Parse(new[] { "--help" }, out _)!.Help);
     }

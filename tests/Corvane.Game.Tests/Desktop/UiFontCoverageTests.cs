@@ -17,7 +17,7 @@ public class UiFontCoverageTests
     [Fact]
     public void The_shipped_font_has_a_glyph_for_every_character_the_games_write()
     {
-        var font = new TrueTypeFont(File.ReadAllBytes(ShippedFont.FilePath));
+        var font = new TrueTypeFont(ShippedFont.Data!);
         Assert.True(font.CodepointCount > 7000);
 
         var literal = new Regex("\"(?:[^\"\\\\\\n]|\\\\.)*\"");
@@ -44,7 +44,7 @@ public class UiFontCoverageTests
     [Fact]
     public unsafe void Texts_are_laid_out_with_the_advances_the_window_draws_them_with()
     {
-        var bytes = File.ReadAllBytes(ShippedFont.FilePath);
+        var bytes = ShippedFont.Data!;
         var font = new TrueTypeFont(bytes);
         var codepoints = "你好，世界。金币钻石 Hello, World! 0123456789:x%".EnumerateRunes().Select(r => r.Value).Distinct().ToArray();
         const int size = 64;

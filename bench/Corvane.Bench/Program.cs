@@ -27,6 +27,7 @@ public static class Program
         ["block-menu"] = ("the block menu's screens under Xvfb: fps with the skin screen open beside render_bench's, and each screen's opening (worst frame)", BlockMenuBench.Run),
         ["replay"] = ("replays: file size per minute of play for each escape level (scripted and busy hands), headless playback speed, the window's fps showing one at 1x and 4x (args: LEVELS [DIR], DIR keeps the files)", () =>
             ReplayBench.Run(EscapeBalance.Range(_args.Length > 1 ? _args[1] : "1-7"), _args.Length > 2 ? _args[2] : null)),
+        ["panel"] = ("the desktop settings panel over the escape menu: its opening frame, and the bytes of every frame after the first opening while focus moves", PanelBench.Run),
         ["nav"] = ("navigation on a 120 x 120 map with walls: bake, path queries, 30 agents re-pathing every second", NavBench.Run),
     };
 

@@ -154,6 +154,7 @@ public sealed partial class DesktopHost : IDisposable
                 _stats.AddPasses(_renderer.PassTimes);
             }
             else if (_options.Bench) StartCounting();
+            if (_options.Bench) WatchPanel(Ms(t4 - t0));
             RememberSize();
             if (last) break;
         }
@@ -328,6 +329,24 @@ public sealed partial class DesktopHost : IDisposable
         _benchStart = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
+    // The desktop settings panel's frames under --bench: the one each opening fell in, and the worst while open.
+    bool _panelWasOpen;
+    readonly List<float> _panelOpenings = new();
+    float _panelWorst;
+    int _panelFrames;
+
+    void WatchPanel(float frameMs)
+    {
+        bool open = DesktopSettingsPanel.IsOpenIn(World);
+        if (open && !_panelWasOpen) _panelOpenings.Add(frameMs);
+        else if (open)
+        {
+            _panelFrames++;
+            _panelWorst = MathF.Max(_panelWorst, frameMs);
+        }
+        _panelWasOpen = open;
+    }
+
     void PrintBench(int frames)
     {
         var (mean, p99, worst) = _stats.Run(warmUp: Math.Min(60, frames / 4));
@@ -349,6 +368,9 @@ public sealed partial class DesktopHost : IDisposable
                           $"collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}, " +
                           $"after the first frame {GC.CollectionCount(0) - _gen0}/{GC.CollectionCount(1) - _gen1}/{GC.CollectionCount(2) - _gen2}, " +
                           $"{(GC.GetTotalAllocatedBytes() - _allocated) / Math.Max(seconds, 1e-3) / 1e6:F2} MB/s allocated in all");
+        if (_panelOpenings.Count > 0)
+            Console.WriteLine($"bench: the desktop settings panel opened {_panelOpenings.Count} times; its opening frame took {_panelOpenings.Average():F2} ms " +
+                              $"(worst {_panelOpenings.Max():F2} ms, the first {_panelOpenings[0]:F2} ms); while open the worst frame was {_panelWorst:F2} ms over {_panelFrames} frames");
     }
 
     public void Dispose()

@@ -24,7 +24,7 @@ public sealed class ActionPromptTests
         DesktopPreferences.Current.Rebind(InputAction.MoveForward, 0, Key.Up, out _);
         run.Frames(1);
         Assert.Equal("G", hide.KeyText.Text);
-        Assert.Equal("↑ A S D", hint[0].KeyText.Text);
+        Assert.Equal("↑ A S D", hint[0].KeyText!.Text);
 
         var input = run.Input;
         input.SetGamepadConnected(true);

@@ -52,6 +52,9 @@ public sealed class DesktopSettingsPanel : MonoBase
     /// <summary>The run's panel if it was opened once (null before).</summary>
     public static DesktopSettingsPanel? Current => World.Current.Module<PanelRun>().Panel is { } p && p.Alive() ? p : null;
 
+    /// <summary>Whether a world's panel is open now (a host's figures).</summary>
+    public static bool IsOpenIn(World world) => world.Module<PanelRun>().Panel is { } p && p.Alive() && p.IsShow;
+
     /// <summary>Opens the panel over the screen, in the running game's language, at its first page.</summary>
     public static DesktopSettingsPanel Open()
     {
@@ -217,14 +220,22 @@ public sealed class DesktopSettingsPanel : MonoBase
         value.Text = Percent(v);
     }
 
-    public static string Percent(int v) => v + " %";
+    // Every value a slider can show, made once: redrawing the panel makes no new text.
+    static readonly string[] Percents = Enumerable.Range(0, DesktopPreferences.MaxSensitivity + 1).Select(v => v + " %").ToArray();
+
+    public static string Percent(int v) => (uint)v < (uint)Percents.Length ? Percents[v] : v + " %";
 
     void Toggle(Button toggle, bool on)
     {
         if (toggle.TargetGraphic is Image image) image.Color = on ? DesktopSettingsPanelView.On : DesktopSettingsPanelView.Quiet;
-        var text = toggle.GetComponentInChildren<Label>();
+        var text = ToggleText(toggle);
         if (text != null) text.Text = on ? Texts.On : Texts.Off;
     }
+
+    /// <summary>The on/off caption of each toggle (its one label).</summary>
+    public Dictionary<Button, Label> ToggleTexts = new();
+
+    Label? ToggleText(Button toggle) => ToggleTexts.TryGetValue(toggle, out var label) ? label : null;
 
     /// <summary>The slider moved (by pointer or keys): the value goes to the preferences at once.</summary>
     internal void OnSlider(Slider slider, float value)

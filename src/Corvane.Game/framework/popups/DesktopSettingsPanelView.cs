@@ -18,9 +18,10 @@ public static class DesktopSettingsPanelView
 
     public static DesktopSettingsPanel Build(DesktopTexts texts)
     {
-        var popup = PopupBase.Create(null, "DesktopSettings", PanelSize, DesktopSettingsPanel.SortingOrder, PopupTweenType.Scale, Rim);
+        // It opens at once (no animation), in the frame it is asked for, and opening it again makes nothing new.
+        var popup = PopupBase.Create(null, "DesktopSettings", PanelSize, DesktopSettingsPanel.SortingOrder, PopupTweenType.Static, Rim);
         Component.DontDestroyOnLoad(popup.GameObject);
-        popup.FadeValue = 0.7f;
+        popup.Fade!.GameObject.GetComponent<Image>()!.Color = new Color(0, 0, 0, 0.7f);
         var frame = popup.PanelMain!;
         var panel = UiBuild.Box(frame, "Face", UiBuild.Center, Vector2.Zero, PanelSize - new Vector2(12, 12), Face, 36).Transform;
         var view = popup.GameObject.AddComponent<DesktopSettingsPanel>();
@@ -64,10 +65,10 @@ public static class DesktopSettingsPanelView
         view.Effects = SliderRow(view, page, 1, texts.EffectsVolume, DesktopPreferences.MinVolume, DesktopPreferences.MaxVolume, 5, out view.EffectsValue);
         view.Sensitivity = SliderRow(view, page, 2, texts.MouseSensitivity, DesktopPreferences.MinSensitivity, DesktopPreferences.MaxSensitivity,
             DesktopPreferences.SensitivityStep, out view.SensitivityValue);
-        view.InvertY = ToggleRow(page, 3, texts.InvertY, () => DesktopPreferences.Current.InvertY = !DesktopPreferences.Current.InvertY);
+        view.InvertY = ToggleRow(view, page, 3, texts.InvertY, () => DesktopPreferences.Current.InvertY = !DesktopPreferences.Current.InvertY);
         view.Scale = SliderRow(view, page, 4, texts.InterfaceScale, DesktopPreferences.MinScale, DesktopPreferences.MaxScale,
             DesktopPreferences.ScaleStep, out view.ScaleValue);
-        view.VSync = ToggleRow(page, 5, texts.VSync, () => DesktopPreferences.Current.VSync = !DesktopPreferences.Current.VSync);
+        view.VSync = ToggleRow(view, page, 5, texts.VSync, () => DesktopPreferences.Current.VSync = !DesktopPreferences.Current.VSync);
 
         RowLabel(page, 6, texts.FrameCap);
         for (int i = 0; i < DesktopPreferences.FrameCaps.Count; i++)
@@ -80,7 +81,7 @@ public static class DesktopSettingsPanelView
                 UiBuild.Center, new Vector2(0, 2), new Vector2(124, 56)).Bold = true;
             view.FrameCaps.Add(chip);
         }
-        view.FullScreen = ToggleRow(page, 7, texts.FullScreen, () =>
+        view.FullScreen = ToggleRow(view, page, 7, texts.FullScreen, () =>
         {
             var prefs = DesktopPreferences.Current;
             prefs.FullScreen = !prefs.FullScreen;
@@ -110,12 +111,14 @@ public static class DesktopSettingsPanelView
         return slider;
     }
 
-    static Button ToggleRow(Transform page, int row, string label, Action onClick)
+    static Button ToggleRow(DesktopSettingsPanel view, Transform page, int row, string label, Action onClick)
     {
         RowLabel(page, row, label);
         var toggle = UiBuild.Button(page, "Toggle_" + row, UiBuild.Center, new Vector2(ControlX + 110, RowY(row)), new Vector2(220, 66), Quiet, onClick);
         toggle.GetComponent<Image>()!.CornerRadius = 33;
-        UiBuild.Text(toggle.Transform, "Text", "", 40, Color.White, UiBuild.Center, new Vector2(0, 2), new Vector2(200, 56)).Bold = true;
+        var text = UiBuild.Text(toggle.Transform, "Text", "", 40, Color.White, UiBuild.Center, new Vector2(0, 2), new Vector2(200, 56));
+        text.Bold = true;
+        view.ToggleTexts[toggle] = text;
         return toggle;
     }
 

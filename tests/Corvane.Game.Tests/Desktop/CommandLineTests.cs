@@ -86,7 +86,8 @@ public class CommandLineTests
         foreach (var args in new[] { new[] { "--seed", huge }, new[] { "--level", huge }, new[] { "--" + huge }, new[] { "--seed", new string('x', 76) + "😀" + "tail" } })
         {
             Assert.Null(CommandLine.Parse(args, out var error));
-            string echoed = error![(error.IndexOf('\'') + 1)..error.LastIndexOf('\'')];
+            Assert.NotNull(error);
+            string echoed = error[(error.IndexOf('\'') + 1)..error.LastIndexOf('\'')];
             Assert.True(echoed.Length <= CommandLine.EchoLength, $"{echoed.Length} characters echoed");
             Assert.EndsWith("...", echoed);
             Assert.False(char.IsHighSurrogate(echoed[^4]), "half a character echoed");

@@ -24,12 +24,16 @@ public sealed class RenderScene : IWorldModule
         _world = world;
         world.AddPhase(FramePhase.PostLateUpdate, PoseModels, order: 100);
         world.AddPhase(FramePhase.PostLateUpdate, _ => RefreshMerges(), order: 200);
-        world.Scenes.SceneLoaded += _ => _sceneLoaded = true;
+        world.Scenes.SceneLoaded += _ => MergeLoadedScene();
     }
 
     /// <summary>
-    /// Merges the static renderers of a scene after its first frame (so what Awake and Start built is in).
-    /// On by default; a scene that merges by itself loses nothing, as merged renderers are not merged twice.
+    /// Merges the static renderers of a scene as its load ends, once its objects are built and awake, so the
+    /// merge (megabytes of vertices for a large level) falls in the load rather than in the first frame. What
+    /// the first frame's Start hooks change is still drawn right: a part they hide or switch off has its
+    /// merge rebuilt that frame, and that frame looks at every merged part for one that moved or changed its
+    /// look. A static renderer first made in a Start is drawn on its own. On by default; a scene that merges
+    /// by itself loses nothing, as merged renderers are not merged twice.
     /// </summary>
     public bool AutoMergeStatic { get; set; } = true;
 
@@ -139,15 +143,22 @@ public sealed class RenderScene : IWorldModule
         foreach (var root in roots) MeshMerger.MergeStatic(root);
     }
 
+    void MergeLoadedScene()
+    {
+        if (AutoMergeStatic) MergeStaticNow();
+        _sceneLoaded = true;
+    }
+
     void RefreshMerges()
     {
+        // A rolling look at the merged originals, so one that turned out not to be static is drawn on its own;
+        // the first frame of a scene, whose Start hooks may place what was merged at its load, looks at all.
+        int budget = 256;
         if (_sceneLoaded)
         {
             _sceneLoaded = false;
-            if (AutoMergeStatic) MergeStaticNow();
+            budget = int.MaxValue;
         }
-        // A rolling look at the merged originals, so one that turned out not to be static is drawn on its own.
-        int budget = 256;
         for (int k = 0; k < _mergeGroups.Count && budget > 0; k++)
         {
             var g = _mergeGroups[(_groupCursor + k) % _mergeGroups.Count];

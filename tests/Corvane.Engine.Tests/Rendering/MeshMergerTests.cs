@@ -149,6 +149,58 @@ public class MeshMergerTests
         Assert.Equal(0, DrawnTriangles(world));
     }
 
+    const int Walls = 17 * 17;
+
+    // Runs what a level's Start hook does to its own static part on the scene's first frame.
+    sealed class StartChange : Component
+    {
+        public string Change = "";
+        public override void Start()
+        {
+            var r = GetComponent<MeshRenderer>()!;
+            switch (Change)
+            {
+                case "hidden": r.Visible = false; break;
+                case "switched off": GameObject.SetActive(false); break;
+                case "moved": Transform.Position += new Vector3(0, 3, 0); break;
+                case "recoloured": r.Material.Color = Color.Red; break;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("none", Walls + 1, false)]
+    [InlineData("hidden", Walls, false)]
+    [InlineData("switched off", Walls, false)]
+    [InlineData("moved", Walls + 1, true)]
+    [InlineData("recoloured", Walls + 1, true)]
+    public void A_scene_is_merged_as_its_load_ends_and_its_first_frame_draws_what_Start_changed(string change, int boxes, bool drawnAlone)
+    {
+        var world = TestWorld.Create();
+        MeshRenderer? part = null;
+        world.Scenes.Register("yard", () =>
+        {
+            var root = new GameObject("level").Transform;
+            // More walls than the rolling look at merged parts sees in a frame; the part comes last.
+            for (int i = 0; i < Walls; i++) Shapes.Box("wall", new Vector3(i % 17 * 1.2f, 0, 2 + i / 17 * 1.2f), Vector3.One, Color.Gray, root, isStatic: true);
+            part = Shapes.Box("part", new Vector3(0, 0, 0), Vector3.One, Color.Gray, root, isStatic: true);
+            part.GameObject.AddComponent<StartChange>().Change = change;
+        });
+        world.Scenes.LoadNow("yard");
+        // Merged with the load, before any frame ran a Start.
+        Assert.True(part!.MergedAway);
+        Assert.Single(world.Module<RenderScene>().Renderers, r => r.IsDrawn);
+
+        world.Frames(1);
+        Assert.Equal(boxes * 12, DrawnTriangles(world));
+        Assert.Equal(drawnAlone, part.IsDrawn);
+        if (drawnAlone)
+        {
+            var merged = world.Module<RenderScene>().Renderers.Single(r => r.IsDrawn && r != part).Mesh!;
+            Assert.Equal(Walls * 12, merged.TriangleCount);
+        }
+    }
+
     [Theory]
     [InlineData("moved")]
     [InlineData("recoloured")]

@@ -14,6 +14,7 @@ public static class EscapePlayBench
 {
     const float Dt = EscapeBalancePlay.Dt;
     const int Seed = 3;
+    const int ServiceSettleFrames = (int)(3f / Dt);
 
     public readonly record struct Figures(int Level, string End, int Frames, double MeanMs, double P99Ms, double WorstMs,
         int WorstFrame, long Bytes, int AllocatingFrames, long LargestFrame, int Gen0, int Gen1, int Gen2, double BuildMs,
@@ -41,6 +42,9 @@ public static class EscapePlayBench
     static Figures Play(int level, bool trace)
     {
         var world = EscapeBalancePlay.Boot(level, Seed, playsBefore: 0);
+        // A level is never a run's first scene: the run-long services start in the splash and have settled
+        // (the ad layer started, its first loads answered) by the time a level loads.
+        for (int i = 0; i < ServiceSettleFrames; i++) world.Tick(Dt);
         long b0 = Stopwatch.GetTimestamp();
         world.Scenes.LoadNow(RLoadingManager.GetGameScene(level));
         double buildMs = Stopwatch.GetElapsedTime(b0).TotalMilliseconds;

@@ -35,7 +35,7 @@ public sealed class DizazozOvoveva_Purple : MonoBase
         if (_isSet) return;
         _isSet = true;
         // A strike after the last delivery would turn a won level into a lost one.
-        MonsterUtils.OnMissionSuccess(() => _isEndGame = true);
+        MonsterUtils.OnMissionSuccess(_onMissionSuccess);
     }
 
     public void Action()
@@ -47,11 +47,13 @@ public sealed class DizazozOvoveva_Purple : MonoBase
         After(StrikeSeconds, _endStrike);
     }
 
-    readonly Action _endStrike;
+    readonly Action _endStrike, _onMissionSuccess;
 
+    // Made with the component, not in its start on the level's first frame.
     public DizazozOvoveva_Purple()
     {
         _endStrike = EndStrike;
+        _onMissionSuccess = () => _isEndGame = true;
     }
 
     void EndStrike()

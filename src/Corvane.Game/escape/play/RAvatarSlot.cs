@@ -16,15 +16,30 @@ public sealed class RAvatarSlot : MonoBase
 
     bool _dressed;
 
+    public override void Awake()
+    {
+        base.Awake();
+        if (Hat == null) return;
+        // Drawn when the hat is chosen: with a contestant built with its scene, as the load ends.
+        if (Hat.IsDressed) Dress();
+        else Hat.Dressed += Dress;
+    }
+
     public override void OnEnable()
     {
         base.OnEnable();
         if (Icon != null && Atlas != null && Atlas.TryGetSprite("c_" + Id, out var sprite)) Icon.Sprite = sprite;
     }
 
-    public override void Update()
+    public override void OnDestroy()
     {
-        if (_dressed || Hat == null || !Hat.IsDressed || Icon == null || Atlas == null) return;
+        base.OnDestroy();
+        if (Hat != null) Hat.Dressed -= Dress;
+    }
+
+    void Dress()
+    {
+        if (_dressed || Hat == null || Icon == null || Atlas == null) return;
         _dressed = true;
         var look = Model != null ? Model.Look : BlockyLook.Hero;
         Icon.Sprite = RAvatarSprites.Dress(Atlas, Id, look.BodyColor, look.HeadColor, Hat.HatSkinId);

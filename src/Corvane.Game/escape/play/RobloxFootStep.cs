@@ -16,7 +16,7 @@ public sealed class RobloxFootStep : MonoBase
 
     bool _isStarted, _isInJump;
     CharacterMovement? _movement;
-    Action? _onJumped, _onLanded;
+    readonly Action _onJumped, _onLanded;
 
     public override void OnEnable()
     {
@@ -26,24 +26,32 @@ public sealed class RobloxFootStep : MonoBase
         StartRoutine(StepRoutine());
     }
 
+    // Made with the component: a jump or a landing then costs nothing but the sound.
+    public RobloxFootStep()
+    {
+        _onJumped = OnJumped;
+        _onLanded = OnLanded;
+    }
+
+    void OnJumped()
+    {
+        _isInJump = true;
+        Play(JumpClip);
+    }
+
+    // Only a jump's landing: the drop into the level at its start, or stepping off a kerb, is not one.
+    void OnLanded()
+    {
+        if (!_isInJump) return;
+        _isInJump = false;
+        Play(Clip);
+    }
+
     public override void Start()
     {
         base.Start();
         _movement = Character?.Movement;
         if (_movement == null) return;
-        // Made once: a jump or a landing then costs nothing but the sound.
-        _onJumped = () =>
-        {
-            _isInJump = true;
-            Play(JumpClip);
-        };
-        // Only a jump's landing: the drop into the level at its start, or stepping off a kerb, is not one.
-        _onLanded = () =>
-        {
-            if (!_isInJump) return;
-            _isInJump = false;
-            Play(Clip);
-        };
         _movement.Jumped += _onJumped;
         _movement.Landed += _onLanded;
     }

@@ -42,31 +42,30 @@ public sealed class RPopupCheckInternet : MonoBase
         return check;
     }
 
+    // A delayed call that sets itself again, rather than a routine: started on the scene's first frame, a
+    // routine would be that frame's allocation.
     public override void Start()
     {
         base.Start();
-        StartRoutine(Poll());
+        After(PollSeconds, this, static self => self.Poll());
     }
 
     static bool IsOnline =>
         ServiceGuard.Try("[RPopupCheckInternet] - ", () => PlatformServices.Current.Reachability.Reachability, NetworkReachability.NotReachable)
             != NetworkReachability.NotReachable;
 
-    IEnumerator<Wait> Poll()
+    void Poll()
     {
-        while (true)
+        After(PollSeconds, this, static self => self.Poll());
+        if (IsOnline)
         {
-            yield return Wait.Seconds(PollSeconds);
-            if (IsOnline)
-            {
-                Hide();
-                continue;
-            }
-            string scene = Scenes.Active;
-            if (scene == RConstants.SplashScene) RSplashManager.Instance.StopLoading(true);
-            else if (IsTouchScene(scene)) TouchLayer?.SetActive(false);
-            Show();
+            Hide();
+            return;
         }
+        string scene = Scenes.Active;
+        if (scene == RConstants.SplashScene) RSplashManager.Instance.StopLoading(true);
+        else if (IsTouchScene(scene)) TouchLayer?.SetActive(false);
+        Show();
     }
 
     static bool IsTouchScene(string scene) => scene == RConstants.GameScene || scene == RConstants.GameSceneYellow;

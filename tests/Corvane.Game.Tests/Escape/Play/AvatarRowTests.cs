@@ -34,6 +34,9 @@ public class AvatarRowTests
         var run = new PlayRun(level: 2).Started();
         var slots = UI_AvatarManager.Instance.Slots;
         Assert.Equal(11, slots.Count);
+        // Each drawn in its contestant's look and hat.
+        Assert.All(slots, s => Assert.Equal(Drawing(RAvatarSprites.Dress(new SpriteAtlas("probe"), s.Id, s.Model!.Look.BodyColor,
+            s.Model.Look.HeadColor, s.Hat!.HatSkinId)), Drawing(s.Icon!.Sprite!)));
         // Eleven different pictures, each still the atlas picture of its slot's id.
         Assert.All(slots, s => Assert.Equal("c_" + s.Id, s.Icon!.Sprite!.Name));
         Assert.Equal(11, slots.Select(s => Drawing(s.Icon!.Sprite!)).Distinct().Count());

@@ -66,6 +66,40 @@ public sealed class HatTests
     }
 
     [Fact]
+    public void ContestantsBuiltWithTheirSceneAreDressedAsItsLoadEndsInTheOrderTheirStartWouldHaveGiven()
+    {
+        // The same seed, the rivals built once outside a load (dressed as they start) and once by a scene.
+        // Past the boot's first frames, whose starts draw too.
+        var started = Boot(seed: 11);
+        started.Frames(3);
+        RAmongUsSkinManager.Create();
+        var byStart = Enumerable.Range(0, 30).Select(_ => Contestant(mine: false)).ToList();
+        started.Frames(1);
+
+        var loaded = Boot(seed: 11);
+        loaded.Frames(3);
+        var byLoad = new List<AmongUs_Hat>();
+        AmongUs_Hat? late = null;
+        loaded.World.Scenes.Register("hats", () =>
+        {
+            RAmongUsSkinManager.Create();
+            for (int i = 0; i < 30; i++) byLoad.Add(Contestant(mine: false));
+            // Switched off while the scene is built: dressed only when it first starts.
+            late = Contestant(mine: false);
+            late.GameObject.SetActive(false);
+        });
+        loaded.World.Scenes.LoadNow("hats");
+        Assert.All(byLoad, h => Assert.True(h.IsDressed));
+        Assert.Equal(byStart.Select(h => h.Skin!.Name), byLoad.Select(h => h.Skin!.Name));
+        Assert.False(late!.IsDressed);
+
+        late.GameObject.SetActive(true);
+        loaded.Frames(1);
+        Assert.True(late.IsDressed);
+        Assert.NotNull(late.Skin);
+    }
+
+    [Fact]
     public void WithoutAHatManagerNobodyWearsAHatAndTheSceneGoesOn()
     {
         var log = new MemoryLogSink();

@@ -98,6 +98,10 @@ public sealed class Animator : Component
 
     AnimatorState Current => _state ?? FreeTemplate;
 
+    // The world's first animator may be one built asleep with its level and switched on in play: its module is
+    // made when it is added, not then.
+    internal override void Attached() => GameObject.World.Module<AnimatorModule>();
+
     public override void OnEnable()
     {
         _module = GameObject.World.Module<AnimatorModule>();

@@ -15,6 +15,13 @@ public sealed class AnimatorModule : IWorldModule
     {
         _world = world;
         world.AddPhase(FramePhase.PreLateUpdate, Update);
+        // Room for what play switches on later (monsters set loose, pool copies), so it grows no list then.
+        world.Scenes.SceneLoaded += _ =>
+        {
+            int room = _animators.Count * 2 + 16;
+            _animators.EnsureCapacity(room);
+            _pass.EnsureCapacity(room);
+        };
     }
 
     internal void Add(Animator a)

@@ -46,6 +46,10 @@ public abstract class Component : EngineObject
         _transform = go.Transform;
     }
 
+    /// <summary>Just added to its object, before it wakes: for the engine's own components to make what they
+    /// need from their world then rather than when they first switch on (perhaps in the middle of play).</summary>
+    internal virtual void Attached() { }
+
     /// <summary>A disabled component gets no frame hooks; its routines go on (only deactivating the object ends them).</summary>
     public bool Enabled
     {

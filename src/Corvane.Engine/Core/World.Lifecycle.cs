@@ -57,6 +57,7 @@ public sealed partial class World
     {
         if (go.destroyed) throw new InvalidOperationException($"'{go.Name}' has been destroyed");
         c.Attach(go);
+        c.Attached();
         c.hooks = HookMasks.For(c.GetType());
         c.contactHooks = ContactHookMasks.For(c.GetType());
         go.components.Add(c);

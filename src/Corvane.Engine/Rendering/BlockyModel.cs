@@ -90,22 +90,26 @@ public sealed class BlockyModel : Component
     public IReadOnlyList<MeshRenderer> Parts => _parts;
 
     /// <summary>
-    /// Builds the parts now instead of when the object first wakes: a model that starts hidden and comes on
-    /// in the middle of play then costs nothing to show.
+    /// Builds the parts (and the shadow) now instead of when the object first wakes: a model that starts hidden
+    /// and comes on in the middle of play then costs nothing to show.
     /// </summary>
     public void BuildNow()
     {
         if (_model == null) Build();
+        AddShadow();
     }
 
     public override void Awake()
     {
         if (_model == null) Build();
-        if (GetComponent<BlobShadow>() == null)
-        {
-            var shadow = GameObject.AddComponent<BlobShadow>();
-            shadow.Radius = MathF.Max(_look.BodySize.X, _look.LegSize.X * 2f) * 0.95f + 0.15f;
-        }
+        AddShadow();
+    }
+
+    void AddShadow()
+    {
+        if (GetComponent<BlobShadow>() != null) return;
+        var shadow = GameObject.AddComponent<BlobShadow>();
+        shadow.Radius = MathF.Max(_look.BodySize.X, _look.LegSize.X * 2f) * 0.95f + 0.15f;
     }
 
     public override void OnEnable()

@@ -147,6 +147,10 @@ public sealed class RenderScene : IWorldModule
     {
         if (AutoMergeStatic) MergeStaticNow();
         _sceneLoaded = true;
+        // Room for what play switches on later (monsters set loose, pool copies), so it grows no list then.
+        _renderers.EnsureCapacity(_renderers.Count * 2 + 64);
+        _shadows.EnsureCapacity(_shadows.Count * 2 + 16);
+        _models.EnsureCapacity(_models.Count * 2 + 16);
     }
 
     void RefreshMerges()

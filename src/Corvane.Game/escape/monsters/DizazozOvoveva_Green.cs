@@ -25,9 +25,15 @@ public sealed class DizazozOvoveva_Green : HunterBase
     bool _isEndGame;
     bool _isIdle;
     bool _isFootStep;
-    readonly Action _endIdle;
+    readonly Action _endIdle, _onSuccess, _pauseCheck, _footStep;
 
-    public DizazozOvoveva_Green() => _endIdle = EndIdle;
+    public DizazozOvoveva_Green()
+    {
+        _endIdle = EndIdle;
+        _onSuccess = OnSuccess;
+        _pauseCheck = PauseCheck;
+        _footStep = FootStep;
+    }
 
     public bool IsIdle => _isIdle;
     public bool IsEndGame => _isEndGame;
@@ -38,9 +44,10 @@ public sealed class DizazozOvoveva_Green : HunterBase
     {
         _nextPosition = MonsterUtils.RandomPatrolPoint();
         Play(StateWalk);
-        MonsterUtils.OnMissionSuccess(OnSuccess);
-        StartRoutine(PauseRoutine());
-        StartRoutine(FootStepRoutine());
+        MonsterUtils.OnMissionSuccess(_onSuccess);
+        // Delayed calls that set themselves again: released in play, the monster starts without allocating.
+        WaitForPause();
+        After(FootStepSeconds, _footStep);
     }
 
     void OnSuccess()
@@ -50,28 +57,26 @@ public sealed class DizazozOvoveva_Green : HunterBase
         Steer.SetSpeed(0f);
     }
 
-    IEnumerator<Wait> PauseRoutine()
+    void WaitForPause() => After(Rng.Range(PauseEveryMin, PauseEveryMax), _pauseCheck);
+
+    void PauseCheck()
     {
-        while (true)
+        if (!_isIdle)
         {
-            yield return Wait.Seconds(Rng.Range(PauseEveryMin, PauseEveryMax));
-            if (_isIdle) continue;
             _isIdle = true;
             _isFootStep = false;
             Steer.SetSpeed(0f);
             After(TimeIdle, _endIdle);
             Play(StateIdle);
         }
+        WaitForPause();
     }
 
-    IEnumerator<Wait> FootStepRoutine()
+    void FootStep()
     {
-        while (true)
-        {
-            yield return Wait.Seconds(FootStepSeconds);
-            // Silent once it stands, whatever the reason: a pause, an attack, the end of the level, a frozen game.
-            if (_isFootStep && !_isEndGame && !IsAttack && !MonsterUtils.IsPlayerDeath) MonsterSounds.GreenFootStep();
-        }
+        After(FootStepSeconds, _footStep);
+        // Silent once it stands, whatever the reason: a pause, an attack, the end of the level, a frozen game.
+        if (_isFootStep && !_isEndGame && !IsAttack && !MonsterUtils.IsPlayerDeath) MonsterSounds.GreenFootStep();
     }
 
     public override void Update()

@@ -19,8 +19,13 @@ public sealed class DizazozOvoveva_Red : HunterBase
 
     Transform? _target;
     bool _isStarted;
-    readonly List<Transform> _amongList = new();
-    readonly List<Transform> _living = new();
+    // Sized for a crowd of contestants, so the hunt's start and its target draws never grow them.
+    readonly List<Transform> _amongList = new(16);
+    readonly List<Transform> _living = new(16);
+    readonly List<RobloxBase> _found = new(16);
+    readonly Action _chooseTarget;
+
+    public DizazozOvoveva_Red() => _chooseTarget = ChooseTarget;
 
     public Transform? Target => _target;
     /// <summary>Never set: the red monster halts through the player's death and the end of the game instead.</summary>
@@ -30,7 +35,7 @@ public sealed class DizazozOvoveva_Red : HunterBase
     protected override void OnFirstEnable()
     {
         Play(StateIdle);
-        StartRoutine(MonsterSounds.ScreamRoutine());
+        MonsterSounds.ScreamNowAndThen(this);
     }
 
     /// <summary>Learns every contestant of the level and starts choosing targets among the living.</summary>
@@ -38,24 +43,24 @@ public sealed class DizazozOvoveva_Red : HunterBase
     {
         if (_isStarted) return;
         _isStarted = true;
-        foreach (var living in FindObjectsOfType<RobloxBase>()) _amongList.Add(living.Transform);
-        StartRoutine(TargetRoutine());
+        GameObject.World.FindObjectsOfType(_found);
+        foreach (var living in _found) _amongList.Add(living.Transform);
+        _found.Clear();
+        After(TargetEverySeconds, _chooseTarget);
     }
 
-    IEnumerator<Wait> TargetRoutine()
+    // Every half second, a delayed call that sets itself again.
+    void ChooseTarget()
     {
-        while (true)
+        After(TargetEverySeconds, _chooseTarget);
+        _living.Clear();
+        foreach (var t in _amongList)
         {
-            yield return Wait.Seconds(TargetEverySeconds);
-            _living.Clear();
-            foreach (var t in _amongList)
-            {
-                if (!t.GameObject.Alive()) continue;
-                var living = t.GameObject.GetComponent<RobloxBase>();
-                if (living != null && !living.IsDeath) _living.Add(t);
-            }
-            if (_target == null && _living.Count > 0) _target = _living[Rng.Range(0, _living.Count)];
+            if (!t.GameObject.Alive()) continue;
+            var living = t.GameObject.GetComponent<RobloxBase>();
+            if (living != null && !living.IsDeath) _living.Add(t);
         }
+        if (_target == null && _living.Count > 0) _target = _living[Rng.Range(0, _living.Count)];
     }
 
     public override void Update()

@@ -74,11 +74,14 @@ public static class MonsterBuilder
         return go;
     }
 
+    // Built with the copy, not when it wakes: a monster built with the level and set loose at its start
+    // then only wakes.
     static BlockyModel Model(Transform parent, Color color, MonsterValues v, Animator anim)
     {
         var model = new GameObject("Model", parent).AddComponent<BlockyModel>();
         model.Look = BlockyLook.Monster(color, v.MonsterScale);
         anim.StateStarted += state => model.State = state;
+        model.BuildNow();
         return model;
     }
 
@@ -126,7 +129,7 @@ public static class MonsterBuilder
         body.UseGravity = false;
         var anim = monster.AddComponent<Animator>();
         // Hidden until its first dash: built with the level, so the dash does not build it mid-game.
-        Model(monster.Transform, Orange, v, anim).BuildNow();
+        Model(monster.Transform, Orange, v, anim);
         monster.AddComponent<BlobShadow>();
         var orange = monster.AddComponent<DizazozOvoveva_Orange>();
         orange.Anim = anim;

@@ -15,15 +15,16 @@ public static class MonsterSounds
 
     static void Play(string name) => LevelSounds.Play(name);
 
-    /// <summary>A scream every 5 to 15 s of game time, for as long as the monster that runs it lives.</summary>
-    public static IEnumerator<Wait> ScreamRoutine()
-    {
-        while (true)
+    /// <summary>
+    /// A scream every 5 to 15 s of game time, for as long as <paramref name="monster"/> is active: delayed
+    /// calls that set themselves again, so a monster released in play starts screaming without allocating.
+    /// </summary>
+    public static void ScreamNowAndThen(Component monster) =>
+        monster.After(Rng.Range(SightHunter.ScreamSecondsMin, SightHunter.ScreamSecondsMax), monster, static m =>
         {
-            yield return Wait.Seconds(Rng.Range(SightHunter.ScreamSecondsMin, SightHunter.ScreamSecondsMax));
             BlueScream();
-        }
-    }
+            ScreamNowAndThen(m);
+        });
 
     /// <summary>One of the two screams, drawn at random.</summary>
     public static void BlueScream() => Play(BlueScreams[Rng.Range(0, BlueScreams.Length)]);

@@ -18,7 +18,7 @@ public sealed class PathOrangeManager : SingletonGame<PathOrangeManager>
 
     PathOrange? _currentPath;
     DelayedCall _cycle;
-    readonly Action _warn, _dash, _again;
+    readonly Action _warn, _dash, _again, _onSuccess;
     bool _isEndGame;
     bool _isSubscribed;
 
@@ -27,6 +27,7 @@ public sealed class PathOrangeManager : SingletonGame<PathOrangeManager>
         _warn = Warn;
         _dash = Dash;
         _again = MonsterRunRoutine;
+        _onSuccess = OnSuccess;
     }
 
     public PathOrange? CurrentPath => _currentPath;
@@ -40,7 +41,7 @@ public sealed class PathOrangeManager : SingletonGame<PathOrangeManager>
         if (!_isSubscribed)
         {
             _isSubscribed = true;
-            MonsterUtils.OnMissionSuccess(OnSuccess);
+            MonsterUtils.OnMissionSuccess(_onSuccess);
             OrangeMonster?.Prepare(PathList);
             LineOrange?.Prepare(PathList);
         }

@@ -34,12 +34,16 @@ public abstract class SightHunter : HunterBase
     Transform? _target;
     bool _isEndGame;
     DelayedCall _lockTimer;
-    readonly Action _endLock;
+    readonly Action _endLock, _onSuccess;
 
     // Sized for a crowd (every contestant at once), so a sweep never grows it mid-hunt.
     readonly List<Collider> _sense = new(16);
 
-    protected SightHunter() => _endLock = EndLock;
+    protected SightHunter()
+    {
+        _endLock = EndLock;
+        _onSuccess = OnSuccess;
+    }
 
     public Transform? Target => _target;
     public bool IsEndGame => _isEndGame;
@@ -50,8 +54,8 @@ public abstract class SightHunter : HunterBase
     {
         _nextPosition = MonsterUtils.RandomPatrolPoint();
         Play(StateWalk);
-        MonsterUtils.OnMissionSuccess(OnSuccess);
-        StartRoutine(MonsterSounds.ScreamRoutine());
+        MonsterUtils.OnMissionSuccess(_onSuccess);
+        MonsterSounds.ScreamNowAndThen(this);
         if (LevelModels.GetData.NumberPlay is 1 or BeginnerPlays) Radius = BeginnerRadius;
     }
 

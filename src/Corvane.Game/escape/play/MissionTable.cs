@@ -24,8 +24,23 @@ public sealed class MissionTable : MonoBase
 
     RLevelRecord? _level;
 
-    /// <summary>Monsters and rivals stop when the table is full.</summary>
-    public event Action? SuccessCallback;
+    /// <summary>Monsters and rivals stop when the table is full; told in the order they asked.</summary>
+    public event Action? SuccessCallback
+    {
+        add
+        {
+            if (value != null) _successListeners.Add(value);
+        }
+        remove
+        {
+            int at = value == null ? -1 : _successListeners.LastIndexOf(value);
+            if (at >= 0) _successListeners.RemoveAt(at);
+        }
+    }
+
+    // A list with room for every monster and rival, rather than a delegate chain that is copied whole each
+    // time one more of them starts listening as the level starts.
+    readonly List<Action> _successListeners = new(32);
 
     public bool IsSuccess { get; private set; }
 
@@ -87,6 +102,8 @@ public sealed class MissionTable : MonoBase
     void RaiseSuccess()
     {
         IsSuccess = true;
-        SuccessCallback?.Invoke();
+        // As with a delegate chain, one that starts listening during the call is not told in it.
+        int count = _successListeners.Count;
+        for (int i = 0; i < count && i < _successListeners.Count; i++) _successListeners[i]();
     }
 }

@@ -32,11 +32,14 @@ public sealed class RGameManager : SingletonGame<RGameManager>, IPlayLevel
     bool _isFirstEnable = true;
     // The way out of the start room, baked with the level so that opening the doors costs no bake.
     NavPreparedSurface? _doorsOpen;
+    // The doors' rise, made with the level and held until the countdown ends.
+    readonly List<Tween> _doorRises = new();
 
     public override void Awake()
     {
         base.Awake();
         _doorsOpen = NavMesh.PrepareWithout(DoorList.ConvertAll(d => d.GameObject));
+        PrepareDoors();
         LevelModels.Play();
         GameAnalytic.RadizurPlay();
     }
@@ -69,19 +72,26 @@ public sealed class RGameManager : SingletonGame<RGameManager>, IPlayLevel
         }
     }
 
-    public void StartGame()
+    void PrepareDoors()
     {
-        IsStarted = true;
         foreach (var door in DoorList)
         {
             var d = door;
-            d.TweenLocalY(DoorOpenHeight, DoorOpenSeconds).OnComplete(() =>
+            var rise = d.TweenLocalY(DoorOpenHeight, DoorOpenSeconds).OnComplete(() =>
             {
                 if (d.GameObject.Alive()) d.GameObject.SetActive(false);
                 // The way out of the start room is open: monsters and rivals can path through the doorways now.
                 if (DoorList.TrueForAll(x => !x.GameObject.Alive() || !x.GameObject.ActiveSelf)) OpenWay();
             });
+            rise.Pause();
+            _doorRises.Add(rise);
         }
+    }
+
+    public void StartGame()
+    {
+        IsStarted = true;
+        foreach (var rise in _doorRises) rise.Play();
         RadizurFriend_Manager.Instance.SpawnMonster();
         for (int i = 0; i < RobloxAiList.Count; i++)
         {

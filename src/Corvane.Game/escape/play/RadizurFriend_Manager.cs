@@ -1,6 +1,10 @@
 namespace Corvane;
 
-/// <summary>Creates the level's monsters at random points of their spawn lists when the level starts.</summary>
+/// <summary>
+/// Sets the level's monsters loose at random points of their spawn lists when the level starts. Each is built
+/// with the level and left asleep (switched off before it ever woke), so the start only places and wakes it,
+/// as a fresh copy would be placed and woken, without building it on a play frame.
+/// </summary>
 public sealed class RadizurFriend_Manager : SingletonGame<RadizurFriend_Manager>
 {
     public Transform? CenterPoint;
@@ -21,6 +25,32 @@ public sealed class RadizurFriend_Manager : SingletonGame<RadizurFriend_Manager>
     }
 
     RLevelRecord? _level;
+
+    // The copies built with the level, by the template they were built from (one swapped in later is built
+    // when it is needed instead).
+    readonly Dictionary<Template, GameObject> _prepared = new();
+
+    public override void Awake()
+    {
+        base.Awake();
+        var level = Level;
+        if (level.Sets(RLevelMonsters.Blue)) Prepare(BlueTemplate);
+        if (level.Sets(RLevelMonsters.Green)) Prepare(GreenTemplate);
+        if (level.Sets(RLevelMonsters.Yellow)) Prepare(YellowTemplate);
+        if (level.Sets(RLevelMonsters.Red)) Prepare(RedTemplate);
+    }
+
+    void Prepare(Template? template)
+    {
+        if (template == null || _prepared.ContainsKey(template)) return;
+        // Switched off inside the build, so none of its components wakes before it is set loose.
+        using (GameObject.World.BeginBuild())
+        {
+            var copy = template.Instantiate(Transform.Position, Quaternion.Identity);
+            copy.SetActive(false);
+            _prepared[template] = copy;
+        }
+    }
 
     public GameObject? Blue { get; set; }
     public GameObject? Green { get; set; }
@@ -55,7 +85,7 @@ public sealed class RadizurFriend_Manager : SingletonGame<RadizurFriend_Manager>
         Red?.GetComponent<DizazozOvoveva_Red>()?.StartAttack();
     }
 
-    static GameObject? Spawn(Template? template, List<Transform> points, string colour)
+    GameObject? Spawn(Template? template, List<Transform> points, string colour)
     {
         if (template == null || points.Count == 0)
         {
@@ -63,6 +93,9 @@ public sealed class RadizurFriend_Manager : SingletonGame<RadizurFriend_Manager>
             return null;
         }
         var at = points[Rng.Range(0, points.Count)].Position;
-        return template.Instantiate(at, Quaternion.Identity);
+        if (!_prepared.Remove(template, out var copy) || !copy.Alive()) return template.Instantiate(at, Quaternion.Identity);
+        copy.Transform.SetPositionAndRotation(at, Quaternion.Identity);
+        copy.SetActive(true);
+        return copy;
     }
 }

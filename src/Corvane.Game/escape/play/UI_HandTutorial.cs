@@ -11,6 +11,6 @@ public sealed class UI_HandTutorial : SingletonGame<UI_HandTutorial>
     {
         if (LevelModels.GetData.NumberPlay != 1) return;
         Panel?.SetActive(true);
-        StartRoutine(RoutineUtils.Run(ShowSeconds, () => Panel?.SetActive(false)));
+        After(ShowSeconds, this, static self => self.Panel?.SetActive(false));
     }
 }

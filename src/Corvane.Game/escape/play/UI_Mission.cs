@@ -64,6 +64,6 @@ public sealed class UI_Mission : SingletonGame<UI_Mission>
         UI_ButtonCameraDistance.Instance.HideCamera();
         Camera?.SetActive(true);
         UI_PanelTime.Instance.Stop();
-        StartRoutine(RoutineUtils.Run(WinDelay, () => RPopupWin.Instance.Show()));
+        After(WinDelay, this, static _ => RPopupWin.Instance.Show());
     }
 }

@@ -20,6 +20,10 @@ public sealed class UI_PanelTime : SingletonGame<UI_PanelTime>
 
     int _totalTime;
     bool _isSet;
+    // The countdown ticks as a delayed call that sets itself again: the level's start allocates no routine.
+    readonly Action _tick;
+
+    public UI_PanelTime() => _tick = Tick;
 
     public int TotalTime => _totalTime;
 
@@ -29,13 +33,16 @@ public sealed class UI_PanelTime : SingletonGame<UI_PanelTime>
         if (_isSet) return;
         _isSet = true;
         _totalTime = Level.Seconds;
+        // Every text the clock will show, made with the level (a first play of the run would make one a second),
+        // the booster's extra time included.
+        for (int t = 0; t <= _totalTime + RConstants.BoosterTimeAdd; t++) StringUtils.ConvertSecondTo_M_S(t);
     }
 
     public void Show()
     {
         Panel?.SetActive(true);
         WriteTime();
-        StartRoutine(CountdownRoutine());
+        After(1f, _tick);
         if (Level.IsSurvival) PanelSurvival?.SetActive(true);
     }
 
@@ -45,18 +52,17 @@ public sealed class UI_PanelTime : SingletonGame<UI_PanelTime>
         if (TxtTime != null) TxtTime.Text = StringUtils.ConvertSecondTo_M_S(Math.Max(0, _totalTime));
     }
 
-    IEnumerator<Wait> CountdownRoutine()
+    void Tick()
     {
-        while (true)
+        _totalTime--;
+        WriteTime();
+        if (_totalTime > 0)
         {
-            yield return Wait.Seconds(1f);
-            _totalTime--;
-            WriteTime();
-            if (_totalTime > 0) continue;
-            if (Level.IsSurvival) RPopupWin.Instance.Show();
-            else RPopupLose.Instance.Show(TimeUpTitle, RGameEnum.LoseType.TimeUp);
-            yield break;
+            After(1f, _tick);
+            return;
         }
+        if (Level.IsSurvival) RPopupWin.Instance.Show();
+        else RPopupLose.Instance.Show(TimeUpTitle, RGameEnum.LoseType.TimeUp);
     }
 
     /// <summary>Adds seconds; they show on the next tick.</summary>
@@ -67,7 +73,7 @@ public sealed class UI_PanelTime : SingletonGame<UI_PanelTime>
     {
         _totalTime += time;
         StopAllRoutines();
-        StartRoutine(CountdownRoutine());
+        After(1f, _tick);
     }
 
     public void Stop() => StopAllRoutines();

@@ -44,13 +44,14 @@ public sealed class RobloxAI : HunterBase
     Vector3 _movingRandomPoint;
     Routine? _waitingRoutine;
     DelayedCall _watchTimer, _deathTimer;
-    readonly Action _watch, _explode, _vanish;
+    readonly Action _watch, _explode, _vanish, _onSuccess;
 
     public RobloxAI()
     {
         _watch = Watch;
         _explode = Explode;
         _vanish = Vanish;
+        _onSuccess = OnSuccess;
     }
 
     /// <summary>Raised once, at death (the carrier drops its items).</summary>
@@ -99,7 +100,7 @@ public sealed class RobloxAI : HunterBase
         if (Level.HasMissionTable)
         {
             var table = Mission.Instance.CurrentMissionTable;
-            if (table != null) table.SuccessCallback += OnSuccess;
+            if (table != null) table.SuccessCallback += _onSuccess;
         }
         _movingRandomPoint = MonsterUtils.RandomPoint(trans.Position, RoamRadius);
         _isStartFind = true;

@@ -23,41 +23,46 @@ public sealed class RobloxAIBody : MonoBase
     /// <summary>The name label, hidden with the body once it explodes.</summary>
     public GameObject? NameLabel;
 
-    Routine? _hideRoutine;
-    DelayedCall _returnTimer;
-    readonly Action _return;
+    DelayedCall _hideTimer, _returnTimer;
+    readonly Action _return, _hideCheck;
 
     public RobloxAIBody()
     {
         _return = Return;
+        _hideCheck = HideCheck;
     }
 
     public bool IsChangeBody { get; private set; }
     public Vector3 HideDestination { get; private set; }
 
-    /// <summary>Starts the hide routine (a running one starts over).</summary>
+    /// <summary>Starts the hide checks (running ones start over). A delayed call that sets itself again, not a
+    /// routine, so the level's start, which releases every rival at once, allocates nothing.</summary>
     public void Init()
     {
-        StopRoutine(_hideRoutine);
-        _hideRoutine = StartRoutine(HideRoutine());
+        _hideTimer.Stop();
+        WaitForHideCheck();
     }
 
     bool IsDead => RobloxAi != null && RobloxAi.IsDeath;
 
-    IEnumerator<Wait> HideRoutine()
+    void WaitForHideCheck() => _hideTimer = After(Rng.Range(HideEveryMin, HideEveryMaxExclusive), _hideCheck);
+
+    void HideCheck()
     {
-        while (true)
-        {
-            yield return Wait.Seconds(Rng.Range(HideEveryMin, HideEveryMaxExclusive));
-            // A dead rival does nothing: a box must not pop out of an exploding body.
-            if (IsDead) continue;
-            if (Rng.Range(0, 100) <= HideDrawAbove || IsChangeBody) continue;
-            if (RobloxCatch != null && RobloxCatch.IsHasCatch) continue;
-            ChangeBody(RGameEnum.RobloxBodyType.CardBoard);
-            HideDestination = MonsterUtils.RandomPoint(trans.Position, HideRadius);
-            _returnTimer.Stop();
-            _returnTimer = After(Rng.Range(HideSecondsMin, HideSecondsMax), _return);
-        }
+        TryHide();
+        WaitForHideCheck();
+    }
+
+    void TryHide()
+    {
+        // A dead rival does nothing: a box must not pop out of an exploding body.
+        if (IsDead) return;
+        if (Rng.Range(0, 100) <= HideDrawAbove || IsChangeBody) return;
+        if (RobloxCatch != null && RobloxCatch.IsHasCatch) return;
+        ChangeBody(RGameEnum.RobloxBodyType.CardBoard);
+        HideDestination = MonsterUtils.RandomPoint(trans.Position, HideRadius);
+        _returnTimer.Stop();
+        _returnTimer = After(Rng.Range(HideSecondsMin, HideSecondsMax), _return);
     }
 
     void Return()

@@ -10,13 +10,21 @@ public sealed class AgentSteer
     /// <summary>A destination that moved less than this keeps the path already planned.</summary>
     public const float ReplanDistance = 0.3f;
 
-    readonly NavMeshAgent? _agent;
+    NavMeshAgent? _agent;
     Vector3 _asked;
     bool _hasAsked;
 
     public AgentSteer(NavMeshAgent? agent) => _agent = agent;
 
     public NavMeshAgent? Agent => _agent;
+
+    /// <summary>Steers <paramref name="agent"/> from now on, with nothing asked of it yet (a steering made
+    /// with its owner, before the agent is at hand, costs nothing when the owner wakes in play).</summary>
+    public void Use(NavMeshAgent? agent)
+    {
+        _agent = agent;
+        _hasAsked = false;
+    }
 
     public void SetDestination(Vector3 destination)
     {

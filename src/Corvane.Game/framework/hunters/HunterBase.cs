@@ -10,7 +10,7 @@ public abstract class HunterBase : MonoBase
 {
     NavMeshAgent? _agent;
     Animator? _anim;
-    AgentSteer _steer = new(null);
+    readonly AgentSteer _steer = new(null);
     bool _isWired;
     bool _isAttack;
     DelayedCall _attackTimer;
@@ -35,7 +35,7 @@ public abstract class HunterBase : MonoBase
         _isWired = true;
         _agent = GetComponent<NavMeshAgent>();
         _anim = GetComponentInChildren<Animator>();
-        _steer = new AgentSteer(_agent);
+        _steer.Use(_agent);
         OnFirstEnable();
     }
 

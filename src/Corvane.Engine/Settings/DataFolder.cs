@@ -187,6 +187,21 @@ public sealed class DataFolder : IDisposable
         Writer.Replace(FilePath(name)!, content, Status, label, written);
     }
 
+    /// <summary>
+    /// Hands the whole new content of a file to the writer, which copies it (a frame saving in play allocates
+    /// nothing); <paramref name="written"/> hears <paramref name="token"/> once it, or a newer content handed
+    /// over since, is on disk.
+    /// </summary>
+    public void Replace(string name, ReadOnlySpan<byte> content, string label, Action<long> written, long token)
+    {
+        if (!IsPersistent) return;
+        if (!_pathOf.TryGetValue(name, out var path)) _pathOf[name] = path = FilePath(name)!;
+        Writer.Replace(path, content, Status, label, written, token);
+    }
+
+    // Paths of the files saved in play, made once.
+    readonly Dictionary<string, string> _pathOf = new(StringComparer.Ordinal);
+
     /// <summary>Hands bytes to add to the end of a file to the writer.</summary>
     public void Append(string name, byte[] content, string label)
     {

@@ -8,7 +8,9 @@ namespace Corvane.Engine;
 /// had at one moment, file by file in order: a receipt removed after a delivery never reaches the disk before
 /// the settings that hold the delivery. A whole file handed over again joins its write still waiting, with the
 /// newer bytes, when no other file's whole-file write was handed over in between (a file changed three times
-/// in a frame is written once, with its last content); else it waits its turn behind them. Appends (event
+/// in a frame is written once, with its last content); else it waits its turn behind them. The bytes handed
+/// over are copied into buffers the writer keeps from one write to the next, so a save in play allocates
+/// nothing. Appends (event
 /// logs, which no other file's meaning depends on) join the last waiting write of their file wherever it is,
 /// and a whole file's write may join across them. Whole-file writes keep the crash-safe sequence of
 /// <see cref="IDiskFiles.Replace"/>.
@@ -33,6 +35,8 @@ public sealed class DiskWriter : IDisposable
     readonly bool _background;
     readonly object _gate = new();
     readonly LinkedList<Job> _line = new();
+    // Written jobs with their buffers and line places, ready for the next hand-overs.
+    readonly Stack<Job> _spare = new();
     Thread? _thread;
     Job? _inFlight;
     int _flushing; // jobs a flush has taken out of the line and not finished
@@ -69,30 +73,50 @@ public sealed class DiskWriter : IDisposable
 
     /// <summary>
     /// Hands over the whole new content of <paramref name="path"/>; <paramref name="written"/> runs (on the
-    /// writer's thread) once it is on disk. The array belongs to the writer from now on.
+    /// writer's thread) once it is on disk. The writer copies the bytes.
     /// </summary>
-    public void Replace(string path, byte[] content, SaveStatus status, string label, Action? written = null) =>
-        Hand(path, append: false, content, status, label, written);
+    public void Replace(string path, byte[] content, SaveStatus status, string label, Action? written = null)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        Hand(path, append: false, content, status, label, written, null, 0);
+    }
+
+    /// <summary>
+    /// Hands over the whole new content of <paramref name="path"/>, copied at once (the caller may reuse its
+    /// buffer); <paramref name="written"/> hears <paramref name="token"/> (on the writer's thread) once this
+    /// content, or a newer one handed over since with a later token, is on disk. Hand-overs that join one
+    /// write tell each listener once, with the latest token it gave.
+    /// </summary>
+    public void Replace(string path, ReadOnlySpan<byte> content, SaveStatus status, string label, Action<long> written, long token) =>
+        Hand(path, append: false, content, status, label, null, written, token);
 
     /// <summary>Hands over bytes to add to the end of <paramref name="path"/>.</summary>
-    public void Append(string path, byte[] content, SaveStatus status, string label) =>
-        Hand(path, append: true, content, status, label, null);
+    public void Append(string path, byte[] content, SaveStatus status, string label)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        Hand(path, append: true, content, status, label, null, null, 0);
+    }
 
-    void Hand(string path, bool append, byte[] content, SaveStatus status, string label, Action? written)
+    void Hand(string path, bool append, ReadOnlySpan<byte> content, SaveStatus status, string label, Action? written,
+        Action<long>? tokened, long token)
     {
         ArgumentNullException.ThrowIfNull(path);
-        ArgumentNullException.ThrowIfNull(content);
         bool dropped = false;
         lock (_gate)
         {
             if (JoinableWrite(path, append) is { } job)
             {
                 // Said once per waiting write, not once per dropped line.
-                dropped = !job.Take(append, content, written) && !job.DropReported;
+                dropped = !job.Take(append, content, written, tokened, token) && !job.DropReported;
                 if (dropped) job.DropReported = true;
                 job.Status = status;
             }
-            else _line.AddLast(new Job(path, append, content, status, label, written));
+            else
+            {
+                var fresh = _spare.Count > 0 ? _spare.Pop() : new Job();
+                fresh.Start(path, append, content, status, label, written, tokened, token);
+                _line.AddLast(fresh.Node);
+            }
             _newWork = true;
             if (_background)
             {
@@ -165,6 +189,7 @@ public sealed class DiskWriter : IDisposable
         {
             _inFlight = null;
             if (error != null) PutBackFirst([job]);
+            else Release(job);
             Monitor.PulseAll(_gate);
         }
         return error == null;
@@ -184,10 +209,17 @@ public sealed class DiskWriter : IDisposable
     /// </summary>
     void PutBackFirst(List<Job> failed)
     {
-        for (int i = failed.Count - 1; i >= 0; i--) _line.AddFirst(failed[i]);
+        for (int i = failed.Count - 1; i >= 0; i--) _line.AddFirst(failed[i].Node);
         int failures = failed.Count == 0 ? 0 : failed.Max(j => j.Failures);
         long pause = Math.Min(LongestPause, FirstPause << Math.Min(failures - 1, 10));
         _retryAt = Stopwatch.GetTimestamp() + pause;
+    }
+
+    // Under the gate: a job written is kept for a later hand-over, its buffer with it.
+    void Release(Job job)
+    {
+        job.Clear();
+        _spare.Push(job);
     }
 
     /// <summary>Writes one job; on success its owner hears of it before anyone waiting on the writer does.</summary>
@@ -208,8 +240,16 @@ public sealed class DiskWriter : IDisposable
         }
         lock (_gate) _writes++;
         if (job.Status.Written(job.Path)) Report(job.Status, LogLevel.Info, $"{job.Label}: {job.Path} is written again");
-        try { job.Written?.Invoke(); }
-        catch (Exception e) { Report(job.Status, LogLevel.Error, $"{job.Label}: after writing {job.Path}: {e.Message}"); }
+        foreach (var written in job.Written)
+        {
+            try { written(); }
+            catch (Exception e) { Report(job.Status, LogLevel.Error, $"{job.Label}: after writing {job.Path}: {e.Message}"); }
+        }
+        foreach (var (written, token) in job.Tokened)
+        {
+            try { written(token); }
+            catch (Exception e) { Report(job.Status, LogLevel.Error, $"{job.Label}: after writing {job.Path}: {e.Message}"); }
+        }
         return null;
     }
 
@@ -246,7 +286,14 @@ public sealed class DiskWriter : IDisposable
             foreach (var job in jobs)
             {
                 if (Attempt(job) != null) failed.Add(job);
-                else lock (_gate) _flushing--;
+                else
+                {
+                    lock (_gate)
+                    {
+                        _flushing--;
+                        Release(job);
+                    }
+                }
             }
         }
         finally
@@ -278,36 +325,83 @@ public sealed class DiskWriter : IDisposable
         thread?.Join();
     }
 
-    sealed class Job(string path, bool append, byte[] content, SaveStatus status, string label, Action? written)
+    sealed class Job
     {
-        public readonly string Path = path;
-        public readonly string Label = label;
-        public bool IsAppend = append;
+        public readonly LinkedListNode<Job> Node;
+        public string Path = "";
+        public string Label = "";
+        public bool IsAppend;
         /// <summary>The bytes to write are the first <see cref="Length"/>; joined appends grow it by doubling.</summary>
-        public byte[] Content = content;
-        public int Length = content.Length;
-        public SaveStatus Status = status;
-        public Action? Written = written;
+        public byte[] Content = Array.Empty<byte>();
+        public int Length;
+        public SaveStatus Status = null!;
+        public readonly List<Action> Written = new(1);
+        public readonly List<(Action<long> Call, long Token)> Tokened = new(1);
         public int Failures;
         public bool DropReported;
 
-        /// <summary>Joins a newer hand-off of the same file; false when an append had to be dropped.</summary>
-        public bool Take(bool append, byte[] content, Action? written)
+        public Job() => Node = new LinkedListNode<Job>(this);
+
+        public void Start(string path, bool append, ReadOnlySpan<byte> content, SaveStatus status, string label, Action? written,
+            Action<long>? tokened, long token)
         {
-            Written = Written == null ? written : written == null ? Written : Written + written;
+            Path = path;
+            Label = label;
+            IsAppend = append;
+            Status = status;
+            Put(content);
+            Listen(written, tokened, token);
+        }
+
+        /// <summary>Joins a newer hand-off of the same file; false when an append had to be dropped.</summary>
+        public bool Take(bool append, ReadOnlySpan<byte> content, Action? written, Action<long>? tokened, long token)
+        {
+            Listen(written, tokened, token);
             if (!append)
             {
                 IsAppend = false;
-                Content = content;
-                Length = content.Length;
+                Put(content);
                 return true;
             }
             if (Length + content.Length > MaxWaitingAppendBytes) return false;
             if (Length + content.Length > Content.Length)
                 Array.Resize(ref Content, Math.Min(MaxWaitingAppendBytes, Math.Max(Length + content.Length, Content.Length * 2)));
-            content.CopyTo(Content, Length);
+            content.CopyTo(Content.AsSpan(Length));
             Length += content.Length;
             return true;
+        }
+
+        void Put(ReadOnlySpan<byte> content)
+        {
+            if (content.Length > Content.Length) Content = new byte[Math.Max(content.Length, Content.Length * 2)];
+            content.CopyTo(Content);
+            Length = content.Length;
+        }
+
+        void Listen(Action? written, Action<long>? tokened, long token)
+        {
+            if (written != null) Written.Add(written);
+            if (tokened == null) return;
+            for (int i = 0; i < Tokened.Count; i++)
+            {
+                if (!Tokened[i].Call.Equals(tokened)) continue;
+                Tokened[i] = (tokened, Math.Max(Tokened[i].Token, token));
+                return;
+            }
+            Tokened.Add((tokened, token));
+        }
+
+        /// <summary>Back to empty for its next use; the buffer stays.</summary>
+        public void Clear()
+        {
+            Path = "";
+            Label = "";
+            Status = null!;
+            Length = 0;
+            Failures = 0;
+            DropReported = false;
+            Written.Clear();
+            Tokened.Clear();
         }
     }
 }

@@ -57,9 +57,9 @@ public sealed class FileSettingsBackend : ISettingsBackend
         }
     }
 
-    public void Save(byte[] utf8, Action saved)
+    public void Save(ReadOnlySpan<byte> utf8, Action<long> saved, long revision)
     {
-        if (!_stopped) _folder.Replace(_fileName, utf8, Label, saved);
+        if (!_stopped) _folder.Replace(_fileName, utf8, Label, saved, revision);
     }
 
     public bool Flush() => !_stopped && _folder.IsPersistent && _folder.Writer.Flush();

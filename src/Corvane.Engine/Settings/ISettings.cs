@@ -12,6 +12,10 @@ public interface ISettings
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
     void SetString(string key, string value);
+
+    /// <summary>A string given as its UTF-8 bytes (a serialised record): kept in a buffer of the store's, so
+    /// setting it again and again allocates nothing.</summary>
+    void SetStringUtf8(string key, ReadOnlySpan<byte> utf8);
     bool HasKey(string key);
     void DeleteKey(string key);
 

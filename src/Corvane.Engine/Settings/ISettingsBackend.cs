@@ -8,10 +8,11 @@ public interface ISettingsBackend
 
     /// <summary>
     /// Hands over the new text (UTF-8) to replace the stored one as one step: after a crash either the old or
-    /// the new text is there. <paramref name="saved"/> runs once it is stored, perhaps later and on another
-    /// thread; never when it could not be stored.
+    /// the new text is there. The bytes are the store's: keep a copy, not the span. <paramref name="saved"/>
+    /// runs with <paramref name="revision"/> once this text (or a newer one handed over since) is stored,
+    /// perhaps later and on another thread; never when it could not be stored.
     /// </summary>
-    void Save(byte[] utf8, Action saved);
+    void Save(ReadOnlySpan<byte> utf8, Action<long> saved, long revision);
 
     /// <summary>Waits until what was handed over is stored (the exit path); false when that failed.</summary>
     bool Flush();

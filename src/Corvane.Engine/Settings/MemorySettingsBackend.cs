@@ -7,7 +7,20 @@ public sealed class MemorySettingsBackend : ISettingsBackend
 {
     public MemorySettingsBackend(string? initial = null) => Text = initial;
 
-    public string? Text { get; set; }
+    // A save copies the bytes into a kept buffer; the text is made when someone reads it.
+    byte[] _saved = Array.Empty<byte>();
+    int _savedLength = -1;
+    string? _text;
+
+    public string? Text
+    {
+        get => _text ??= _savedLength < 0 ? null : Encoding.UTF8.GetString(_saved, 0, _savedLength);
+        set
+        {
+            _text = value;
+            _savedLength = -1;
+        }
+    }
     public List<string> SetAsideTexts { get; } = new();
     public int SaveCount { get; private set; }
 
@@ -16,12 +29,15 @@ public sealed class MemorySettingsBackend : ISettingsBackend
     /// <summary>Set by <see cref="StopWriting"/>: saves are dropped.</summary>
     public bool IsStopped { get; private set; }
 
-    public void Save(byte[] utf8, Action saved)
+    public void Save(ReadOnlySpan<byte> utf8, Action<long> saved, long revision)
     {
         if (IsStopped) return;
-        Text = Encoding.UTF8.GetString(utf8);
+        if (utf8.Length > _saved.Length) _saved = new byte[Math.Max(utf8.Length, _saved.Length * 2)];
+        utf8.CopyTo(_saved);
+        _savedLength = utf8.Length;
+        _text = null;
         SaveCount++;
-        saved();
+        saved(revision);
     }
 
     public bool Flush() => !IsStopped;

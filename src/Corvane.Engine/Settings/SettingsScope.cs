@@ -19,6 +19,7 @@ public sealed class SettingsScope : ISettings
     public void SetInt(string key, int value) => _store.Set(Name, key, SettingValue.Of(value));
     public void SetFloat(string key, float value) => _store.Set(Name, key, SettingValue.Of(value));
     public void SetString(string key, string value) => _store.Set(Name, key, SettingValue.Of(value ?? ""));
+    public void SetStringUtf8(string key, ReadOnlySpan<byte> utf8) => _store.SetUtf8(Name, key, utf8);
     public bool HasKey(string key) => _store.HasKey(Name, key);
     public void DeleteKey(string key) => _store.DeleteKey(Name, key);
     public void DeleteAll() => _store.DeleteScope(Name);

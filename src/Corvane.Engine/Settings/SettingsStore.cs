@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -60,6 +61,7 @@ public sealed class SettingsStore : ISettings
     public void SetInt(string key, int value) => Set("", key, SettingValue.Of(value));
     public void SetFloat(string key, float value) => Set("", key, SettingValue.Of(value));
     public void SetString(string key, string value) => Set("", key, SettingValue.Of(value ?? ""));
+    public void SetStringUtf8(string key, ReadOnlySpan<byte> utf8) => SetUtf8("", key, utf8);
     public bool HasKey(string key) => HasKey("", key);
     public void DeleteKey(string key) => DeleteKey("", key);
 
@@ -78,7 +80,7 @@ public sealed class SettingsStore : ISettings
         TryGet(scope, key, SettingKind.Float, out var v) ? v.Float : def;
 
     internal string GetString(string scope, string key, string def) =>
-        TryGet(scope, key, SettingKind.String, out var v) ? v.Text ?? def : def;
+        TryGet(scope, key, SettingKind.String, out var v) ? v.String ?? def : def;
 
     bool TryGet(string scope, string key, SettingKind kind, out SettingValue value)
     {
@@ -96,6 +98,27 @@ public sealed class SettingsStore : ISettings
         if (!_scopes.TryGetValue(scope, out var keys)) _scopes[scope] = keys = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
         if (keys.TryGetValue(key, out var old) && old == value) return;
         keys[key] = value;
+        Changed();
+    }
+
+    /// <summary>
+    /// A string value given as its UTF-8 bytes, copied into a buffer the key keeps from then on: a value the
+    /// game rewrites whole at every save costs no allocation (only reading it makes the string, once per change).
+    /// </summary>
+    internal void SetUtf8(string scope, string key, ReadOnlySpan<byte> utf8)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_scopes.TryGetValue(scope, out var keys)) _scopes[scope] = keys = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        if (keys.TryGetValue(key, out var old) && old.Utf8 is { } kept)
+        {
+            if (kept.Holds(utf8)) return;
+            kept.Set(utf8);
+            Changed();
+            return;
+        }
+        var text = new Utf8Text(utf8);
+        keys[key] = SettingValue.Of(text);
+        if (old.Kind == SettingKind.String && old.Text == text.Text) return;
         Changed();
     }
 
@@ -144,10 +167,11 @@ public sealed class SettingsStore : ISettings
 
     void Hand()
     {
-        long revision = _revision;
         IsDirty = false;
-        Backend.Save(SerializeBytes(), () => MarkSaved(revision));
+        Backend.Save(SerializeUtf8(), _markSaved ??= MarkSaved, _revision);
     }
+
+    Action<long>? _markSaved;
 
     void MarkSaved(long revision)
     {
@@ -302,39 +326,60 @@ public sealed class SettingsStore : ISettings
         return raw.Length <= 60 ? raw : raw[..57] + "...";
     }
 
-    internal string Serialize() => Encoding.UTF8.GetString(SerializeBytes());
+    internal string Serialize() => Encoding.UTF8.GetString(SerializeUtf8());
 
-    internal byte[] SerializeBytes()
+    // The text is written into buffers the store keeps, with its scopes and keys sorted into kept lists, so a
+    // save in play allocates nothing; the backend copies what it keeps before the next one.
+    readonly ArrayBufferWriter<byte> _text = new(4096);
+    Utf8JsonWriter? _writer;
+    readonly List<string> _scopeOrder = new();
+    readonly List<string> _keyOrder = new();
+
+    internal ReadOnlySpan<byte> SerializeUtf8()
     {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        _text.ResetWrittenCount();
+        var w = _writer ??= new Utf8JsonWriter(_text, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        w.Reset(_text);
+        w.WriteStartObject();
+        w.WriteNumber("format", FormatVersion);
+        w.WriteStartObject("scopes");
+        Sorted(_scopes.Keys, _scopeOrder);
+        foreach (var scope in _scopeOrder)
         {
-            w.WriteStartObject();
-            w.WriteNumber("format", FormatVersion);
-            w.WriteStartObject("scopes");
-            foreach (var (scope, keys) in _scopes.OrderBy(s => s.Key, StringComparer.Ordinal))
+            var keys = _scopes[scope];
+            if (keys.Count == 0) continue;
+            w.WriteStartObject(scope);
+            Sorted(keys.Keys, _keyOrder);
+            foreach (var key in _keyOrder)
             {
-                if (keys.Count == 0) continue;
-                w.WriteStartObject(scope);
-                foreach (var (key, v) in keys.OrderBy(k => k.Key, StringComparer.Ordinal))
+                var v = keys[key];
+                w.WriteStartObject(key);
+                switch (v.Kind)
                 {
-                    w.WriteStartObject(key);
-                    switch (v.Kind)
-                    {
-                        case SettingKind.Int: w.WriteNumber("int", v.Int); break;
-                        case SettingKind.Float:
-                            if (float.IsFinite(v.Float)) w.WriteNumber("float", v.Float);
-                            else w.WriteString("float", v.Float.ToString(CultureInfo.InvariantCulture));
-                            break;
-                        default: w.WriteString("string", v.Text); break;
-                    }
-                    w.WriteEndObject();
+                    case SettingKind.Int: w.WriteNumber("int", v.Int); break;
+                    case SettingKind.Float:
+                        if (float.IsFinite(v.Float)) w.WriteNumber("float", v.Float);
+                        else w.WriteString("float", v.Float.ToString(CultureInfo.InvariantCulture));
+                        break;
+                    default:
+                        if (v.Utf8 != null) w.WriteString("string", v.Utf8.Span);
+                        else w.WriteString("string", v.Text);
+                        break;
                 }
                 w.WriteEndObject();
             }
             w.WriteEndObject();
-            w.WriteEndObject();
         }
-        return stream.ToArray();
+        w.WriteEndObject();
+        w.WriteEndObject();
+        w.Flush();
+        return _text.WrittenSpan;
+    }
+
+    static void Sorted<T>(Dictionary<string, T>.KeyCollection keys, List<string> into)
+    {
+        into.Clear();
+        foreach (var k in keys) into.Add(k);
+        into.Sort(StringComparer.Ordinal);
     }
 }

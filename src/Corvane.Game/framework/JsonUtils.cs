@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -47,6 +48,25 @@ public static class JsonUtils
     }
 
     public static string ExportDataString<T>(T inputDataObj) => JsonSerializer.Serialize(inputDataObj, Options);
+
+    // Per thread: tests run worlds side by side.
+    [ThreadStatic] static ArrayBufferWriter<byte>? _utf8;
+    [ThreadStatic] static Utf8JsonWriter? _utf8Writer;
+
+    /// <summary>
+    /// The same text as <see cref="ExportDataString{T}"/>, as UTF-8 in a buffer this thread keeps (valid until
+    /// its next call), so a record saved in play allocates no text.
+    /// </summary>
+    public static ReadOnlySpan<byte> ExportDataUtf8<T>(T inputDataObj)
+    {
+        var buffer = _utf8 ??= new ArrayBufferWriter<byte>(4096);
+        buffer.ResetWrittenCount();
+        var writer = _utf8Writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Options.Encoder, Indented = false });
+        writer.Reset(buffer);
+        JsonSerializer.Serialize(writer, inputDataObj, Options);
+        writer.Flush();
+        return buffer.WrittenSpan;
+    }
 
     public static T? ParserDataFromJsonString<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
 

@@ -58,6 +58,38 @@ public class DiskWriterTests
     }
 
     [Fact]
+    public void Bytes_handed_from_a_buffer_are_copied_and_writes_joined_in_a_frame_tell_each_listener_once_its_latest_token()
+    {
+        using var rig = new Rig();
+        var heard = new List<string>();
+        Action<long> settings = t => heard.Add("settings " + t);
+        Action<long> other = t => heard.Add("other " + t);
+        var buffer = new byte[16];
+        void Hand(string text, Action<long> listener, long token)
+        {
+            int n = Encoding.UTF8.GetBytes(text, buffer);
+            rig.Folder.Replace("s.json", buffer.AsSpan(0, n), "test", listener, token);
+            Array.Fill(buffer, (byte)'#'); // the caller's buffer is its own again at once
+        }
+        Hand("one", settings, 1);
+        Hand("two", settings, 2);
+        Hand("three", other, 7);
+        Hand("four", settings, 3);
+        rig.WriteAll();
+        Assert.Equal(["s.json=four"], rig.Disk.Written);
+        Assert.Equal(["settings 3", "other 7"], heard);
+
+        // The writer keeps a written job for the next hand-over: later writes tell only their own listeners.
+        Hand("five", settings, 4);
+        rig.WriteAll();
+        Hand("six", settings, 5);
+        rig.WriteAll();
+        Assert.Equal(["s.json=four", "s.json=five", "s.json=six"], rig.Disk.Written);
+        Assert.Equal(["settings 3", "other 7", "settings 4", "settings 5"], heard);
+        Assert.Equal("six", rig.OnDisk("s.json"));
+    }
+
+    [Fact]
     public void A_file_handed_over_again_after_another_files_write_waits_behind_it()
     {
         // The store's way: the receipt goes on disk, the delivery lands in the settings, then the receipt leaves.

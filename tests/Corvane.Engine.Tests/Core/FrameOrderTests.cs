@@ -16,11 +16,11 @@ public sealed class FrameOrderTests
     {
         public string? Load() => null;
 
-        public void Save(byte[] utf8, Action saved)
+        public void Save(ReadOnlySpan<byte> utf8, Action<long> saved, long revision)
         {
             bool built = System.Text.Encoding.UTF8.GetString(utf8).Contains("\"built\"");
             log.Add("settings write" + (built ? " (with what the new scene wrote)" : ""));
-            saved();
+            saved(revision);
         }
 
         public bool Flush() => true;

@@ -81,6 +81,40 @@ public class SettingsStoreTests
         Assert.Contains("玩家", backend.Text); // written as is, not escaped
     }
 
+    [Theory]
+    [InlineData("{\"coin\":12,\"name\":\"玩家\"}")]
+    [InlineData("line\nbreak \\ and \"quotes\" é")]
+    [InlineData("")]
+    public void A_string_set_from_its_bytes_reads_saves_and_loads_back_as_the_same_string_would(string text)
+    {
+        var plain = new MemorySettingsBackend();
+        var (byString, _) = NewStore(plain);
+        byString.Scope("game").SetString("record", text);
+        byString.Flush();
+
+        var bytes = new MemorySettingsBackend();
+        var (byBytes, _) = NewStore(bytes);
+        var buffer = System.Text.Encoding.UTF8.GetBytes(text);
+        byBytes.Scope("game").SetStringUtf8("record", buffer);
+        Array.Fill(buffer, (byte)'x'); // the store keeps its own copy
+        Assert.Equal(text, byBytes.Scope("game").GetString("record"));
+        byBytes.Flush();
+        Assert.Equal(plain.Text, bytes.Text);
+        Assert.Equal(text, NewStore(bytes).Store.Scope("game").GetString("record"));
+
+        // The same bytes again change nothing; other bytes change the value, which is read afresh.
+        byBytes.Scope("game").SetStringUtf8("record", System.Text.Encoding.UTF8.GetBytes(text));
+        Assert.False(byBytes.IsDirty);
+        byBytes.Scope("game").SetStringUtf8("record", System.Text.Encoding.UTF8.GetBytes(text + "!"));
+        Assert.True(byBytes.IsDirty);
+        Assert.Equal(text + "!", byBytes.Scope("game").GetString("record"));
+
+        // Loaded as a string, the same text set from its bytes is no change either.
+        var (loaded, _) = NewStore(plain);
+        loaded.Scope("game").SetStringUtf8("record", System.Text.Encoding.UTF8.GetBytes(text));
+        Assert.False(loaded.IsDirty);
+    }
+
     [Fact]
     public void The_world_writes_at_the_end_of_a_frame_that_changed_something_and_only_then()
     {
@@ -107,10 +141,10 @@ public class SettingsStoreTests
         public int Attempts;
         public string? Stopped;
         public string? Load() => throw new IOException("unreadable");
-        public void Save(byte[] utf8, Action saved)
+        public void Save(ReadOnlySpan<byte> utf8, Action<long> saved, long revision)
         {
             Attempts++;
-            if (Stopped == null) saved();
+            if (Stopped == null) saved(revision);
         }
         public bool Flush() => Stopped == null;
         public string SetAside() => FailSetAside ? throw new IOException("read-only") : "aside";

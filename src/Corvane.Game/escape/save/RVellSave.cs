@@ -105,7 +105,7 @@ public static class RVellSave
         c.SkinData.Owners.RemoveAll(o => o == null);
     }
 
-    public static void SaveVellConfig() => Store.SetString(Key, JsonUtils.ExportDataString(VellConfig));
+    public static void SaveVellConfig() => Store.SetStringUtf8(Key, JsonUtils.ExportDataUtf8(VellConfig));
 
     public static void RemoveAds()
     {

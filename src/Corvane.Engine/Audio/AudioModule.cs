@@ -11,7 +11,8 @@ public sealed class AudioModule : IWorldModule
 {
     World? _world;
     IAudioBackend _backend = SilentAudioBackend.Instance;
-    readonly List<AudioVoice> _voices = new();
+    // Room for every prepared voice at once, so the list of those sounding never grows in a busy moment.
+    readonly List<AudioVoice> _voices = new(SparesPrepared);
     readonly Stack<AudioVoice> _spare = new(SparesPrepared);
     // Voices made with the world, so a busy moment of sound (a crowd caught at once) takes ready ones.
     const int SparesPrepared = 32;

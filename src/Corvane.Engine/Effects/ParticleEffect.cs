@@ -233,12 +233,17 @@ public sealed class ParticleEffect : Component
         return _bursts[i];
     }
 
-    /// <summary>Makes room now for every burst of a cycle at once (a pooled effect then plays without allocating).</summary>
+    /// <summary>
+    /// Makes room now for every burst of a cycle at once, and for those of the cycles before it whose particles
+    /// may still be out when it is played again (a pooled effect, or one replayed in quick turns, then plays
+    /// without allocating).
+    /// </summary>
     public void ReserveForBursts()
     {
         int n = 0;
         foreach (var b in _bursts) n += b.Count;
-        Reserve(n);
+        int cycles = 1 + (int)MathF.Ceiling(MathF.Max(0f, MaxLifetime) / MathF.Max(Duration, 0.05f));
+        Reserve(n * cycles);
     }
 
     // A burst gets its room in one go, not by doubling two or three times while it goes out.

@@ -114,7 +114,7 @@ internal sealed class SpatialGrid
         if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1) > 4096)
         {
             // A huge query box: walking the filed lists is cheaper than walking empty cells.
-            foreach (var list in _cells.Values) Collect(list, b, stamp, into);
+            foreach (var cell in _cells) Collect(cell.Value, b, stamp, into);
             return;
         }
         for (int x = x0; x <= x1; x++)

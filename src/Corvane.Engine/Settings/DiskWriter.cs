@@ -373,7 +373,8 @@ public sealed class DiskWriter : IDisposable
 
         void Put(ReadOnlySpan<byte> content)
         {
-            if (content.Length > Content.Length) Content = new byte[Math.Max(content.Length, Content.Length * 2)];
+            // Room to grow, so a file a few bytes longer than the last needs no new buffer.
+            if (content.Length > Content.Length) Content = new byte[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)content.Length + 256)];
             content.CopyTo(Content);
             Length = content.Length;
         }

@@ -32,7 +32,8 @@ public sealed class MemorySettingsBackend : ISettingsBackend
     public void Save(ReadOnlySpan<byte> utf8, Action<long> saved, long revision)
     {
         if (IsStopped) return;
-        if (utf8.Length > _saved.Length) _saved = new byte[Math.Max(utf8.Length, _saved.Length * 2)];
+        // Room to grow, so a text a few bytes longer than the last (a win's coins) needs no new buffer.
+        if (utf8.Length > _saved.Length) _saved = new byte[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)utf8.Length + 256)];
         utf8.CopyTo(_saved);
         _savedLength = utf8.Length;
         _text = null;

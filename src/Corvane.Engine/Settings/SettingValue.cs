@@ -28,7 +28,7 @@ internal sealed class Utf8Text
 
     public Utf8Text(ReadOnlySpan<byte> utf8)
     {
-        _bytes = new byte[Math.Max(utf8.Length, 64)];
+        _bytes = Array.Empty<byte>();
         Set(utf8);
     }
 
@@ -40,7 +40,8 @@ internal sealed class Utf8Text
 
     public void Set(ReadOnlySpan<byte> utf8)
     {
-        if (utf8.Length > _bytes.Length) _bytes = new byte[Math.Max(utf8.Length, _bytes.Length * 2)];
+        // Room to grow, so a record a few bytes longer than the last needs no new buffer.
+        if (utf8.Length > _bytes.Length) _bytes = new byte[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)utf8.Length + 64)];
         utf8.CopyTo(_bytes);
         _length = utf8.Length;
         _text = null;

@@ -328,6 +328,9 @@ public sealed class SettingsStore : ISettings
 
     internal string Serialize() => Encoding.UTF8.GetString(SerializeUtf8());
 
+    /// <summary>The text as a copy of its own, for a holder that keeps it past the next save.</summary>
+    internal byte[] SerializeBytes() => SerializeUtf8().ToArray();
+
     // The text is written into buffers the store keeps, with its scopes and keys sorted into kept lists, so a
     // save in play allocates nothing; the backend copies what it keeps before the next one.
     readonly ArrayBufferWriter<byte> _text = new(4096);
@@ -343,13 +346,13 @@ public sealed class SettingsStore : ISettings
         w.WriteStartObject();
         w.WriteNumber("format", FormatVersion);
         w.WriteStartObject("scopes");
-        Sorted(_scopes.Keys, _scopeOrder);
+        Sorted(_scopes, _scopeOrder);
         foreach (var scope in _scopeOrder)
         {
             var keys = _scopes[scope];
             if (keys.Count == 0) continue;
             w.WriteStartObject(scope);
-            Sorted(keys.Keys, _keyOrder);
+            Sorted(keys, _keyOrder);
             foreach (var key in _keyOrder)
             {
                 var v = keys[key];
@@ -376,10 +379,13 @@ public sealed class SettingsStore : ISettings
         return _text.WrittenSpan;
     }
 
-    static void Sorted<T>(Dictionary<string, T>.KeyCollection keys, List<string> into)
+    static void Sorted<T>(Dictionary<string, T> entries, List<string> into)
     {
         into.Clear();
-        foreach (var k in keys) into.Add(k);
-        into.Sort(StringComparer.Ordinal);
+        foreach (var entry in entries) into.Add(entry.Key);
+        into.Sort(Ordinal);
     }
+
+    // A comparison rather than a comparer: sorting with a comparer makes a delegate of it at every sort.
+    static readonly Comparison<string> Ordinal = string.CompareOrdinal;
 }

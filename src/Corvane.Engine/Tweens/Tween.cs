@@ -118,6 +118,9 @@ public abstract class Tween
     /// <summary>Sets the animated value at eased progress (0 the start value, 1 the end value; eases may overshoot).</summary>
     protected abstract void Apply(float eased);
 
+    /// <summary>Drops a start value that was read (not one fixed by the caller), so the next start reads it again.</summary>
+    protected virtual void ForgetStart() { }
+
     /// <summary>Resumes a paused tween. A completed or killed tween stays as it is.</summary>
     public void Play()
     {
@@ -179,6 +182,24 @@ public abstract class Tween
         _started = false;
         Anchor(includeDelay ? 0 : Delay);
         if (_captured) Apply(Eased(0, 0f));
+    }
+
+    /// <summary>
+    /// Plays again from the start with its delay, taking its start value afresh (where the value stands now,
+    /// unless fixed with <c>From</c>; a relative end stays where the first start put it); the start hook fires again. A tween kept alive (no auto-kill) and
+    /// replayed at each use costs nothing, where making a new one allocates. A killed tween stays as it is.
+    /// </summary>
+    public void Replay()
+    {
+        if (killed) return;
+        _captured = false;
+        ForgetStart();
+        _complete = false;
+        _backwards = false;
+        _playing = true;
+        _loopsDone = 0;
+        _started = false;
+        Anchor(0);
     }
 
     /// <summary>Jumps to a moment after the delay (seconds across all cycles) and shows it at once.</summary>

@@ -10,7 +10,7 @@ public sealed class Tweener<T> : Tween
     readonly Action<T> _setter;
     readonly Func<T, T, float, T> _lerp;
     T _from = default!;
-    bool _hasFrom;
+    bool _hasFrom, _fixedFrom;
     Func<T, T, T>? _add;
     bool _relative;
 
@@ -29,7 +29,7 @@ public sealed class Tweener<T> : Tween
     public Tweener<T> From(T value, bool applyNow = true)
     {
         _from = value;
-        _hasFrom = true;
+        _hasFrom = _fixedFrom = true;
         if (applyNow && !killed) _setter(value);
         return this;
     }
@@ -74,6 +74,11 @@ public sealed class Tweener<T> : Tween
             EndValue = _add(_from, EndValue);
             _relative = false; // a restart keeps the end it worked out
         }
+    }
+
+    protected override void ForgetStart()
+    {
+        if (!_fixedFrom) _hasFrom = false;
     }
 
     // The ends are set as given, not interpolated: a + (b - a) * 1 is not always b in floating point.

@@ -37,7 +37,7 @@ public static class RichText
     public static string Escape(string? text)
     {
         if (string.IsNullOrEmpty(text)) return "";
-        if (text.IndexOfAny(['<', '&']) < 0) return text;
+        if (text.AsSpan().IndexOfAny('<', '&') < 0) return text;
         return text.Replace("&", "&amp;").Replace("<", "&lt;");
     }
 

@@ -38,6 +38,20 @@ public sealed partial class UiModule
         if (anyWorld) Declutter();
     }
 
+    /// <summary>
+    /// As a scene's load ends: one layout, and the text of every world label measured whether in view or not,
+    /// so neither the scene's first frame nor a label first coming into view in play makes its layout then.
+    /// </summary>
+    void PrepareScene()
+    {
+        Layout();
+        foreach (var c in _canvases)
+        {
+            if (c.RenderMode != CanvasRenderMode.WorldSpace || !c.Declutter || c.GetComponent<RectTransform>() is not { } rt) continue;
+            TextBounds(c, rt.Rect, Matrix3x2.Identity);
+        }
+    }
+
     readonly List<RectTransform> _keepOut = new();
 
     /// <summary>

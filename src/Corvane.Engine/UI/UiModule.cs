@@ -24,12 +24,17 @@ public sealed partial class UiModule : IWorldModule
         world.AddPhase(FramePhase.Input, ProcessPointers, order: 0);
         world.AddPhase(FramePhase.Input, ProcessFocus, order: 10);
         world.AddPhase(FramePhase.PostLateUpdate, _ => Layout(), order: 1000);
+        world.Scenes.SceneLoaded += _ => PrepareScene();
     }
 
     internal void Register(Canvas canvas)
     {
         if (canvas.registration < 0) canvas.registration = _nextRegistration++;
-        if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+        if (_canvases.Contains(canvas)) return;
+        _canvases.Add(canvas);
+        // Room for every canvas in the layout's lists, so labels coming into view in play grow none of them.
+        _layers.EnsureCapacity(_canvases.Count);
+        _roots.EnsureCapacity(_canvases.Count);
     }
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);

@@ -170,6 +170,35 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_kept_tween_replayed_starts_from_where_the_value_stands_then_and_allocates_nothing()
+    {
+        var (world, box, t) = Run(0.5f);
+        t.SetAutoKill(false);
+        world.Frames(30);
+        Assert.Equal(10f, box.Value);
+        box.Value = 6f;                          // moved by something else since: the replay starts here, not at 0
+        t.Replay();
+        world.Frames(15);
+        Assert.Equal(8f, box.Value, 3);
+        Assert.Equal(2, box.Started);
+        world.Frames(15);
+        Assert.Equal(2, box.Completed);
+
+        box.Value = 0f;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.Replay();
+        world.Frames(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(10f, box.Value);
+
+        t.Kill();
+        box.Value = 1f;
+        t.Replay();
+        world.Frames(30);
+        Assert.Equal(1f, box.Value);
+    }
+
+    [Fact]
     public void Kill_stops_without_completing_unless_asked_and_completes_at_the_end_value()
     {
         var (world, box, t) = Run(1f);

@@ -97,6 +97,33 @@ public class PopupBaseTests
         Assert.Equal(0.6f, Alpha(popup.Fade!), 3);
     }
 
+    // A result popup opens in play: once woken, opening and closing it makes nothing the collector has to take.
+    [Theory]
+    [InlineData(PopupTweenType.Scale)]
+    [InlineData(PopupTweenType.Position)]
+    [InlineData(PopupTweenType.Fade)]
+    public void Opening_and_closing_again_allocates_nothing(PopupTweenType style)
+    {
+        var run = new PopupRun();
+        var popup = Popup(style);
+        popup.Show();
+        run.Seconds(T * 3);
+        popup.Hide();
+        run.Seconds(T * 3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        popup.Show();
+        run.Seconds(T * 0.5f);
+        popup.Hide();
+        run.Seconds(T * 0.5f);
+        popup.Show();
+        run.Seconds(T * 3);
+        popup.Hide();
+        run.Seconds(T * 3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(PanelOn(popup) || FadeOn(popup));
+    }
+
     [Fact]
     public void Exit_during_the_opening_closes_everything_at_once_for_good()
     {

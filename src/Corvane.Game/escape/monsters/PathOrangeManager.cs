@@ -35,6 +35,23 @@ public sealed class PathOrangeManager : SingletonGame<PathOrangeManager>
     public bool IsCycleRunning => _cycle.IsRunning || (OrangeMonster != null && OrangeMonster.IsRunning);
     public bool IsEndGame => _isEndGame;
 
+    // The dashes and the warning line of every lane, made with the level rather than when it starts.
+    public override void Awake()
+    {
+        base.Awake();
+        PrepareLanes();
+    }
+
+    bool _isPrepared;
+
+    void PrepareLanes()
+    {
+        if (_isPrepared) return;
+        _isPrepared = true;
+        OrangeMonster?.Prepare(PathList);
+        LineOrange?.Prepare(PathList);
+    }
+
     /// <summary>Starts the dash cycle (a running one starts over).</summary>
     public void MonsterRunRoutine()
     {
@@ -42,8 +59,7 @@ public sealed class PathOrangeManager : SingletonGame<PathOrangeManager>
         {
             _isSubscribed = true;
             MonsterUtils.OnMissionSuccess(_onSuccess);
-            OrangeMonster?.Prepare(PathList);
-            LineOrange?.Prepare(PathList);
+            PrepareLanes();
         }
         if (_isEndGame) return;
         _cycle.Stop();

@@ -267,6 +267,8 @@ public sealed partial class GameSceneBuilder
         lose.Level = _record;
         _popups.Add(lose.PopupBase!);
         _popups.Add(RPopupPauseView.Build(canvas, new List<GameObject>(hud)).PopupBase!);
+        // The rating prompt the win may open over itself: built with the level, not when the level is won.
+        PopupRateView.Build(null);
     }
 
     // A popup on its own layer with a dark backdrop and a centred panel, both closed until shown.

@@ -35,7 +35,6 @@ public sealed class RobloxBody : MonoBase
 
     Animator? _anim;
     Vector3 _rebornPosition;
-    Routine? _effectRoutine;
     bool _isSet;
 
     public bool IsChangeBody => CardBoard != null && CardBoard.ActiveSelf;
@@ -85,13 +84,15 @@ public sealed class RobloxBody : MonoBase
             effect.GameObject.SetActive(true);
             effect.Play(true);
         }
-        StopRoutine(_effectRoutine);
-        _effectRoutine = StartRoutine(HideEffects());
+        // A delayed call rather than a routine: each hide in play would make a routine.
+        _effectTimer.Stop();
+        _effectTimer = After(EffectSeconds, this, static self => self.HideEffects());
     }
 
-    IEnumerator<Wait> HideEffects()
+    DelayedCall _effectTimer;
+
+    void HideEffects()
     {
-        yield return Wait.Seconds(EffectSeconds);
         foreach (var effect in EffectCardboardList) effect.GameObject.SetActive(false);
     }
 

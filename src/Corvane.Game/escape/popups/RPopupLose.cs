@@ -30,7 +30,7 @@ public sealed class RPopupLose : SingletonGame<RPopupLose>
     /// <summary>The offer to watch the level's replay.</summary>
     public WatchReplayOffer? WatchReplay;
 
-    Routine? _replayRoutine;
+    DelayedCall _replayTimer;
     bool _isLeaving;
 
     /// <summary>True while the popup is open.</summary>
@@ -53,8 +53,8 @@ public sealed class RPopupLose : SingletonGame<RPopupLose>
         UI_PanelTime.Instance.Stop();
 
         ButtonReplay?.SetActive(false);
-        StopRoutine(_replayRoutine);
-        _replayRoutine = StartRoutine(RoutineUtils.Run(ReplayDelay, () => ButtonReplay?.SetActive(true)));
+        _replayTimer.Stop();
+        _replayTimer = After(ReplayDelay, this, static self => self.ButtonReplay?.SetActive(true));
 
         // Both offers go first: after a revive the popup opens again, and only the offer of this loss may show.
         ButtonAddTime?.SetActive(false);
@@ -103,7 +103,7 @@ public sealed class RPopupLose : SingletonGame<RPopupLose>
         foreach (var rival in game.RobloxAiList)
             if (rival.Alive()) rival.ResetMove();
         if (PathOrangeManager.Exists) PathOrangeManager.Instance.OnPlayerRevived();
-        StopRoutine(_replayRoutine);
+        _replayTimer.Stop();
         PopupBase?.Exit();
         game.IsEndGame = false;
         game.ShowControlList();

@@ -60,7 +60,7 @@ public sealed class RPopupWin : SingletonGame<RPopupWin>
         if (LevelModels.GetData.NumberPlay > 0 && !GameSave.IsRate) PopupRate.Instance.Show();
 
         ButtonNoThanks?.SetActive(false);
-        StartRoutine(RoutineUtils.Run(NoThanksDelay, () => ButtonNoThanks?.SetActive(true)));
+        After(NoThanksDelay, this, static self => self.ButtonNoThanks?.SetActive(true));
 
         _rewards = LevelModels.GetRewardByLevel();
         Write(TxtCoin, _rewards[0]);

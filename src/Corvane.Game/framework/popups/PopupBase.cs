@@ -6,7 +6,9 @@ namespace Corvane;
 /// popup closes its panel first and then fades the backdrop, so it takes twice <see cref="Time"/> to go.
 /// A call cancels what the previous call still had running (its tweens and their completions), so a
 /// <see cref="Show"/> during a closing animation leaves the popup open. The tweens run on real time, so a
-/// popup still animates while the game is frozen behind it. The back action (Esc) presses
+/// popup still animates while the game is frozen behind it. They are made when the popup wakes and replayed
+/// at each opening and closing, so a popup opened in play (the result at a level's end) makes none; a popup
+/// whose look (style, time, eases, stats, parts) is changed after it woke makes them again. The back action (Esc) presses
 /// <see cref="CloseButton"/> while this is the topmost open popup (<see cref="PopupBack"/>).
 /// </summary>
 public class PopupBase : MonoBase
@@ -25,7 +27,12 @@ public class PopupBase : MonoBase
     /// action does nothing while this popup is on top.</summary>
     public Button? CloseButton;
 
-    readonly List<Tween> _running = new();
+    // The four movements, made when the popup wakes and replayed: the panel in and out, the backdrop in and out.
+    Tween? _panelIn, _panelOut, _fadeIn, _fadeOut;
+    Look _madeFor;
+
+    readonly record struct Look(PopupTweenType Type, float Time, Vector3 From, Vector3 To, float Fade, Ease Show, Ease Hide,
+        Transform? Panel, Transform? Backdrop, float Fit);
 
     /// <summary>
     /// The fewest canvas units a canvas of popups needs (<see cref="Canvas.MinimumSize"/>): a popup shrinks its
@@ -50,6 +57,12 @@ public class PopupBase : MonoBase
     /// <summary>True in the frame an open popup answered the back action: nothing behind it should act on it.</summary>
     public static bool IsBackTaken => World.Current.Module<PopupBack>().IsTaken;
 
+    public override void Awake()
+    {
+        base.Awake();
+        MakeTweens();
+    }
+
     public void Show()
     {
         KillRunning();
@@ -58,6 +71,7 @@ public class PopupBase : MonoBase
         OpenedAt = GameObject.World.Module<PopupBack>().Opened(this);
         var panel = PanelMain;
         _fit = Fit();
+        MakeTweens();
         switch (TweenType)
         {
             case PopupTweenType.Scale:
@@ -65,9 +79,9 @@ public class PopupBase : MonoBase
                 {
                     panel.LocalScale = Stats.From * _fit;
                     panel.GameObject.SetActive(true);
-                    Track(panel.TweenScale(Stats.To * _fit, Time).SetEase(CurveShow));
+                    _panelIn!.Replay();
                 }
-                ShowBackdrop(CurveHide);
+                ShowBackdrop();
                 break;
             case PopupTweenType.Position:
                 if (panel != null)
@@ -75,9 +89,9 @@ public class PopupBase : MonoBase
                     panel.LocalPosition = Stats.From;
                     FitScale(panel);
                     panel.GameObject.SetActive(true);
-                    Track(panel.TweenLocalPosition(Stats.To, Time).SetEase(CurveShow));
+                    _panelIn!.Replay();
                 }
-                ShowBackdrop(CurveHide);
+                ShowBackdrop();
                 break;
             case PopupTweenType.Static:
                 if (panel != null) FitScale(panel);
@@ -90,15 +104,16 @@ public class PopupBase : MonoBase
                     FitScale(panel);
                     panel.GameObject.SetActive(true);
                     SetAlpha(panel, 0f);
-                    Track(AlphaTween(panel, FadeValue, CurveShow));
+                    _panelIn!.Replay();
                 }
-                ShowBackdrop(CurveShow);
+                ShowBackdrop();
                 break;
         }
     }
 
     public void Hide()
     {
+        MakeTweens();
         KillRunning();
         IsShow = false;
         var panel = PanelMain;
@@ -111,24 +126,82 @@ public class PopupBase : MonoBase
                     HideBackdrop();
                     break;
                 }
-                Tween t = TweenType == PopupTweenType.Scale
-                    ? panel.TweenScale(Stats.From * _fit, Time)
-                    : panel.TweenLocalPosition(Stats.From, Time);
-                Track(t.SetEase(CurveHide).OnComplete(() =>
-                {
-                    panel.GameObject.SetActive(false);
-                    HideBackdrop();
-                }));
+                _panelOut!.Replay();
                 break;
             case PopupTweenType.Static:
                 Fade?.GameObject.SetActive(false);
                 panel?.GameObject.SetActive(false);
                 break;
             case PopupTweenType.Fade:
-                if (panel != null) Track(AlphaTween(panel, 0f, CurveHide).OnComplete(() => panel.GameObject.SetActive(false)));
+                _panelOut?.Replay();
                 HideBackdrop();
                 break;
         }
+    }
+
+    /// <summary>The four movements for the popup as it is set up now; made again only when that changed or one was lost.</summary>
+    void MakeTweens()
+    {
+        var m = _madeFor;
+        if (m.Type == TweenType && m.Time == Time && m.From == Stats.From && m.To == Stats.To && m.Fade == FadeValue && m.Show == CurveShow &&
+            m.Hide == CurveHide && m.Panel == PanelMain && m.Backdrop == Fade && m.Fit == _fit && _panelIn != null && Alive(_panelIn) && Alive(_panelOut) &&
+            Alive(_fadeIn) && Alive(_fadeOut)) return;
+        BuildTweens();
+    }
+
+    // Apart from the check above: the completions' captures would otherwise be made at every check.
+    void BuildTweens()
+    {
+        KillKept();
+        _madeFor = new Look(TweenType, Time, Stats.From, Stats.To, FadeValue, CurveShow, CurveHide, PanelMain, Fade, _fit);
+        var panel = PanelMain;
+        var fade = Fade;
+        if (panel != null)
+        {
+            switch (TweenType)
+            {
+                case PopupTweenType.Scale:
+                    _panelIn = panel.TweenScale(Stats.To * _fit, Time).SetEase(CurveShow);
+                    _panelOut = panel.TweenScale(Stats.From * _fit, Time).SetEase(CurveHide).OnComplete(() =>
+                    {
+                        panel.GameObject.SetActive(false);
+                        HideBackdrop();
+                    });
+                    break;
+                case PopupTweenType.Position:
+                    _panelIn = panel.TweenLocalPosition(Stats.To, Time).SetEase(CurveShow);
+                    _panelOut = panel.TweenLocalPosition(Stats.From, Time).SetEase(CurveHide).OnComplete(() =>
+                    {
+                        panel.GameObject.SetActive(false);
+                        HideBackdrop();
+                    });
+                    break;
+                case PopupTweenType.Fade:
+                    _panelIn = AlphaTween(panel, FadeValue, CurveShow);
+                    _panelOut = AlphaTween(panel, 0f, CurveHide).OnComplete(() => panel.GameObject.SetActive(false));
+                    break;
+            }
+        }
+        if (fade != null && TweenType != PopupTweenType.Static)
+        {
+            // The scale and position styles bring the backdrop in on the closing ease, as they always have.
+            _fadeIn = AlphaTween(fade, FadeValue, TweenType == PopupTweenType.Fade ? CurveShow : CurveHide);
+            _fadeOut = AlphaTween(fade, 0f, CurveHide).OnComplete(() => fade.GameObject.SetActive(false));
+        }
+        Keep(_panelIn);
+        Keep(_panelOut);
+        Keep(_fadeIn);
+        Keep(_fadeOut);
+    }
+
+    static bool Alive(Tween? t) => t == null || t.IsActive;
+
+    // Held, on real time, and never killed by finishing.
+    static void Keep(Tween? t)
+    {
+        if (t == null) return;
+        t.SetIgnoreTimeScale().SetAutoKill(false);
+        t.Pause();
     }
 
     /// <summary>How much of its size the panel may take so that it (with <see cref="FitMargin"/>) fits its layer: at most 1.</summary>
@@ -149,13 +222,14 @@ public class PopupBase : MonoBase
         if (_fit < 1f || panel.LocalScale.X < 1f) panel.LocalScale = new Vector3(_fit, _fit, 1f);
     }
 
+    static bool IsMoving(Tween? t) => t != null && t.IsPlaying;
+
     /// <summary>While open, the panel follows a change of the window or the interface scale.</summary>
     public override void LateUpdate()
     {
         base.LateUpdate();
         if (!IsShow || PanelMain == null) return;
-        for (int i = 0; i < _running.Count; i++)
-            if (_running[i].IsActive) return;
+        if (IsMoving(_panelIn) || IsMoving(_panelOut) || IsMoving(_fadeIn) || IsMoving(_fadeOut)) return;
         float fit = Fit();
         if (MathF.Abs(fit - _fit) < 1e-3f) return;
         _fit = fit;
@@ -168,9 +242,15 @@ public class PopupBase : MonoBase
     {
         var button = CloseButton;
         if (button == null || !button.Alive() || !button.IsActiveAndEnabled || !button.IsInteractable()) return false;
-        UiModule.PressAsTap(button.GameObject);
+        var go = button.GameObject;
+        var tap = new PointerEventData { Position = button.ScreenCenter, PressPosition = button.ScreenCenter, Target = go };
+        foreach (var h in go.GetComponents<IPointerDownHandler>()) if (IsOn(h)) h.OnPointerDown(tap);
+        foreach (var h in go.GetComponents<IPointerUpHandler>()) if (IsOn(h)) h.OnPointerUp(tap);
+        foreach (var h in go.GetComponents<IPointerClickHandler>()) if (IsOn(h)) h.OnPointerClick(tap);
         return true;
     }
+
+    static bool IsOn(object handler) => handler is Component c && c.IsActiveAndEnabled;
 
     /// <summary>Closes at once, without animation.</summary>
     public void Exit()
@@ -181,21 +261,16 @@ public class PopupBase : MonoBase
         PanelMain?.GameObject.SetActive(false);
     }
 
-    void ShowBackdrop(Ease ease)
+    void ShowBackdrop()
     {
         var fade = Fade;
         if (fade == null) return;
         fade.GameObject.SetActive(true);
         SetAlpha(fade, 0f);
-        Track(AlphaTween(fade, FadeValue, ease));
+        _fadeIn?.Replay();
     }
 
-    void HideBackdrop()
-    {
-        var fade = Fade;
-        if (fade == null) return;
-        Track(AlphaTween(fade, 0f, CurveHide).OnComplete(() => fade.GameObject.SetActive(false)));
-    }
+    void HideBackdrop() => _fadeOut?.Replay();
 
     static void SetAlpha(Transform t, float alpha)
     {
@@ -211,23 +286,28 @@ public class PopupBase : MonoBase
         return tween.SetEase(ease);
     }
 
-    void Track(Tween tween)
-    {
-        tween.SetIgnoreTimeScale();
-        _running.RemoveAll(static t => !t.IsActive);
-        _running.Add(tween);
-    }
-
+    // What the previous call still had running stops where it is, its completion with it.
     void KillRunning()
     {
-        foreach (var t in _running) t.Kill(complete: false);
-        _running.Clear();
+        _panelIn?.Pause();
+        _panelOut?.Pause();
+        _fadeIn?.Pause();
+        _fadeOut?.Pause();
+    }
+
+    void KillKept()
+    {
+        _panelIn?.Kill();
+        _panelOut?.Kill();
+        _fadeIn?.Kill();
+        _fadeOut?.Kill();
+        _panelIn = _panelOut = _fadeIn = _fadeOut = null;
     }
 
     public override void OnDestroy()
     {
         base.OnDestroy();
-        KillRunning();
+        KillKept();
     }
 
     /// <summary>
@@ -239,7 +319,6 @@ public class PopupBase : MonoBase
         PopupTweenType style = PopupTweenType.Scale, Color? panelColor = null)
     {
         var canvas = Ui.AddCanvas(name, sortingOrder, parent);
-        canvas.MinimumSize = LeastLayer;
         var root = canvas.GameObject;
         root.GetComponent<RectTransform>()!.Stretch();
         var fade = Ui.AddPanel(root.Transform, "Fade", Color.Black);

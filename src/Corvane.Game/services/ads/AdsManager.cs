@@ -318,31 +318,42 @@ public sealed class AdsManager : SingletonGame<AdsManager>
         AttributionManager.SendEvent("af_inters_ad_eligible");
     }
 
+    // The banner and medium rectangle calls, made once: the result popups switch them at a level's end.
+    readonly Action _showBanner, _hideBanner, _showMRec, _hideMRec;
+
+    public AdsManager()
+    {
+        _showBanner = () => Ads.ShowBanner(AdBannerId);
+        _hideBanner = () => Ads.HideBanner(AdBannerId);
+        _showMRec = () => Ads.ShowMRec(AdMRecId);
+        _hideMRec = () => Ads.HideMRec(AdMRecId);
+    }
+
     public void ShowBanner()
     {
         if (IsRemoveAds || !_isBannerCreated) return;
-        Call(() => Ads.ShowBanner(AdBannerId));
+        Call(_showBanner);
     }
 
     /// <summary>Hides the banner; it can be shown again.</summary>
     public void DestroyBanner()
     {
         if (!_isBannerCreated) return;
-        Call(() => Ads.HideBanner(AdBannerId));
+        Call(_hideBanner);
     }
 
     public void ShowMRect()
     {
         if (IsRemoveAds) return;
-        if (_isBannerCreated) Call(() => Ads.HideBanner(AdBannerId));
-        if (_isMRecCreated) Call(() => Ads.ShowMRec(AdMRecId));
+        if (_isBannerCreated) Call(_hideBanner);
+        if (_isMRecCreated) Call(_showMRec);
     }
 
     public void HideMRect()
     {
         if (IsRemoveAds) return;
-        if (_isBannerCreated) Call(() => Ads.ShowBanner(AdBannerId));
-        if (_isMRecCreated) Call(() => Ads.HideMRec(AdMRecId));
+        if (_isBannerCreated) Call(_showBanner);
+        if (_isMRecCreated) Call(_hideMRec);
     }
 
     void ClearPendingReward()

@@ -6,7 +6,8 @@ public static class PopupChooseCharacterView
     public const string Title = "CHARACTERS";
     public const string ChooseText = "PLAY";
     public const string SelectedText = "SELECTED";
-    public static readonly Vector2 CardSize = new(290, 370);
+    // Two rows of five fit the slab whole: nine cards, nothing to scroll to.
+    public static readonly Vector2 CardSize = new(290, 332);
 
     /// <summary>The order of the cards: the hero first, then the monsters.</summary>
     public static readonly GameEnum.MonsterType[] Order =
@@ -34,8 +35,8 @@ public static class PopupChooseCharacterView
         slot.Type = type;
         var look = BlockLooks.Monster(type);
         float height = type == GameEnum.MonsterType.Steve ? BlockyLook.Hero.Height : look.Height;
-        slot.Figure = MetaLook.Figure(card.Transform, "Figure", new Vector2(270, 220), new Vector2(0, 30), BlockLooks.Hero(0), states,
-            distance: height * 2.4f + 1.2f, focusHeight: height * 0.5f);
+        slot.Figure = MetaLook.Figure(card.Transform, "Figure", new Vector2(270, 190), new Vector2(0, 34), BlockLooks.Hero(0), states,
+            distance: height * 2.1f + 1.05f, focusHeight: height * 0.5f);
         var name = UiBuild.Text(card.Transform, "TxtName", CharacterNames.Of(type), 36, MetaLook.Gold, UiBuild.Top, new Vector2(0, -10), new Vector2(260, 50), outline: 3);
         name.Bold = true;
         slot.SelectedPanel = MetaLook.Ribbon(card.Transform, "SelectedPanel", SelectedText, MetaLook.Green, UiBuild.Bottom, new Vector2(0, 16), new Vector2(250, 76), out _);

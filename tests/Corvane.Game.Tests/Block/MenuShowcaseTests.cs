@@ -146,6 +146,7 @@ public sealed class MenuShowcaseTests
         var slots = PopupLeaderboard.Instance.Slots;
         Assert.Equal(["80 POINTS", "50 POINTS", "50 POINTS", ""], slots.Take(4).Select(s => s.TxtPoint!.Text));
         Assert.Equal(["STEVE", "ZOMBIE", "CREEPER", ""], slots.Take(4).Select(s => s.TxtName!.Text));
+        Assert.Equal(3, slots.Count(s => s.GameObject.ActiveSelf)); // no blank bars under the last entry
         Assert.False(PopupLeaderboard.Instance.EmptyNote!.ActiveSelf);
     }
 

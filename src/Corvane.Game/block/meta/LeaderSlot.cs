@@ -1,6 +1,9 @@
 namespace Corvane;
 
-/// <summary>One row of the standings: the place, the character and its points; an empty row shows no text.</summary>
+/// <summary>
+/// One row of the standings: the place, the character and its points. A row without an entry shows no text
+/// and is put away, so the list ends with the last character that has points instead of with blank bars.
+/// </summary>
 public sealed class LeaderSlot : MonoBase
 {
     public Label? TxtPoint;
@@ -16,6 +19,7 @@ public sealed class LeaderSlot : MonoBase
         if (TxtPoint != null) TxtPoint.Text = shown ? entry!.Point + PopupLeaderboard.PointsSuffix : "";
         if (TxtName != null) TxtName.Text = shown ? NameOf(entry!.MonsterId) : "";
         if (TxtRank != null) TxtRank.Text = shown ? rank.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        GameObject.SetActive(shown);
         if (Avatar == null) return;
         int id = entry?.MonsterId ?? -1;
         bool pictured = shown && id >= 0 && id < MonsterAvatarList.Count;

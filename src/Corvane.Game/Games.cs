@@ -24,8 +24,10 @@ public static class Games
     /// <summary>The game whose scene <paramref name="scene"/> is, or null (an empty scene, a tool scene).</summary>
     public static IGame? OwnerOf(string scene)
     {
-        foreach (var game in All)
-            if (game.OwnsScene(scene)) return game;
+        // By index: asked every frame (the prompts, the services), and a list's enumerator through its
+        // interface would be a new object each time.
+        for (int i = 0; i < All.Count; i++)
+            if (All[i].OwnsScene(scene)) return All[i];
         return null;
     }
 }

@@ -242,6 +242,18 @@ public sealed class HudTests
     }
 
     [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_standing_level_with_its_interface_allocates_nothing_a_frame(bool touch, int camera)
+    {
+        var run = new HeroRun(level: 2, touch: touch, camera: camera);
+        run.Seconds(2f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
     [InlineData(1280, 800, true)]
     [InlineData(2560, 1600, true)]
     [InlineData(1280, 720, false)]

@@ -161,6 +161,68 @@ public sealed class HeroRigTests
         Assert.False(UI_ButtonCameraDistance.Instance.Panel!.ActiveSelf);
     }
 
+    public enum Device { Keys, Pad, Touch }
+
+    [Theory]
+    [InlineData(Device.Keys)]  // left click, Space
+    [InlineData(Device.Pad)]   // west, south
+    [InlineData(Device.Touch)] // the on-screen buttons
+    public void Every_control_set_attacks_and_jumps_and_none_of_them_while_a_popup_is_open(Device device)
+    {
+        // Level 2: level 1's instructions would take the first tap.
+        var run = new HeroRun(level: 2, camera: 0, touch: device == Device.Touch);
+        var hero = run.Hero;
+        var movement = hero.TPSMovement!;
+        var at = Field(run);
+        if (device == Device.Pad) run.Input.SetGamepadConnected(true);
+        run.Frames(2);
+        // The buttons' places on screen, tapped through the input model (under a popup, its cover takes the tap).
+        Vector2 Centre(string button) => run.World.Find(button)?.GetComponent<RectTransform>()!.ScreenCenter ?? Vector2.Zero;
+        var attackAt = Centre("ButtonAttack");
+        var jumpAt = Centre("ButtonJump");
+        void Attack()
+        {
+            switch (device)
+            {
+                case Device.Keys: run.Input.PressMouse(MouseButton.Left); break;
+                case Device.Pad: run.Input.PressGamepad(GamepadButton.West); break;
+                default: run.Input.Tap(attackAt); break;
+            }
+            run.Frames(3);
+        }
+        float Jump()
+        {
+            switch (device)
+            {
+                case Device.Keys: run.Input.Tap(Key.Space); break;
+                case Device.Pad: run.Input.PressGamepad(GamepadButton.South); break;
+                default: run.Input.Tap(jumpAt); break;
+            }
+            float top = run.Body.Position.Y;
+            for (int i = 0; i < 90; i++)
+            {
+                run.Frames(1);
+                top = MathF.Max(top, run.Body.Position.Y);
+            }
+            return top - at.Y;
+        }
+
+        Attack();
+        Assert.Equal(HeroRig.AttackState, hero.Anim!.CurrentState);
+        run.Seconds(1f);
+        Assert.Equal(SteveController.GroundedState, hero.Anim.CurrentState);
+        Assert.True(Jump() >= MovementEnvelope.JumpHeight);
+        Assert.True(movement.IsGrounded);
+
+        // Under the pause popup the same presses do nothing.
+        PopupPause.Instance.Show();
+        run.Frames(2);
+        Attack();
+        Assert.Equal(SteveController.GroundedState, hero.Anim.CurrentState);
+        Assert.True(Jump() < 0.05f);
+        Assert.True(PopupPause.Instance.IsShow);
+    }
+
     // A wide floor far from the course, where the hero can run and jump freely.
     static Vector3 Field(HeroRun run)
     {

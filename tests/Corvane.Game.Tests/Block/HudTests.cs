@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Engine;
+using Corvane.Engine.Tests;
 
 namespace Corvane.Game.Tests.Block;
 
@@ -248,9 +249,7 @@ public sealed class HudTests
     {
         var run = new HeroRun(level: 2, touch: touch, camera: camera);
         run.Seconds(2f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Frames(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() => run.Frames(60)));
     }
 
     [Theory]

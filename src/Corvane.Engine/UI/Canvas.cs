@@ -29,6 +29,13 @@ public sealed class Canvas : Component
     public bool Navigable { get; set; } = true;
 
     /// <summary>
+    /// A bar that stays over the popups (a currency counter with its shop button): its widgets join the focus of
+    /// the first layer below that has any, instead of keeping the focus off the popup under it. The focus never
+    /// lands on it first.
+    /// </summary>
+    public bool JoinsFocusBelow { get; set; }
+
+    /// <summary>
     /// For a root screen canvas: the fewest canvas units its layout needs. A larger interface scale
     /// (<see cref="UiModule.InterfaceScale"/>) grows the canvas only as long as this still fits the window, so a
     /// screen composed for the whole 1920×1080 (the default) keeps its layout, while a canvas of corner panels

@@ -14,6 +14,7 @@ public sealed partial class UiModule
         public Selectable Widget;
         public Rect Screen;
         public int Row;
+        public bool Joined; // from a bar over the layer (Canvas.JoinsFocusBelow)
     }
 
     sealed class ReadingOrder
@@ -125,13 +126,16 @@ public sealed partial class UiModule
             _focusLayer = null;
             return;
         }
-        if (_focused == null || !InScope(_focused))
+        // A bar's widget over the layers stays in every scope: a layer newly on top still takes the focus from it.
+        bool newLayer = _focused != null && _focusLayer != layer && _focusLayer is { JoinsFocusBelow: false } && IsJoined(_focused);
+        if (_focused == null || !InScope(_focused) || newLayer)
         {
             if (_focused != null && _focusLayer != null && _focusLayer != layer && _focusLayer.IsAlive) _focusLayer.lastFocus = _focused;
             _focused = FirstFocus(layer);
             _focusLayer = layer;
             if (_focused != null) FollowScroll(_focused);
         }
+        else _focusLayer = layer;
         if (!asked || _focused == null) return;
         // The first key shows where the focus is; the next ones move and press it.
         if (!_ringShown)
@@ -223,25 +227,43 @@ public sealed partial class UiModule
     Canvas? FindFocusScope()
     {
         bool paused = World.IsPaused;
+        _focusItems.Clear();
+        _itemsInReadingOrder = false;
+        // Widgets of bars over the layers stay at the front of the list; each layer below adds its own after them.
+        int joined = 0;
+        Canvas? bar = null;
+        bool held = false;
         for (int l = _layers.Count - 1; l >= 0; l--)
         {
             var layer = _layers[l];
             var root = layer.layoutRoot!;
             if (root.RenderMode != CanvasRenderMode.ScreenSpace) break; // world labels lie under every screen layer
             if (paused && !root.WorksWhilePaused && !layer.WorksWhilePaused) continue;
-            _focusItems.Clear();
-            _itemsInReadingOrder = false;
+            _focusItems.RemoveRange(joined, _focusItems.Count - joined);
             bool navigable = layer.Navigable;
-            bool covers = CollectFocusables(layer.Transform, layer, navigable, root: true);
-            if (_focusItems.Count > 0) return layer;
-            if (covers) return null;
+            bool covers = CollectFocusables(layer.Transform, layer, navigable, root: true, joined: layer.JoinsFocusBelow);
+            if (layer.JoinsFocusBelow && !covers)
+            {
+                if (_focusItems.Count > joined) bar ??= layer;
+                joined = _focusItems.Count;
+                continue;
+            }
+            if (_focusItems.Count > joined) return layer;
+            if (covers)
+            {
+                held = true;
+                break;
+            }
         }
+        // No layer below has anything to press: a bar alone keeps the focus, unless a covering layer holds it.
+        _focusItems.RemoveRange(joined, _focusItems.Count - joined);
+        if (!held && bar != null) return bar;
         _focusItems.Clear();
         return null;
     }
 
     // Collects the layer's widgets; true when something in it takes taps over the whole screen.
-    bool CollectFocusables(Transform t, Canvas layer, bool navigable, bool root)
+    bool CollectFocusables(Transform t, Canvas layer, bool navigable, bool root, bool joined)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return false;
@@ -266,12 +288,12 @@ public sealed partial class UiModule
                 if (navigable && c is Selectable s && s.Navigable && s.IsInteractable())
                 {
                     var screen = UiGeometry.Bounds(rt.layoutRect, rt.toScreen);
-                    if (screen.Width > 0 && screen.Height > 0) _focusItems.Add(new FocusItem { Widget = s, Screen = screen });
+                    if (screen.Width > 0 && screen.Height > 0) _focusItems.Add(new FocusItem { Widget = s, Screen = screen, Joined = joined });
                 }
             }
         }
         var children = t.children;
-        for (int i = 0; i < children.Count; i++) covers |= CollectFocusables(children[i], layer, navigable, false);
+        for (int i = 0; i < children.Count; i++) covers |= CollectFocusables(children[i], layer, navigable, false, joined);
         return covers;
     }
 
@@ -284,13 +306,22 @@ public sealed partial class UiModule
         return false;
     }
 
+    bool IsJoined(Selectable s)
+    {
+        for (int i = 0; i < _focusItems.Count; i++)
+            if (ReferenceEquals(_focusItems[i].Widget, s)) return _focusItems[i].Joined;
+        return false;
+    }
+
     Selectable? FirstFocus(Canvas layer)
     {
         if (layer.lastFocus is { } last && InScope(last)) return last;
         if (layer.DefaultFocus is { } preferred && InScope(preferred)) return preferred;
         SortReadingOrder();
         for (int i = 0; i < _focusItems.Count; i++)
-            if (!_focusItems[i].Widget.SkipAsFirstFocus) return _focusItems[i].Widget;
+            if (!_focusItems[i].Widget.SkipAsFirstFocus && !_focusItems[i].Joined) return _focusItems[i].Widget;
+        for (int i = 0; i < _focusItems.Count; i++)
+            if (!_focusItems[i].Joined) return _focusItems[i].Widget;
         return _focusItems.Count > 0 ? _focusItems[0].Widget : null;
     }
 

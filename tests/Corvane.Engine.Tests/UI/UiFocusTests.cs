@@ -189,6 +189,53 @@ public class UiFocusTests
     }
 
     [Fact]
+    public void A_bar_over_the_popups_joins_the_focus_of_the_layer_under_it_and_never_takes_it_first()
+    {
+        var (world, input, ui, canvas) = Boot();
+        var play = Add(canvas.Transform, "play", new Vector2(0, -200));
+        var bar = Ui.AddCanvas("Bar", 30);
+        bar.JoinsFocusBelow = true;
+        var more = Add(bar.Transform, "more", new Vector2(-800, 450));
+        world.Frames(1);
+        Press(world, input, 'D');
+        Assert.Same(play, ui.Focused);
+        Press(world, input, 'U');
+        Assert.Same(more, ui.Focused); // the bar's button is reached from the screen
+
+        // A popup opened from the bar's button takes the focus from it, and gives it back when it goes.
+        var popup = Ui.AddCanvas("Popup", 10);
+        Ui.AddPanel(popup.Transform, "Fade", new Color(0, 0, 0, 0.5f));
+        var buy = Add(popup.Transform, "buy", new Vector2(0, 0));
+        world.Frames(2);
+        Assert.Same(buy, ui.Focused);
+        Press(world, input, 'U');
+        Assert.Same(more, ui.Focused); // over the popup, the bar is still in reach
+        Press(world, input, 'D');
+        Assert.Same(buy, ui.Focused);
+        Assert.DoesNotContain(play, Scope(ui)); // the screen under the popup is not
+        popup.GameObject.SetActive(false);
+        world.Frames(2);
+        Assert.Same(more, ui.Focused);
+
+        // A notice over the whole screen under the bar holds the focus; the bar alone over nothing keeps it.
+        var notice = Ui.AddCanvas("Notice", 20);
+        Ui.AddPanel(notice.Transform, "Fade", new Color(0, 0, 0, 0.5f));
+        world.Frames(2);
+        Assert.Null(ui.Focused);
+        notice.GameObject.SetActive(false);
+        canvas.GameObject.SetActive(false);
+        Press(world, input, 'D');
+        Assert.Same(more, ui.Focused);
+    }
+
+    static List<Selectable> Scope(UiModule ui)
+    {
+        var list = new List<Selectable>();
+        ui.CollectFocusScope(list);
+        return list;
+    }
+
+    [Fact]
     public void A_layer_that_is_no_menu_and_a_held_cursor_leave_the_keys_to_play()
     {
         var (world, input, ui, canvas) = Boot();

@@ -46,6 +46,8 @@ public sealed class KeyWalkTests
     [
         "escape menu", "escape name", "escape settings", "escape skins", "escape message", "escape confirm", "escape rating",
         "escape booster", "escape pause", "escape win", "escape win with rating", "escape lose", "desktop panel", "desktop keys", "block menu", "block desktop panel",
+        "block skin", "block special", "block monster", "block pet", "block character", "block daily", "block challenges", "block map", "block shop",
+        "block setting", "block leaderboard", "block wiki", "block pause", "block pause settings", "block win", "block died", "block reborn",
     ];
 
     static App Open(string screen)
@@ -86,8 +88,35 @@ public sealed class KeyWalkTests
             case "desktop panel": return Panel(Menu(), 0);
             case "desktop keys": return Panel(Menu(), 1);
             case "block menu": return BlockMenu();
-            default: return Panel(BlockMenu(), 0);
+            case "block desktop panel": return Panel(BlockMenu(), 0);
+            case "block pause": return BlockLevel(() => PopupPause.Instance.Show());
+            case "block pause settings":
+                return BlockLevel(() =>
+                {
+                    PopupPause.Instance.Show();
+                    PopupSettings.Instance.Show();
+                });
+            case "block win": return BlockLevel(() => PopupWin.Instance.Show());
+            case "block died": return BlockLevel(() => PopupDied.Instance.Show());
+            case "block reborn": return BlockLevel(() => PopupReborn.Instance.Show());
+            default:
+            {
+                // A menu screen, opened as its menu button would.
+                var app = BlockMenu();
+                app.World.FindObjectOfType<MenuManager>()!.Open(screen["block ".Length..]);
+                app.Seconds(0.8f);
+                return app;
+            }
         }
+    }
+
+    static App BlockLevel(Action show)
+    {
+        var app = new TestBoot { Game = BlockGame.Id, Scene = Constants.GameScene, Level = 2, AdFill = 0 }.Start();
+        app.Seconds(0.5f);
+        show();
+        app.Seconds(0.8f);
+        return app;
     }
 
     static App BlockMenu()

@@ -52,6 +52,7 @@ public static partial class BlockMenuScene
     static UI_PanelGold GoldCounter(MenuManager manager)
     {
         var layer = UiBuild.Canvas("GoldLayer", MenuLayers.Gold);
+        layer.JoinsFocusBelow = true;
         var pill = UiBuild.Box(layer.Transform, "UI_PanelGold", UiBuild.TopLeft, new Vector2(28, -28), new Vector2(380, 100), MetaLook.Rim, 26);
         UiBuild.Box(pill.Transform, "Face", UiBuild.Center, Vector2.Zero, new Vector2(370, 90), new Color(0.16f, 0.15f, 0.22f), 22);
         var gold = pill.GameObject.AddComponent<UI_PanelGold>();

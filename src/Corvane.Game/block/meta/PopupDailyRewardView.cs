@@ -29,6 +29,7 @@ public static class PopupDailyRewardView
         var image = UiBuild.Picture(panel, "DailyRewardSlot_" + day, atlas, BlockSprites.DayLock, UiBuild.Center, at, SlotSize);
         image.RaycastTarget = true;
         var slot = image.GameObject.AddComponent<DailyRewardSlot>();
+        image.GameObject.AddComponent<Clickable>().TargetGraphic = image;
         slot.MainImage = image;
         slot.LockSprite = atlas.GetSprite(BlockSprites.DayLock);
         slot.CurrentSprite = atlas.GetSprite(BlockSprites.DayCurrent);

@@ -52,6 +52,7 @@ public static class PopupShopView
         card.RectTransform.AnchoredPosition = new Vector2(x, -30);
         card.RaycastTarget = true;
         card.GameObject.AddComponent<ButtonNoEventUI>().NoSound = true;
+        card.GameObject.AddComponent<Clickable>().TargetGraphic = card;
         UiBuild.Box(card.Transform, "Glow", UiBuild.Center, new Vector2(0, 120), new Vector2(300, 300), MetaLook.Shade(color, 0.6f), 150);
         UiBuild.Picture(card.Transform, "Icon", atlas, icon, UiBuild.Center, new Vector2(0, 120), new Vector2(230, 230));
         title = UiBuild.Text(card.Transform, "TxtValue", "", 60, Color.White, UiBuild.Center, new Vector2(0, -60), new Vector2(400, 80), outline: 4);

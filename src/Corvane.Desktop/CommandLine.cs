@@ -23,9 +23,9 @@ public static class CommandLine
                                   touch: the mouse drives the on-screen controls
           --level N               start with level N as the current level (escape game: 1 to 7;
                                   block game: 1 to 40, or dragon for the dragon level)
-          --popup NAME            open a menu screen 1.5 s after the menu starts (block game: skin, special,
-                                  monster, pet, character, daily, challenges, map, shop, setting,
-                                  leaderboard, wiki)
+          --popup NAME            open a screen 1.5 s after the menu starts: desktop (the desktop
+                                  settings, either game); block game: skin, special, monster, pet,
+                                  character, daily, challenges, map, shop, setting, leaderboard, wiki
           --offline               behave as if the machine had no network connection
           --online                behave as if the machine had one, whatever its interfaces say
           --ad-fill F             share of ad requests the house ad network fills, 0 to 1 (default 1)
@@ -261,10 +261,10 @@ public static class CommandLine
         if (popupText != null)
         {
             var game = Games.Find(o.Game) ?? Games.Default;
-            if (!game.PopupNames.Contains(popupText))
-                return Fail(game.PopupNames.Count == 0
-                    ? $"--popup: the {game.Name} game has no menu screens to open, not '{Shown(popupText)}'"
-                    : $"--popup takes a screen of the {game.Name} game ({string.Join(", ", game.PopupNames)}), not '{Shown(popupText)}'", out error);
+            // The desktop settings panel opens in either game, beside the game's own screens.
+            var names = game.PopupNames.Append(DesktopPanelOnStart.PopupName).ToList();
+            if (!names.Contains(popupText))
+                return Fail($"--popup takes a screen of the {game.Name} game ({string.Join(", ", names)}), not '{Shown(popupText)}'", out error);
             o.Popup = popupText;
         }
         if (o.Screenshot != null && o.Frames == null) o.Frames = DefaultScreenshotFrames;

@@ -202,6 +202,7 @@ public static class Program
             app.World.Log.Write(LogLevel.Warning, $"desktop: starting at '{fallback}' instead (scenes: {string.Join(", ", app.World.Scenes.Names.Order())})");
             app.World.Scenes.LoadNow(fallback);
         }
+        DesktopSettingsPanel.Prepare();
         return app;
     }
 }

@@ -58,6 +58,7 @@ public sealed class App
         ShowcaseScene.Register(world.Scenes);
         RenderBenchScene.Register(world.Scenes);
         SaveNotice.Create();
+        if (options.Popup == DesktopPanelOnStart.PopupName) DesktopPanelOnStart.Create();
         if (options.RecordsReplays) world.Module<LevelReplays>().Begin(options);
         app.OpenFirstScene();
         return app;

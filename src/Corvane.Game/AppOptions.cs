@@ -17,7 +17,7 @@ public sealed class AppOptions
     /// <summary>A level asked for by name rather than number, for a game that has one (the block game's "dragon").</summary>
     public string? LevelName { get; init; }
 
-    /// <summary>A menu screen to open as the menu starts, by its name in <see cref="IGame.PopupNames"/>; null opens none.</summary>
+    /// <summary>A menu screen to open as the menu starts, by its name in <see cref="IGame.PopupNames"/> or <see cref="DesktopPanelOnStart.PopupName"/> (either game); null opens none.</summary>
     public string? Popup { get; init; }
 
     /// <summary>The house ad network's fill rate, 0 to 1 (<c>--ad-fill</c>): the share of ad loads that find an ad.</summary>

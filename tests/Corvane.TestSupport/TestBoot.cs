@@ -29,6 +29,9 @@ public sealed record TestBoot
     public double AdFill { get; init; } = 1.0;
     public bool? Online { get; init; } = true;
     public bool Touch { get; init; }
+
+    /// <summary>A screen to open as the menu starts, as <c>--popup</c> names it.</summary>
+    public string? Popup { get; init; }
     /// <summary>
     /// A data folder on disk for the run's files (written by the process's disk writer); null keeps them in
     /// memory. Without a <see cref="Store"/> the run's settings are the folder's settings file, as on the desktop.
@@ -58,6 +61,7 @@ public sealed record TestBoot
             AdFill = AdFill,
             Online = Online,
             TouchControls = Touch,
+            Popup = Popup,
             DataFolder = folder,
         };
     }

@@ -9,6 +9,8 @@ public sealed class MenuPopupFlagTests
     [Theory]
     [InlineData("--scene MenuScene --popup skin", "skin")]
     [InlineData("--popup map --game block", "map")]
+    [InlineData("--popup desktop", "desktop")]
+    [InlineData("--game block --popup desktop", "desktop")]
     public void A_screen_of_the_block_game_is_read(string line, string popup)
     {
         var o = CommandLine.Parse(line.Split(' '), out var error);
@@ -17,8 +19,8 @@ public sealed class MenuPopupFlagTests
     }
 
     [Theory]
-    [InlineData("--game block --popup castle", "--popup takes a screen of the block game (skin, setting, monster, shop, map, leaderboard, daily, pet, challenges, character, special, wiki), not 'castle'")]
-    [InlineData("--popup skin", "--popup: the escape game has no menu screens to open, not 'skin'")]
+    [InlineData("--game block --popup castle", "--popup takes a screen of the block game (skin, setting, monster, shop, map, leaderboard, daily, pet, challenges, character, special, wiki, desktop), not 'castle'")]
+    [InlineData("--popup skin", "--popup takes a screen of the escape game (desktop), not 'skin'")]
     public void A_screen_the_game_does_not_have_is_a_usage_error(string line, string message)
     {
         Assert.Null(CommandLine.Parse(line.Split(' '), out var error));

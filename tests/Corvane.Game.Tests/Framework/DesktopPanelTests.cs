@@ -194,4 +194,22 @@ public sealed class DesktopPanelTests
         Assert.Empty(check.Problems);
         Assert.True(check.Checked > 10);
     }
+
+    [Theory]
+    [InlineData("escape", "更多设置")]
+    [InlineData("block", "More settings")]
+    public void The_popup_flag_opens_the_panel_a_moment_after_the_splash_gives_way_to_the_menu(string game, string title)
+    {
+        var app = App.Boot(new TestBoot { Game = game, AdFill = 0, Popup = DesktopPanelOnStart.PopupName }.Options());
+        var scenes = app.World.Scenes;
+        int frames = 0;
+        for (; frames < 60 * 30 && (scenes.ActiveScene == RunningGame.Current.FirstScene || scenes.IsLoading); frames++) app.Frames(1);
+        Assert.True(frames > 0 && frames < 60 * 30, $"still at {scenes.ActiveScene}");
+        app.Seconds(DesktopPanelOnStart.Delay - 0.1f);
+        Assert.False(DesktopSettingsPanel.IsOpenIn(app.World));
+        app.Seconds(0.2f);
+        Assert.True(DesktopSettingsPanel.IsOpenIn(app.World));
+        Assert.Equal(title, DesktopSettingsPanel.Current!.Texts.Title);
+        Assert.Null(app.World.FindObjectOfType<DesktopPanelOnStart>());
+    }
 }

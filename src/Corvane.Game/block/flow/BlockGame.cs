@@ -35,7 +35,7 @@ public sealed class BlockGame : IGame
         run.ControllerType = options.TouchControls ? GameEnum.ControllerType.Mobile : GameEnum.ControllerType.Keyboard;
         // The dragon level is asked for as the end portal would; the current level is left as it is.
         if (options.Game == Id && options.LevelName == DragonLevelWord) run.GameType = GameEnum.GameType.ElderDragon;
-        if (options.Game == Id) run.OpenPopup = options.Popup;
+        if (options.Game == Id && options.Popup != DesktopPanelOnStart.PopupName) run.OpenPopup = options.Popup;
     }
 
     public bool OwnsScene(string scene) => SceneNames.Contains(scene);

@@ -58,6 +58,17 @@ public sealed class DesktopSettingsPanel : MonoBase
     /// <summary>Opens the panel over the screen, in the running game's language, at its first page.</summary>
     public static DesktopSettingsPanel Open()
     {
+        var panel = Prepare();
+        panel.Show();
+        return panel;
+    }
+
+    /// <summary>
+    /// Builds the panel, closed, unless it is built in the running game's language already: a window does this
+    /// as it starts, so the first opening costs no more than the others.
+    /// </summary>
+    public static DesktopSettingsPanel Prepare()
+    {
         var run = World.Current.Module<PanelRun>();
         var texts = RunningGame.Current.DesktopTexts;
         var panel = run.Panel;
@@ -67,7 +78,6 @@ public sealed class DesktopSettingsPanel : MonoBase
             panel = null;
         }
         if (panel == null || !panel.Alive()) run.Panel = panel = DesktopSettingsPanelView.Build(texts);
-        panel.Show();
         return panel;
     }
 

@@ -223,6 +223,39 @@ public sealed class HeroRigTests
         Assert.True(PopupPause.Instance.IsShow);
     }
 
+    [Fact]
+    public void The_attack_feels_an_enemy_in_reach_around_the_body_of_either_view()
+    {
+        var run = new HeroRun(level: 2, camera: 0);
+        var hero = run.Hero;
+        var at = Field(run);
+        var enemy = new GameObject("Enemy");
+        enemy.Layer = BlockLayers.Enemy;
+        enemy.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 1.8f, 0.6f);
+        var crate = new GameObject("Crate");
+        crate.Layer = BlockLayers.Ground;
+        crate.AddComponent<BoxCollider>().Size = Vector3.One;
+        bool InReach(Vector3 enemyAt, Vector3 crateAt)
+        {
+            enemy.Transform.Position = enemyAt;
+            crate.Transform.Position = crateAt;
+            run.Frames(2);
+            return SteveAttack.Instance.IsCanAttack;
+        }
+        var ahead = hero.Body!.Forward;
+        var crateBeside = at + new Vector3(0f, 0.5f, 0f) + Vector3.Cross(ahead, Vector3.UnitY);
+        Assert.True(InReach(at + ahead * 1.4f + new Vector3(0f, 0.9f, 0f), at + new Vector3(0f, 0.5f, 30f)));
+        Assert.False(InReach(at + ahead * 4f + new Vector3(0f, 0.9f, 0f), at + new Vector3(0f, 0.5f, 30f)));
+        // Only enemies count: a crate at the hero's side is no target.
+        Assert.False(InReach(at + new Vector3(0f, 0.9f, 40f), crateBeside));
+
+        run.Input.Tap(Key.V);
+        run.Frames(2);
+        Assert.Equal(GameEnum.ViewType.FirstPerson, hero.ViewType);
+        Assert.True(InReach(hero.Body!.Position + hero.Body.Forward * 1.4f + new Vector3(0f, 0.9f, 0f), at + new Vector3(0f, 0.5f, 30f)));
+        Assert.False(InReach(hero.Body.Position + hero.Body.Forward * 4f + new Vector3(0f, 0.9f, 0f), at + new Vector3(0f, 0.5f, 30f)));
+    }
+
     // A wide floor far from the course, where the hero can run and jump freely.
     static Vector3 Field(HeroRun run)
     {

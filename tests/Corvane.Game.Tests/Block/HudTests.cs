@@ -217,6 +217,26 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void The_signs_in_the_level_face_the_way_the_camera_of_either_view_looks()
+    {
+        var run = new HeroRun(level: 2);
+        var signs = run.World.FindObjectsOfType<UI_MessageText>();
+        Assert.NotEmpty(signs);
+        void Facing()
+        {
+            run.Frames(2);
+            foreach (var sign in signs) Assert.True(Vector3.Dot(sign.Transform.Forward, run.Hero.Cam!.Forward) > 0.99f, sign.Name);
+        }
+        run.Input.SetMouse(new Vector2(640, 360), new Vector2(300f, 0f));
+        run.Seconds(0.5f);
+        Facing();
+        run.Input.Tap(Key.V);
+        run.Frames(1);
+        Assert.Same(run.Hero.CamFps, run.Hero.Cam);
+        Facing();
+    }
+
+    [Fact]
     public void The_love_run_counter_and_the_free_counter_write_what_they_are_given()
     {
         new HeroRun(level: 6);

@@ -19,6 +19,8 @@ public static class BlockSprites
     public const string Info = "b_info";
     public const string ArrowLeft = "b_arrow_left";
     public const string ArrowRight = "b_arrow_right";
+    public const string ArrowUp = "b_arrow_up";
+    public const string ArrowDown = "b_arrow_down";
     public const string Shirt = "b_shirt";
     public const string Star = "b_star";
     public const string Creeper = "b_creeper";
@@ -221,6 +223,8 @@ public static class BlockSprites
         atlas.Register(Info, 96, 96, DrawInfo);
         atlas.Register(ArrowLeft, 96, 96, c => DrawArrow(c, left: true));
         atlas.Register(ArrowRight, 96, 96, c => DrawArrow(c, left: false));
+        atlas.Register(ArrowUp, 64, 64, c => DrawArrowUpDown(c, up: true));
+        atlas.Register(ArrowDown, 64, 64, c => DrawArrowUpDown(c, up: false));
         atlas.Register(Shirt, 96, 96, DrawShirt);
         atlas.Register(Star, 96, 96, DrawStar);
         atlas.Register(Creeper, 96, 96, c => Pixels(c, CreeperArt));
@@ -397,6 +401,16 @@ public static class BlockSprites
         float Sx(float x) => left ? 96 - x : x;
         Span<Vector2> rim = stackalloc Vector2[] { new(Sx(20), 8), new(Sx(84), 48), new(Sx(20), 88) };
         Span<Vector2> face = stackalloc Vector2[] { new(Sx(29), 24), new(Sx(70), 48), new(Sx(29), 72) };
+        c.Polygon(rim, Ink);
+        c.Polygon(face, Color.White);
+    }
+
+    static void DrawArrowUpDown(ISpriteCanvas c, bool up)
+    {
+        // The picture's y grows downwards.
+        float Sy(float y) => up ? 64 - y : y;
+        Span<Vector2> rim = stackalloc Vector2[] { new(4, Sy(14)), new(32, Sy(58)), new(60, Sy(14)) };
+        Span<Vector2> face = stackalloc Vector2[] { new(15, Sy(20)), new(32, Sy(46)), new(49, Sy(20)) };
         c.Polygon(rim, Ink);
         c.Polygon(face, Color.White);
     }

@@ -202,6 +202,34 @@ public static class MetaLook
         scroll.Content = content;
         scroll.Horizontal = false;
         scroll.Vertical = true;
+        AddScrollBar(back.Transform, scroll, size);
         return scroll;
+    }
+
+    // Beside the list's right edge: a bar whose thumb is the visible share, and an arrow block at each end
+    // that turns a page while more lies that way. A list that fits its window shows none of it.
+    static void AddScrollBar(Transform back, ScrollRect scroll, Vector2 size)
+    {
+        const float arrow = 52f, reach = 38f;
+        var hint = back.GameObject.AddComponent<ScrollHint>();
+        hint.Scroll = scroll;
+        hint.ThumbShowsShare = true;
+        var track = UiBuild.Box(back, "ScrollTrack", UiBuild.Right, new Vector2(reach - (arrow - 12f) * 0.5f, 0), new Vector2(12, size.Y - 2 * (arrow + 10f)),
+            new Color(0, 0, 0, 0.35f), 6);
+        var thumb = UiBuild.Box(track.Transform, "ScrollThumb", UiBuild.Top, Vector2.Zero, new Vector2(12, 120), Gold, 6, UiBuild.Top);
+        hint.Track = track.RectTransform;
+        hint.Thumb = thumb.RectTransform;
+        for (int end = 0; end < 2; end++)
+        {
+            int direction = end == 0 ? -1 : 1;
+            var button = Block(back, end == 0 ? "ButtonScrollUp" : "ButtonScrollDown", end == 0 ? UiBuild.TopRight : new Vector2(1f, 0f),
+                new Vector2(reach, 0), new Vector2(arrow, arrow), Blue, () => hint.Page(direction));
+            // A pointer's way to turn a page: the keys' focus scrolls the list by itself as it moves along the cards.
+            button.Navigable = false;
+            UiBuild.Picture(button.Transform, "Icon", BlockSprites.Atlas, end == 0 ? BlockSprites.ArrowUp : BlockSprites.ArrowDown, UiBuild.Center,
+                new Vector2(0, 3), new Vector2(34, 34));
+            if (end == 0) hint.ArrowStart = button.GameObject;
+            else hint.ArrowEnd = button.GameObject;
+        }
     }
 }

@@ -7,7 +7,7 @@ public static class PopupChooseCharacterView
     public const string ChooseText = "PLAY";
     public const string SelectedText = "SELECTED";
     // Two rows of five fit the slab whole: nine cards, nothing to scroll to.
-    public static readonly Vector2 CardSize = new(290, 332);
+    public static readonly Vector2 CardSize = new(290, 330);
 
     /// <summary>The order of the cards: the hero first, then the monsters.</summary>
     public static readonly GameEnum.MonsterType[] Order =

@@ -14,6 +14,7 @@ public static class RSkinShopView
     public const float PanelLift = 70f;
     static readonly Vector2 CardSize = new(200, 250);
     const int Rows = 2;
+    const float ThumbWidth = 180f;
 
     public static RPopupSkin Build(Transform? parent)
     {
@@ -125,7 +126,7 @@ public static class RSkinShopView
     // page, and a bar under it shows where in the catalogue the view is.
     static void BuildScrollHint(Transform panel, ScrollRect scroll, SpriteAtlas atlas)
     {
-        var hint = scroll.GameObject.AddComponent<RSkinScrollHint>();
+        var hint = scroll.GameObject.AddComponent<ScrollHint>();
         hint.Scroll = scroll;
         var view = scroll.GetComponent<RectTransform>()!;
         var size = view.SizeDelta;
@@ -145,11 +146,11 @@ public static class RSkinShopView
             arrow.Navigable = false;
             var icon = UiBuild.Picture(arrow.Transform, "Icon", RPopupSprites.Atlas, RPopupSprites.Resume, UiBuild.Center, Vector2.Zero, new Vector2(46, 46));
             if (side < 0) icon.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-            if (side < 0) { hint.FadeLeft = edge.GameObject; hint.ArrowLeft = arrow.GameObject; }
-            else { hint.FadeRight = edge.GameObject; hint.ArrowRight = arrow.GameObject; }
+            if (side < 0) { hint.FadeStart = edge.GameObject; hint.ArrowStart = arrow.GameObject; }
+            else { hint.FadeEnd = edge.GameObject; hint.ArrowEnd = arrow.GameObject; }
         }
         var track = UiBuild.Box(panel, "ScrollTrack", UiBuild.Center, centre + new Vector2(0, -size.Y / 2f - 22f), new Vector2(size.X - 80f, 10), new Color(0.05f, 0.05f, 0.12f, 0.7f), 5);
-        var thumb = UiBuild.Box(track.Transform, "ScrollThumb", UiBuild.Left, Vector2.Zero, new Vector2(RSkinScrollHint.ThumbWidth, 10), RFlowLook.Gold, 5, UiBuild.Left);
+        var thumb = UiBuild.Box(track.Transform, "ScrollThumb", UiBuild.Left, Vector2.Zero, new Vector2(ThumbWidth, 10), RFlowLook.Gold, 5, UiBuild.Left);
         hint.Track = track.RectTransform;
         hint.Thumb = thumb.RectTransform;
     }

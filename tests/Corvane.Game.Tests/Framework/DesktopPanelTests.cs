@@ -151,6 +151,30 @@ public sealed class DesktopPanelTests
     }
 
     [Fact]
+    public void The_accessibility_page_turns_captions_on_and_sets_the_text_size_by_keys_and_both_are_stored()
+    {
+        var store = SettingsStore.InMemory();
+        var app = Menu(store);
+        var panel = DesktopSettingsPanel.Open();
+        app.Seconds(0.5f);
+        MoveTo(app, panel.TabAccess, Key.Tab);
+        Press(app, Key.Enter);
+        Assert.Equal(2, panel.Page);
+        MoveTo(app, panel.Captions, Key.Tab);
+        Assert.Equal("关", panel.Captions.GetComponentInChildren<Label>()!.Text);
+        Press(app, Key.Enter);
+        Assert.True(DesktopPreferences.Current.Captions);
+        Assert.Equal("开", panel.Captions.GetComponentInChildren<Label>()!.Text);
+        MoveTo(app, panel.TextSize, Key.Down);
+        Press(app, Key.Right, 6);
+        Assert.Equal(160, DesktopPreferences.Current.TextSize);
+        Assert.Equal("160 %", panel.TextSizeValue.Text);
+        Press(app, Key.Right, 9);
+        Assert.Equal(200, DesktopPreferences.Current.TextSize);
+        Assert.Equal((1, 200), (store.GetInt("captions", 0), store.GetInt("text_size", 0)));
+    }
+
+    [Fact]
     public void A_click_on_a_cell_and_then_a_mouse_button_binds_that_button()
     {
         var app = Menu();
@@ -176,6 +200,8 @@ public sealed class DesktopPanelTests
     [InlineData(EscapeGame.Id, 1)]
     [InlineData(BlockGame.Id, 0)]
     [InlineData(BlockGame.Id, 1)]
+    [InlineData(EscapeGame.Id, 2)]
+    [InlineData(BlockGame.Id, 2)]
     public void Every_text_of_the_panel_fits_in_both_languages(string game, int page)
     {
         var app = new TestBoot { Game = game, Scene = game == EscapeGame.Id ? RConstants.MenuScene : Constants.MenuScene, AdFill = 0 }.Start();

@@ -90,6 +90,12 @@ public sealed class DesktopPreferencesTests
     [InlineData("vsync", "2", 1, true)]
     [InlineData("fullscreen", "-1", 0, true)]
     [InlineData("invert_y", "=1", 0, true)]
+    [InlineData("captions", "1", 1, false)]
+    [InlineData("captions", "3", 0, true)]
+    [InlineData("text_size", "90", 100, true)]
+    [InlineData("text_size", "201", 100, true)]
+    [InlineData("text_size", "146", 150, false)]
+    [InlineData("text_size", "200", 200, false)]
     public void A_stored_value_the_setting_cannot_take_reads_as_its_default_with_a_log_line(string key, string stored, int reads, bool logged)
     {
         var store = SettingsStore.InMemory();
@@ -107,6 +113,8 @@ public sealed class DesktopPreferencesTests
             "frame_cap" => p.FrameCap,
             "vsync" => p.VSync ? 1 : 0,
             "fullscreen" => p.FullScreen ? 1 : 0,
+            "captions" => p.Captions ? 1 : 0,
+            "text_size" => p.TextSize,
             _ => p.InvertY ? 1 : 0,
         };
         Assert.Equal(reads, value);

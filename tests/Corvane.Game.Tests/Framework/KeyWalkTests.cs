@@ -45,7 +45,7 @@ public sealed class KeyWalkTests
     public static TheoryData<string> Screens =>
     [
         "escape menu", "escape name", "escape settings", "escape skins", "escape message", "escape confirm", "escape rating",
-        "escape booster", "escape pause", "escape win", "escape win with rating", "escape lose", "desktop panel", "desktop keys", "block menu", "block desktop panel",
+        "escape booster", "escape pause", "escape win", "escape win with rating", "escape lose", "desktop panel", "desktop keys", "desktop access", "block menu", "block desktop panel",
         "block skin", "block special", "block monster", "block pet", "block character", "block daily", "block challenges", "block map", "block shop",
         "block setting", "block leaderboard", "block wiki", "block pause", "block pause settings", "block win", "block died", "block reborn",
     ];
@@ -87,6 +87,7 @@ public sealed class KeyWalkTests
             case "escape lose": return Level(run => { run.Started(); RPopupLose.Instance.Show("你死了", RGameEnum.LoseType.Die); run.Seconds(3.5f); });
             case "desktop panel": return Panel(Menu(), 0);
             case "desktop keys": return Panel(Menu(), 1);
+            case "desktop access": return Panel(Menu(), 2);
             case "block menu": return BlockMenu();
             case "block desktop panel": return Panel(BlockMenu(), 0);
             case "block pause": return BlockLevel(() => PopupPause.Instance.Show());

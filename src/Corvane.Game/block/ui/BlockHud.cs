@@ -33,6 +33,7 @@ public static class BlockHud
         hud.TxtLevel = UiBuild.Text(levelPanel.Transform, "TxtLevel", UI_Hud.LevelPrefix + "1", 54, Color.White, UiBuild.Center, Vector2.Zero, new Vector2(310, 76), outline: 3);
         hud.TxtLevel.Bold = true;
         play.Add(levelPanel.GameObject);
+        var levelSized = TextSized.Follow(levelPanel.RectTransform);
 
         play.Add(BuildHearts(hudGo.Transform, atlas, v));
         play.Add(BuildGold(hudGo.Transform, atlas));
@@ -50,7 +51,7 @@ public static class BlockHud
         else BuildKeyHint(controls.Transform);
         _ = pause;
 
-        var tooltip = BuildTooltip(canvas);
+        var tooltip = BuildTooltip(canvas, levelSized);
         BuildStartBanner(canvas);
         BuildFinishBanner(canvas);
         BuildDeathScreen(canvas, atlas);
@@ -243,6 +244,7 @@ public static class BlockHud
     static void BuildKeyHint(Transform parent)
     {
         var bar = UiBuild.Box(parent, "KeyHint", UiBuild.Bottom, new Vector2(0, 18), new Vector2(1500, 56), new Color(0.05f, 0.06f, 0.12f, 0.55f), 20, UiBuild.Bottom);
+        TextSized.Follow(bar.RectTransform);
         // The keys as the player bound them, or the pad's sticks and buttons while the pad is in use.
         PromptBar.Add(bar.Transform, "Text", UiBuild.Center, Vector2.Zero, 40f, 30f, new Color(1, 1, 1, 0.9f),
         [
@@ -251,11 +253,13 @@ public static class BlockHud
         ], KeyCap, BlockLook.Ink);
     }
 
-    static GameObject BuildTooltip(Transform canvas)
+    static GameObject BuildTooltip(Transform canvas, TextSized under)
     {
         var holder = UiBuild.Fill(canvas, "UI_Tooltip").GameObject;
         var tooltip = holder.AddComponent<UI_Tooltip>();
         var slot = UiBuild.Node(holder.Transform, "Slot", UiBuild.Top, new Vector2(0, -150), new Vector2(760, 100), UiBuild.Top);
+        // Larger texts grow it, under the level panel that grows too.
+        TextSized.GrowingBelow(slot, under);
         var panel = Card(slot.Transform, "Panel", UiBuild.Center, Vector2.Zero, new Vector2(760, 100), new Color(0.95f, 0.55f, 0.12f), new Color(0.55f, 0.25f, 0.05f), 30);
         tooltip.TxtMessage = UiBuild.Text(panel.Transform, "TxtMessage", "", 60, Color.White, UiBuild.Center, Vector2.Zero, new Vector2(720, 90), outline: 4);
         tooltip.TxtMessage.Bold = true;

@@ -76,7 +76,7 @@ public sealed class DizazozOvoveva_Green : HunterBase
     {
         After(FootStepSeconds, _footStep);
         // Silent once it stands, whatever the reason: a pause, an attack, the end of the level, a frozen game.
-        if (_isFootStep && !_isEndGame && !IsAttack && !MonsterUtils.IsPlayerDeath) MonsterSounds.GreenFootStep();
+        if (_isFootStep && !_isEndGame && !IsAttack && !MonsterUtils.IsPlayerDeath) MonsterSounds.GreenFootStep(trans);
     }
 
     public override void Update()

@@ -99,6 +99,7 @@ public sealed class PathOrangeManager : SingletonGame<PathOrangeManager>
         LineOrange?.Show();
         LineOrange?.SetPath(_currentPath.Points);
         IsWarning = true;
+        MonsterCaptions.OfOrangeWarning(_currentPath.Points.Count > 0 ? _currentPath.Points[0] : null);
         _cycle = After(Rng.Range(WarningMin, WarningMax), _dash);
     }
 
@@ -106,7 +107,7 @@ public sealed class PathOrangeManager : SingletonGame<PathOrangeManager>
     {
         IsWarning = false;
         if (MonsterUtils.IsPlayerDeath || _isEndGame || OrangeMonster == null || _currentPath == null) return;
-        MonsterSounds.OrangeRun();
+        MonsterSounds.OrangeRun(OrangeMonster.Transform);
         OrangeMonster.Run(_currentPath, _again);
     }
 }

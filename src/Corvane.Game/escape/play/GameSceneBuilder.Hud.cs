@@ -94,6 +94,18 @@ public sealed partial class GameSceneBuilder
         foreach (var panel in new[] { startPanel.RectTransform, clock.RectTransform, survival.RectTransform, counter.RectTransform, avatarsRect, hand.Panel!.GetComponent<RectTransform>()!, notice.Panel!.GetComponent<RectTransform>()! })
             ui.KeepWorldLabelsOff(panel);
         foreach (var button in controls.GetComponentsInChildren<Button>(true)) ui.KeepWorldLabelsOff(button.RectTransform);
+        // The panels with texts grow with the player's text size; the captions of the warning sounds are made now, not in play.
+        // Those below a growing one move down with it.
+        foreach (var panel in new[] { startPanel.RectTransform, notice.Panel!.GetComponent<RectTransform>()! }) TextSized.Follow(panel);
+        var clockSized = TextSized.Follow(clock.RectTransform);
+        TextSized.GrowingBelow(survival.RectTransform, clockSized);
+        TextSized.GrowingBelow(hand.Panel!.GetComponent<RectTransform>()!, clockSized);
+        var counterSized = TextSized.Follow(counter.RectTransform);
+        foreach (var button in controls.GetComponentsInChildren<Button>(true))
+            if (button.GameObject.Name == "ButtonPause") TextSized.Below(button.RectTransform, counterSized);
+            else if (button.GetComponent<UI_ButtonCardBoard>() != null) TextSized.Follow(button.RectTransform);
+        // Captions of sounds from ahead come under the clock and the counter.
+        SoundCaptions.Prepare().TopInset = 24 + 110 + 30;
 
         return new GameHud
         {

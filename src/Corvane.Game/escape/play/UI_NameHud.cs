@@ -29,6 +29,8 @@ public sealed class UI_NameHud : MonoBase
         // The longest name a player may type shrinks into its label rather than running past it.
         name.ShrinkToFit = true;
         name.MinFontSize = name.FontSize * 0.6f;
+        // The player's text size grows the name as it stands, after its clamps.
+        TextSized.Follow(name.RectTransform);
         var canvas = name.GetComponentInParent<Canvas>();
         if (canvas == null) return;
         canvas.MinScreenScale = MinScreenScale;

@@ -23,11 +23,13 @@ public sealed class DesktopSettingsPanel : MonoBase
 
     public PopupBase PopupBase = null!;
     public DesktopTexts Texts = DesktopTexts.English;
-    public GameObject PageGeneral = null!, PageKeys = null!;
-    public Button TabGeneral = null!, TabKeys = null!;
+    public GameObject PageGeneral = null!, PageKeys = null!, PageAccess = null!;
+    public Button TabGeneral = null!, TabKeys = null!, TabAccess = null!;
     public Slider Music = null!, Effects = null!, Sensitivity = null!, Scale = null!;
     public Label MusicValue = null!, EffectsValue = null!, SensitivityValue = null!, ScaleValue = null!;
-    public Button InvertY = null!, VSync = null!, FullScreen = null!;
+    public Button InvertY = null!, VSync = null!, FullScreen = null!, Captions = null!;
+    public Slider TextSize = null!;
+    public Label TextSizeValue = null!;
     public List<Button> FrameCaps = new();
     public ScrollRect KeyList = null!;
     /// <summary>The bar beside the key list: as long as the share of the list in view, where the view is.</summary>
@@ -43,7 +45,7 @@ public sealed class DesktopSettingsPanel : MonoBase
 
     public bool IsShow => PopupBase.IsShow;
 
-    /// <summary>The page shown: 0 sound and display, 1 keys.</summary>
+    /// <summary>The page shown: 0 sound and display, 1 keys, 2 accessibility.</summary>
     public int Page => _page;
 
     /// <summary>The cell waiting for a key, or null.</summary>
@@ -102,8 +104,10 @@ public sealed class DesktopSettingsPanel : MonoBase
         _page = page;
         PageGeneral.SetActive(page == 0);
         PageKeys.SetActive(page == 1);
+        PageAccess.SetActive(page == 2);
         Tab(TabGeneral, page == 0);
         Tab(TabKeys, page == 1);
+        Tab(TabAccess, page == 2);
         if (page == 1)
         {
             KeyList.NormalizedPosition = 1f; // the top of the list
@@ -212,6 +216,8 @@ public sealed class DesktopSettingsPanel : MonoBase
             Toggle(InvertY, prefs.InvertY);
             Toggle(VSync, prefs.VSync);
             Toggle(FullScreen, prefs.FullScreen);
+            Toggle(Captions, prefs.Captions);
+            Set(TextSize, TextSizeValue, prefs.TextSize);
             for (int i = 0; i < FrameCaps.Count; i++)
                 if (FrameCaps[i].TargetGraphic is Image image)
                     image.Color = DesktopPreferences.FrameCaps[i] == prefs.FrameCap ? DesktopSettingsPanelView.Accent : DesktopSettingsPanelView.Quiet;
@@ -255,6 +261,7 @@ public sealed class DesktopSettingsPanel : MonoBase
         if (slider == Music) prefs.MusicVolume = v;
         else if (slider == Effects) prefs.EffectsVolume = v;
         else if (slider == Sensitivity) prefs.MouseSensitivity = v;
+        else if (slider == TextSize) prefs.TextSize = v;
         else if (slider == Scale)
         {
             ScaleValue.Text = Percent(v);

@@ -36,13 +36,16 @@ public static class DesktopSettingsPanelView
         UiBuild.Picture(close.Transform, "Icon", DesktopIcons.Atlas, DesktopIcons.Close, UiBuild.Center, Vector2.Zero, new Vector2(56, 56));
         popup.CloseButton = close;
 
-        view.TabGeneral = TabButton(panel, "TabGeneral", texts.SoundAndDisplay, new Vector2(-230, 300), () => view.ShowPage(0));
-        view.TabKeys = TabButton(panel, "TabKeys", texts.Keys, new Vector2(230, 300), () => view.ShowPage(1));
+        view.TabGeneral = TabButton(panel, "TabGeneral", texts.SoundAndDisplay, new Vector2(-470, 300), () => view.ShowPage(0));
+        view.TabKeys = TabButton(panel, "TabKeys", texts.Keys, new Vector2(0, 300), () => view.ShowPage(1));
+        view.TabAccess = TabButton(panel, "TabAccess", texts.Access, new Vector2(470, 300), () => view.ShowPage(2));
 
         view.PageGeneral = UiBuild.Node(panel, "PageGeneral", UiBuild.Center, new Vector2(0, -82), new Vector2(1520, 720)).GameObject;
         BuildGeneral(view, view.PageGeneral.Transform, texts);
         view.PageKeys = UiBuild.Node(panel, "PageKeys", UiBuild.Center, new Vector2(0, -82), new Vector2(1520, 720)).GameObject;
         BuildKeys(view, view.PageKeys.Transform, texts);
+        view.PageAccess = UiBuild.Node(panel, "PageAccess", UiBuild.Center, new Vector2(0, -82), new Vector2(1520, 720)).GameObject;
+        BuildAccess(view, view.PageAccess.Transform, texts);
 
         // Where the focus lands when the panel opens: its first setting.
         popup.GetComponent<Canvas>()!.DefaultFocus = view.Music;
@@ -86,6 +89,13 @@ public static class DesktopSettingsPanelView
             var prefs = DesktopPreferences.Current;
             prefs.FullScreen = !prefs.FullScreen;
         });
+    }
+
+    static void BuildAccess(DesktopSettingsPanel view, Transform page, DesktopTexts texts)
+    {
+        view.Captions = ToggleRow(view, page, 0, texts.Captions, () => DesktopPreferences.Current.Captions = !DesktopPreferences.Current.Captions);
+        view.TextSize = SliderRow(view, page, 1, texts.TextSize, DesktopPreferences.MinTextSize, DesktopPreferences.MaxTextSize,
+            DesktopPreferences.TextSizeStep, out view.TextSizeValue);
     }
 
     static void RowLabel(Transform page, int row, string text)

@@ -11,6 +11,10 @@ public sealed record DesktopTexts
     public required string Title { get; init; }
     public required string SoundAndDisplay { get; init; }
     public required string Keys { get; init; }
+    /// <summary>The third page: play without sound, larger texts.</summary>
+    public required string Access { get; init; }
+    public required string Captions { get; init; }
+    public required string TextSize { get; init; }
     public required string MusicVolume { get; init; }
     public required string EffectsVolume { get; init; }
     public required string MouseSensitivity { get; init; }
@@ -51,6 +55,9 @@ public sealed record DesktopTexts
         Title = "More settings",
         SoundAndDisplay = "Sound & display",
         Keys = "Keys",
+        Access = "Accessibility",
+        Captions = "Captions for warning sounds",
+        TextSize = "Text size (play screen, names)",
         MusicVolume = "Music volume",
         EffectsVolume = "Effects volume",
         MouseSensitivity = "Mouse sensitivity",
@@ -94,6 +101,9 @@ public sealed record DesktopTexts
         Title = "更多设置",
         SoundAndDisplay = "声音与画面",
         Keys = "按键",
+        Access = "辅助功能",
+        Captions = "危险声音字幕",
+        TextSize = "文字大小（游戏界面、名字）",
         MusicVolume = "音乐音量",
         EffectsVolume = "音效音量",
         MouseSensitivity = "鼠标灵敏度",

@@ -13,10 +13,11 @@ public sealed class DesktopPreferences : IWorldModule
     public const int MinSensitivity = 10, MaxSensitivity = 300, SensitivityStep = 10;
     public const int MinScale = 75, MaxScale = 150, ScaleStep = 5;
     public static readonly IReadOnlyList<int> FrameCaps = [30, 60, 120, 144, 0];
+    public const int MinTextSize = 100, MaxTextSize = 200, TextSizeStep = 10;
 
     World _world = null!;
-    int _music = 100, _effects = 100, _sensitivity = 100, _scale = 100, _frameCap = 60;
-    bool _invertY, _vSync = true, _fullScreen;
+    int _music = 100, _effects = 100, _sensitivity = 100, _scale = 100, _frameCap = 60, _textSize = 100;
+    bool _invertY, _vSync = true, _fullScreen, _captions;
 
     public void Attach(World world) => _world = world;
 
@@ -79,6 +80,20 @@ public sealed class DesktopPreferences : IWorldModule
         set => Store(DesktopSettings.FullScreen, ref _fullScreen, value);
     }
 
+    /// <summary>The sounds that warn of danger are shown as texts too (<see cref="SoundCaptions"/>).</summary>
+    public bool Captions
+    {
+        get => _captions;
+        set => Store(DesktopSettings.Captions, ref _captions, value);
+    }
+
+    /// <summary>Size of the play screen's texts and the names over heads, in percent (<see cref="TextSized"/>).</summary>
+    public int TextSize
+    {
+        get => _textSize;
+        set => Store(DesktopSettings.TextSize, ref _textSize, Snap(value, MinTextSize, MaxTextSize, TextSizeStep));
+    }
+
     /// <summary>Reads every setting from the store, checks it and applies it; the keys bound last.</summary>
     public void Load()
     {
@@ -92,6 +107,8 @@ public sealed class DesktopPreferences : IWorldModule
         _vSync = Read(DesktopSettings.VSync, 0, 1) == 1;
         _frameCap = Read(DesktopSettings.FrameCap, 0, int.MaxValue, choices: FrameCaps);
         _fullScreen = Read(DesktopSettings.FullScreen, 0, 1) == 1;
+        _captions = Read(DesktopSettings.Captions, 0, 1) == 1;
+        _textSize = Read(DesktopSettings.TextSize, MinTextSize, MaxTextSize, TextSizeStep);
         LoadBindings();
         Apply();
         Version++;

@@ -20,6 +20,8 @@ public static class DesktopSettings
     public static readonly IntSetting VSync = new("vsync", 1, "1: frames wait for the screen's refresh");
     public static readonly IntSetting FrameCap = new("frame_cap", 60, "most frames a second: 30, 60, 120, 144, or 0 for no cap");
     public static readonly IntSetting FullScreen = new("fullscreen", 0, "1: the game fills the screen");
+    public static readonly IntSetting Captions = new("captions", 0, "1: the sounds that warn of danger are also shown as short texts with the way they come from");
+    public static readonly IntSetting TextSize = new("text_size", 100, "size of the play screen's texts and the names over heads in percent, 100 to 200");
 
     public static readonly IntSetting WindowWidth = new("window_width", 0, "the window's width in pixels when last left windowed (0: never)", WindowScope);
     public static readonly IntSetting WindowHeight = new("window_height", 0, "the window's height in pixels when last left windowed (0: never)", WindowScope);
@@ -50,7 +52,7 @@ public static class DesktopSettings
 
     public static readonly IReadOnlyList<ISettingKey> All =
     [
-        MusicVolume, EffectsVolume, MouseSensitivity, InvertY, InterfaceScale, VSync, FrameCap, FullScreen,
+        MusicVolume, EffectsVolume, MouseSensitivity, InvertY, InterfaceScale, VSync, FrameCap, FullScreen, Captions, TextSize,
         WindowWidth, WindowHeight, WindowX, WindowY, .. Bindings,
     ];
 }

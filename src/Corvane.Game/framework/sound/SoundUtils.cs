@@ -41,15 +41,19 @@ public static class SoundUtils
         m.PlaySoundDelay("sfx_famous_6", 0.5f);
     }
 
-    /// <summary>The caption of the siren for a player without sound (<see cref="SoundCaptions"/>).</summary>
-    public const string SirenCaption = "Siren wailing";
+    /// <summary>The siren's caption for a player without sound (<see cref="SoundCaptions"/>), by its key.</summary>
+    public const string SirenKey = "siren", SirenCaption = "Siren wailing";
 
-    /// <summary>The siren a second from now; its caption from <paramref name="from"/> (null: from nowhere in particular) at once.</summary>
-    public static void SirenHead(Transform? from = null)
+    /// <summary>
+    /// The siren a second from now, and its caption at once. A figure that sounds it shows the caption from
+    /// where it stands with <c>SoundCaptions.Show(SirenKey, SirenCaption, transform)</c> after this.
+    /// </summary>
+    public static void SirenHead()
     {
         M?.PlaySoundDelay("sfx_siren_head", 1f);
-        SoundCaptions.Show("siren", SirenCaption, from);
+        SoundCaptions.Show(SirenKey, SirenCaption, (Transform?)null);
     }
+
     public static void GlassBreak() => M?.PlaySound("sfx_glass_break");
     public static void WhatThe() => M?.PlaySound("sfx_famous_6");
     public static void PopupScore() => M?.PlaySound("sfx_popup_score");

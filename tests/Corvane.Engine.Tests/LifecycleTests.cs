@@ -92,6 +92,27 @@ public class LifecycleTests
         Assert.False(parent.Transform.Find("off")!.GameObject.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData("Arm", "Arm")]
+    [InlineData("Arm/Hand", "Hand")]
+    [InlineData("/Arm//Hand/", "Hand")]
+    [InlineData("Arm/Foot", null)]
+    [InlineData("Hand", null)]
+    [InlineData("", "Body")]
+    public void Find_walks_a_path_of_child_names_without_allocating(string path, string? found)
+    {
+        TestWorld.Create();
+        var body = new GameObject("Body");
+        var arm = new GameObject("Arm", body.Transform);
+        new GameObject("Hand", arm.Transform);
+        body.Transform.Find(path);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var t = body.Transform.Find(path);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(found, t?.Name);
+    }
+
     [Fact]
     public void An_object_created_during_update_starts_next_frame_and_is_found_by_type_only_while_active()
     {

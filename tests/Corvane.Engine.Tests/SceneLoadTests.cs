@@ -7,6 +7,32 @@ public class SceneLoadTests
         public int Calls;
     }
 
+    sealed class Busy : Component
+    {
+        public bool HasStarted;
+        public override void Start() => HasStarted = true;
+        public override void Update() { }
+        public override void FixedUpdate() { }
+        public override void LateUpdate() { }
+    }
+
+    [Fact]
+    public void A_large_scene_s_first_frame_starts_every_component_without_growing_a_list()
+    {
+        var world = TestWorld.Create();
+        world.Scenes.Register("big", () =>
+        {
+            for (int i = 0; i < 3000; i++) new GameObject("o" + i).AddComponent<Busy>();
+        });
+        world.Frames(2);
+        world.Scenes.LoadNow("big");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Frames(1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(world.FindObjectsOfType<Busy>(), b => Assert.True(b.HasStarted));
+    }
+
     [Theory]
     [InlineData(0f)]     // a frozen popup
     [InlineData(0.25f)]  // a slow-motion death

@@ -194,6 +194,25 @@ public sealed partial class World
         _startBatch.Clear();
     }
 
+    /// <summary>
+    /// As a scene's load ends: room in the start batch and the hook lists for every component waiting for its
+    /// first Start, so the scene's first frame grows none of them.
+    /// </summary>
+    internal void MakeRoomForStarts()
+    {
+        int updates = 0, fixedUpdates = 0, lateUpdates = 0;
+        foreach (var c in _pendingStart)
+        {
+            if ((c.hooks & HookMask.Update) != 0) updates++;
+            if ((c.hooks & HookMask.FixedUpdate) != 0) fixedUpdates++;
+            if ((c.hooks & HookMask.LateUpdate) != 0) lateUpdates++;
+        }
+        _startBatch.EnsureCapacity(_pendingStart.Count);
+        _updaters.EnsureCapacity(_updaters.Count + updates);
+        _fixedUpdaters.EnsureCapacity(_fixedUpdaters.Count + fixedUpdates);
+        _lateUpdaters.EnsureCapacity(_lateUpdaters.Count + lateUpdates);
+    }
+
     internal void QueueDestroy(EngineObject obj, float delaySeconds)
     {
         if (delaySeconds > 0f)

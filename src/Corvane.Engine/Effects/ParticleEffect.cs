@@ -25,7 +25,8 @@ public sealed class ParticleEffect : Component
     bool _stopHandled = true;
     bool _autoPlayPending;
     readonly List<ParticleBurst> _bursts = new();
-    readonly List<ParticleEffect> _scratch = new();
+    // Room for a few effects below, so the first play in play grows nothing.
+    readonly List<ParticleEffect> _scratch = new(4);
 
     /// <summary>Seconds of one cycle.</summary>
     public float Duration { get; set; } = 1f;
@@ -104,7 +105,7 @@ public sealed class ParticleEffect : Component
         _autoPlayPending = false;
         if (withChildren)
         {
-            ForEachBelow(static e => e.Play(false));
+            ForEachBelow(0, static (e, _) => e.Play(false));
         }
         if (_emitting) return;
         _emitting = true;
@@ -118,7 +119,7 @@ public sealed class ParticleEffect : Component
     /// <summary>Ends the emission; with <paramref name="clear"/> the particles out vanish too.</summary>
     public void Stop(bool withChildren = true, bool clear = false)
     {
-        if (withChildren) ForEachBelow(e => e.Stop(false, clear));
+        if (withChildren) ForEachBelow(clear, static (e, clear) => e.Stop(false, clear));
         _autoPlayPending = false;
         _emitting = false;
         if (clear) _count = 0;
@@ -126,7 +127,7 @@ public sealed class ParticleEffect : Component
 
     public void Clear(bool withChildren = true)
     {
-        if (withChildren) ForEachBelow(static e => e.Clear(false));
+        if (withChildren) ForEachBelow(0, static (e, _) => e.Clear(false));
         _count = 0;
     }
 
@@ -135,8 +136,11 @@ public sealed class ParticleEffect : Component
     {
         if (IsAliveSelf) return true;
         if (!withChildren) return false;
+        var below = GatherBelow();
         bool alive = false;
-        ForEachBelow(e => alive |= e.IsAliveSelf);
+        foreach (var e in below)
+            if (!ReferenceEquals(e, this) && !e.destroyed) alive |= e.IsAliveSelf;
+        below.Clear();
         return alive;
     }
 
@@ -148,15 +152,25 @@ public sealed class ParticleEffect : Component
         if (count > 0) _stopHandled = false;
     }
 
-    void ForEachBelow(Action<ParticleEffect> action)
+    // The effects below are gathered into a list the effect keeps, so playing one in play allocates nothing.
+    // The actions only set an effect's own state (they never walk, destroy or call out), so the list stays
+    // as gathered while they run.
+    void ForEachBelow<TArg>(TArg arg, Action<ParticleEffect, TArg> action)
+    {
+        var below = GatherBelow();
+        for (int i = 0; i < below.Count; i++)
+        {
+            var e = below[i];
+            if (!ReferenceEquals(e, this) && !e.destroyed) action(e, arg);
+        }
+        below.Clear();
+    }
+
+    List<ParticleEffect> GatherBelow()
     {
         _scratch.Clear();
         GameObject.GetComponentsInChildren(includeInactive: true, _scratch);
-        // The list is copied first: an action may change the hierarchy (a stop action destroying an object).
-        var copy = _scratch.ToArray();
-        _scratch.Clear();
-        foreach (var e in copy)
-            if (!ReferenceEquals(e, this) && !e.destroyed) action(e);
+        return _scratch;
     }
 
     public override void Update()

@@ -71,6 +71,7 @@ public sealed class SceneManager
                 catch (Exception e) { _world.ReportHookException(e, $"building scene '{name}'"); }
             }
             SceneLoaded?.Invoke(name);
+            _world.MakeRoomForStarts();
         }
         finally { IsLoading = false; }
     }

@@ -175,7 +175,8 @@ public sealed partial class UiModule
         return UiGeometry.Bounds(new Rect(c.X - size.X * 0.5f, c.Y - size.Y * 0.5f, size.X, size.Y), m);
     }
 
-    readonly List<RaycastHit> _occluders = new();
+    // Room for every collider a sight line across a busy scene crosses, so a label's check in play grows nothing.
+    readonly List<RaycastHit> _occluders = new(64);
 
     bool Occluded(Vector3 eye, Vector3 at, int mask)
     {

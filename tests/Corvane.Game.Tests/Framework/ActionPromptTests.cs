@@ -42,5 +42,16 @@ public sealed class ActionPromptTests
         run.Frames(2);
         Assert.False(hide.ShowsPad);
         Assert.Equal("G", hide.KeyText.Text);
+
+        // A pad player touching a key and going back only swaps the picture for the cap: nothing is made.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        input.PressGamepad(GamepadButton.North);
+        run.Frames(2);
+        input.ReleaseGamepad(GamepadButton.North);
+        input.Tap(Key.K);
+        run.Frames(2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(hide.ShowsPad);
+        Assert.Equal("G", hide.KeyText.Text);
     }
 }

@@ -9,7 +9,7 @@ namespace Corvane;
 /// </summary>
 public sealed class PopupBack : IWorldModule
 {
-    readonly List<PopupBase> _opened = new();
+    readonly List<PopupBase> _opened = new(8);
     World _world = null!;
     long _openings;
 

@@ -61,6 +61,8 @@ public class PopupBase : MonoBase
     {
         base.Awake();
         MakeTweens();
+        // The open popups' register, made with the first popup rather than at the first opening in play.
+        GameObject.World.Module<PopupBack>();
     }
 
     public void Show()

@@ -30,6 +30,11 @@ public sealed class ActionPrompt : MonoBase
     public override void LateUpdate()
     {
         base.LateUpdate();
+        Follow();
+    }
+
+    void Follow()
+    {
         var input = GameObject.World.Module<InputModule>();
         var texts = RunningGame.Current.DesktopTexts;
         if (input.Bindings.Version == _version && input.LastDevice == _device && ReferenceEquals(texts, _texts)) return;
@@ -44,14 +49,8 @@ public sealed class ActionPrompt : MonoBase
 
     void Refresh(InputModule input, DesktopTexts texts)
     {
-        Sprite? glyph = null;
-        if (input.LastDevice == InputDeviceKind.Gamepad)
-            glyph = Kind switch
-            {
-                PromptKind.Move => PadGlyphs.Stick(left: true),
-                PromptKind.Look => PadGlyphs.Stick(left: false),
-                _ => Action?.Pad is GamepadButton pad ? PadGlyphs.Get(pad) : null,
-            };
+        if (_madeVersion != input.Bindings.Version || !ReferenceEquals(_madeTexts, texts)) Make(input, texts);
+        var glyph = input.LastDevice == InputDeviceKind.Gamepad ? _padGlyph : null;
         if (Glyph != null)
         {
             Glyph.GameObject.SetActive(glyph != null);
@@ -66,19 +65,41 @@ public sealed class ActionPrompt : MonoBase
             if (node != null && FitsKey) node.SizeDelta = new Vector2(height * 1.25f, height);
             return;
         }
+        if (node == null || Cap == null || !FitsKey) return;
+        float width = _keysWidth;
+        node.SizeDelta = new Vector2(width, height);
+        Cap.RectTransform.SizeDelta = new Vector2(width, height);
+        if (Cap.Transform.Find("Edge")?.GameObject.GetComponent<RectTransform>() is { } edge) edge.SizeDelta = new Vector2(width, edge.SizeDelta.Y);
+        KeyText.RectTransform.SizeDelta = new Vector2(width - height * 0.3f, KeyText.RectTransform.SizeDelta.Y);
+    }
+
+    // The key's name, the cap's width and the pad's picture, made again only when the bindings or the game's
+    // texts change: a change of device alone (a pad player touching a key) only swaps the picture for the cap.
+    int _madeVersion = -1;
+    DesktopTexts? _madeTexts;
+    float _keysWidth;
+    Sprite? _padGlyph;
+
+    void Make(InputModule input, DesktopTexts texts)
+    {
+        _madeVersion = input.Bindings.Version;
+        _madeTexts = texts;
+        _padGlyph = Glyph == null ? null : Kind switch
+        {
+            PromptKind.Move => PadGlyphs.Stick(left: true),
+            PromptKind.Look => PadGlyphs.Stick(left: false),
+            _ => Action?.Pad is GamepadButton pad ? PadGlyphs.Get(pad) : null,
+        };
+        if (KeyText == null) return;
         KeyText.Text = Kind switch
         {
             PromptKind.Move => MoveKeys(input.Bindings, texts),
             PromptKind.Look => texts.Mouse,
             _ => Action == null ? texts.NoKey : KeyOf(input.Bindings, Action, texts),
         };
-        if (node == null || Cap == null || !FitsKey) return;
         // The cap grows with its key's name ("F", "Space", "Left click").
-        float width = MathF.Max(height * 1.25f, TextWidth(KeyText) + height * 0.55f);
-        node.SizeDelta = new Vector2(width, height);
-        Cap.RectTransform.SizeDelta = new Vector2(width, height);
-        if (Cap.Transform.Find("Edge")?.GameObject.GetComponent<RectTransform>() is { } edge) edge.SizeDelta = new Vector2(width, edge.SizeDelta.Y);
-        KeyText.RectTransform.SizeDelta = new Vector2(width - height * 0.3f, KeyText.RectTransform.SizeDelta.Y);
+        float height = GetComponent<RectTransform>()?.SizeDelta.Y ?? 0f;
+        _keysWidth = MathF.Max(height * 1.25f, TextWidth(KeyText) + height * 0.55f);
     }
 
     /// <summary>The keycap takes the width of its key's name (a prompt in a row); off, it keeps its built size.</summary>
@@ -133,6 +154,9 @@ public sealed class ActionPrompt : MonoBase
         glyph.PreserveAspect = true;
         glyph.GameObject.SetActive(false);
         prompt.Glyph = glyph;
+        // Written now, with the screen it is built on: a prompt that first shows in play (a level's controls
+        // after the countdown) then makes no text there.
+        prompt.Follow();
         return prompt;
     }
 }

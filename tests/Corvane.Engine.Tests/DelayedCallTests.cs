@@ -125,6 +125,15 @@ public class DelayedCallTests
     }
 
     [Fact]
+    public void Every_timer_of_the_table_falling_due_in_one_frame_runs_without_allocating()
+    {
+        var (world, host) = Make();
+        for (int i = 0; i < 60; i++) host.After(0.05f, host.Count!);
+        Assert.Equal(0, ThreadAllocations.During(() => world.Frames(4)));
+        Assert.Equal(60, host.Calls);
+    }
+
+    [Fact]
     public void A_call_with_its_state_gets_that_state_and_allocates_nothing_without_a_kept_delegate()
     {
         var (world, host) = Make();

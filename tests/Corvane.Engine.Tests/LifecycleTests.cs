@@ -107,9 +107,8 @@ public class LifecycleTests
         new GameObject("Hand", arm.Transform);
         body.Transform.Find(path);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var t = body.Transform.Find(path);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Transform? t = null;
+        Assert.Equal(0, ThreadAllocations.During(() => t = body.Transform.Find(path)));
         Assert.Equal(found, t?.Name);
     }
 

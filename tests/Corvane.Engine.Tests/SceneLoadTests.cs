@@ -27,9 +27,7 @@ public class SceneLoadTests
         world.Frames(2);
         world.Scenes.LoadNow("big");
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Frames(1);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() => world.Frames(1)));
         Assert.All(world.FindObjectsOfType<Busy>(), b => Assert.True(b.HasStarted));
     }
 

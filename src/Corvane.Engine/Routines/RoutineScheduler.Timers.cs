@@ -27,8 +27,10 @@ public sealed partial class RoutineScheduler
     int _timersUsed;
     int _timersLive;
     long _nextSequence;
-    long[] _dueOrder = new long[16];
-    int[] _dueSlots = new int[16];
+    // As long as the timer slots: every timer may fall due in one frame (a crowd's checks set together), and
+    // the lists of those due never grow in play.
+    long[] _dueOrder = new long[64];
+    int[] _dueSlots = new int[64];
 
     /// <summary>Timers set and not yet run or stopped.</summary>
     public int TimerCount => _timersLive;
@@ -67,6 +69,8 @@ public sealed partial class RoutineScheduler
             {
                 Array.Resize(ref _timers, _timers.Length * 2);
                 Array.Resize(ref _freeTimers, _timers.Length);
+                Array.Resize(ref _dueOrder, _timers.Length);
+                Array.Resize(ref _dueSlots, _timers.Length);
             }
             slot = _timersUsed++;
         }

@@ -185,10 +185,11 @@ public class TweenTests
         Assert.Equal(2, box.Completed);
 
         box.Value = 0f;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Replay();
-        world.Frames(30);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() =>
+        {
+            t.Replay();
+            world.Frames(30);
+        }));
         Assert.Equal(10f, box.Value);
 
         t.Kill();

@@ -1,4 +1,5 @@
 using Corvane.Engine;
+using Corvane.Engine.Tests;
 using Corvane.Game.Tests.Escape.Play;
 
 namespace Corvane.Game.Tests.Framework;
@@ -44,13 +45,14 @@ public sealed class ActionPromptTests
         Assert.Equal("G", hide.KeyText.Text);
 
         // A pad player touching a key and going back only swaps the picture for the cap: nothing is made.
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        input.PressGamepad(GamepadButton.North);
-        run.Frames(2);
-        input.ReleaseGamepad(GamepadButton.North);
-        input.Tap(Key.K);
-        run.Frames(2);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() =>
+        {
+            input.PressGamepad(GamepadButton.North);
+            run.Frames(2);
+            input.ReleaseGamepad(GamepadButton.North);
+            input.Tap(Key.K);
+            run.Frames(2);
+        }));
         Assert.False(hide.ShowsPad);
         Assert.Equal("G", hide.KeyText.Text);
     }

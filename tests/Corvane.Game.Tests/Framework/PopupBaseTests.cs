@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Engine;
+using Corvane.Engine.Tests;
 using Corvane.Game.Tests.Escape;
 
 namespace Corvane.Game.Tests.Framework;
@@ -111,16 +112,17 @@ public class PopupBaseTests
         popup.Hide();
         run.Seconds(T * 3);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        popup.Show();
-        run.Seconds(T * 0.5f);
-        popup.Hide();
-        run.Seconds(T * 0.5f);
-        popup.Show();
-        run.Seconds(T * 3);
-        popup.Hide();
-        run.Seconds(T * 3);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() =>
+        {
+            popup.Show();
+            run.Seconds(T * 0.5f);
+            popup.Hide();
+            run.Seconds(T * 0.5f);
+            popup.Show();
+            run.Seconds(T * 3);
+            popup.Hide();
+            run.Seconds(T * 3);
+        }));
         Assert.False(PanelOn(popup) || FadeOn(popup));
     }
 

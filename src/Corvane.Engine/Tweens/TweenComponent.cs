@@ -19,6 +19,8 @@ public abstract class TweenComponent<T> : Component where T : Tween
     public event Action? Started;
     /// <summary>Raised when the last loop ends (never for endless loops).</summary>
     public event Action? Completed;
+    /// <summary>Raised at the end of every cycle (each stroke of a back-and-forth tween).</summary>
+    public event Action? StepCompleted;
 
     T? _tween;
     bool _resumeOnEnable;
@@ -76,6 +78,7 @@ public abstract class TweenComponent<T> : Component where T : Tween
             .SetLink(this).SetDelay(Delay).SetLoops(Loops, LoopType).SetIgnoreTimeScale(IgnoreTimeScale)
             .SetAutoKill(false)
             .OnStart(() => Started?.Invoke())
+            .OnStepComplete(() => StepCompleted?.Invoke())
             .OnComplete(() => Completed?.Invoke());
         if (!AutoPlay && _tween == null) tween.Pause();
         if (!GameObject.ActiveInHierarchy)

@@ -26,6 +26,7 @@ public static class BlockGameScene
         var pools = new GameObject(PoolUtils.POOL_KEY).AddComponent<ObjectPool>();
         pools.AddTemplate(new Template(UI_FloatText.PoolName, FloatText));
         pools.Prewarm(UI_FloatText.PoolName, FloatTextsPrepared);
+        BlockPools.AddTo(pools);
 
         var values = HeroValues.Shipped;
         var scheme = BlockRun.Current.ControllerType;

@@ -32,6 +32,7 @@ public sealed class LevelReader
 
     readonly Dictionary<string, CourseFrame> _pieceFrames = new(StringComparer.Ordinal);
     readonly Dictionary<string, List<Vector3>> _namedPaths = new(StringComparer.Ordinal);
+    readonly Dictionary<string, LevelBlock> _blocksById = new(StringComparer.Ordinal);
     TemplateNode _root = null!;
     TemplateNode _blocks = null!, _objects = null!, _paths = null!;
 
@@ -299,9 +300,12 @@ public sealed class LevelReader
         node.Id = id;
         node.Position = box.Center;
         node.Layer = BlockLayers.Ground;
-        node.Data = new LevelBlock(box, color, moving);
+        var block = new LevelBlock(box, color, moving) { Kind = Layout.Kind };
+        node.Data = block;
+        if (id != null) _blocksById[id] = block;
         node.AddComponent(nameof(BoxCollider), box.Path).AddField("Size", LevelJson.Of(box.Size), box.Path + ".size");
-        if (box.Walkable) node.AddComponent(nameof(NavWalkable), box.Path);
+        // Moving tops (blinking pads) carry no agent: their switching would only re-bake the surface in play.
+        if (box.Walkable && !moving) node.AddComponent(nameof(NavWalkable), box.Path);
     }
 
     void ReadObject(JsonElement e, string path)
@@ -391,6 +395,8 @@ public sealed class LevelReader
         string type = section switch { "love" => nameof(Level_Love), "fight" => nameof(LevelFight), _ => nameof(LevelElderDragon) };
         var c = _root.AddComponent(type, section);
         foreach (var p in e.EnumerateObject()) c.AddField(p.Name, p.Value, $"{section}.{p.Name}");
+        if (section == "love" && e.TryGetProperty("GateLock", out var gate) && gate.ValueKind == JsonValueKind.String && _blocksById.TryGetValue(gate.GetString()!, out var gateBlock))
+            gateBlock.IsGate = true;
         Layout.Section = section;
         Layout.SectionComponent = c;
     }

@@ -31,99 +31,10 @@ public static class LevelStandIns
     static Vector3 Up(LevelObject o) => new(0, o.Size.Y / 2f, 0);
     static Vector3 Down(LevelObject o) => new(0, -o.Size.Y / 2f, 0);
 
-    /// <summary>A course top or a hand-placed block: a static box in its colour.</summary>
-    public static void Block(LevelBlock block, GameObject go)
-    {
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Box;
-        r.Size = block.Box.Size;
-        r.Material = new Material(block.Color);
-        r.Static = !block.Moving;
-    }
-
-    public static void CheckPointEnder(LevelObject o, GameObject go)
-    {
-        var mesh = Look(go, new Vector3(0, 0.03f, 0), new Vector3(o.Size.X, 0.05f, o.Size.Z), C(0.55f, 0.25f, 0.75f));
-        if (go.GetComponent<Item_CheckPoint_Ender>() is { } cp)
-        {
-            cp.Point ??= go.Transform;
-            cp.Mesh ??= mesh;
-        }
-        Collider(go, Up(o), o.Size, true);
-    }
-
-    public static void PrisonExit(LevelObject o, GameObject go)
-    {
-        float w = o.Size.X, h = o.Size.Y;
-        Look(go, new Vector3(-w / 2f, h / 2f, 0), new Vector3(0.4f, h, 0.6f), LevelPalette.Steel, true);
-        Look(go, new Vector3(w / 2f, h / 2f, 0), new Vector3(0.4f, h, 0.6f), LevelPalette.Steel, true);
-        Look(go, new Vector3(0, h + 0.25f, 0), new Vector3(w + 0.4f, 0.5f, 0.6f), LevelPalette.Steel, true);
-        Look(go, new Vector3(0, h + 0.25f, -0.32f), new Vector3(w * 0.6f, 0.35f, 0.05f), C(0.2f, 0.9f, 0.35f), true, "ExitSign");
-        Look(go, new Vector3(0, 0.03f, 0), new Vector3(w, 0.05f, 0.6f), C(0.2f, 0.9f, 0.35f), true);
-        Collider(go, Up(o), o.Size, true);
-    }
-
-    public static void Coin(LevelObject o, GameObject go)
-    {
-        bool chest = o.Field("Type", GameEnum.CoinType.Coin) == GameEnum.CoinType.Chest;
-        if (chest)
-        {
-            var size = new Vector3(1.1f, 0.8f, 0.8f);
-            Look(go, new Vector3(0, 0.35f, 0), new Vector3(size.X, 0.7f, size.Z), C(0.55f, 0.33f, 0.16f), true, "Chest");
-            Look(go, new Vector3(0, 0.8f, 0), new Vector3(size.X + 0.06f, 0.22f, size.Z + 0.06f), C(0.45f, 0.25f, 0.12f), true, "Lid");
-            Look(go, new Vector3(0, 0.55f, size.Z / 2f + 0.02f), new Vector3(0.22f, 0.3f, 0.06f), LevelPalette.Gold, true, "Lock");
-            Collider(go, new Vector3(0, 0.5f, 0), new Vector3(1.3f, 1f, 1f), true);
-            return;
-        }
-        var spin = new GameObject("Spin", go.Transform);
-        spin.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
-        var disc = Shapes.Cylinder("Coin", Vector3.Zero, 0.7f, 0.12f, LevelPalette.Gold, spin.Transform);
-        disc.Transform.LocalPosition = Vector3.Zero;
-        disc.Transform.LocalRotation = Quat.Euler(90, 0, 0);
-        spin.AddComponent<RotateItem>().speed = 3f;
-        Collider(go, new Vector3(0, 0.5f, 0), new Vector3(0.9f, 0.9f, 0.9f), true);
-    }
-
     public static void CoinClaim(LevelObject o, GameObject go)
     {
         Shapes.Cylinder("Coin", Vector3.Zero, 0.5f, 0.1f, LevelPalette.Gold, go.Transform).Transform.LocalRotation = Quat.Euler(90, 0, 0);
         Collider(go, Vector3.Zero, o.Size, true);
-    }
-
-    public static void EnderEye(LevelObject o, GameObject go)
-    {
-        var spin = new GameObject("Spin", go.Transform);
-        spin.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
-        Look(spin, Vector3.Zero, new Vector3(0.6f, 0.6f, 0.6f), C(0.15f, 0.65f, 0.45f));
-        Look(spin, new Vector3(0, 0, 0.29f), new Vector3(0.3f, 0.3f, 0.06f), C(0.05f, 0.12f, 0.08f), false, "Pupil");
-        spin.AddComponent<RotateItem>().speed = 1.5f;
-        Collider(go, new Vector3(0, 0.8f, 0), new Vector3(1f, 1f, 1f), true);
-    }
-
-    public static void Heart(LevelObject o, GameObject go)
-    {
-        var spin = new GameObject("Heart", go.Transform);
-        spin.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
-        var red = C(0.95f, 0.18f, 0.35f);
-        Look(spin, new Vector3(-0.22f, 0.15f, 0), new Vector3(0.45f, 0.45f, 0.3f), red);
-        Look(spin, new Vector3(0.22f, 0.15f, 0), new Vector3(0.45f, 0.45f, 0.3f), red);
-        var tip = Look(spin, new Vector3(0, -0.15f, 0), new Vector3(0.5f, 0.5f, 0.3f), red);
-        tip.Transform.LocalRotation = Quat.Euler(0, 0, 45);
-        spin.AddComponent<RotateItem>().speed = 2f;
-        Collider(go, new Vector3(0, 0.9f, 0), new Vector3(1.2f, 1.2f, 1.2f), true);
-    }
-
-    public static void Skin(LevelObject o, GameObject go)
-    {
-        Look(go, new Vector3(0, 0.15f, 0), new Vector3(1.1f, 0.3f, 1.1f), C(0.95f, 0.85f, 0.35f), true, "Stand");
-        var figure = new GameObject("Figure", go.Transform);
-        figure.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
-        figure.Transform.LocalScale = new Vector3(0.7f);
-        int id = o.Field("SkinId", 0);
-        bool monster = o.Field("CType", GameEnum.SkinCharacterType.Steve) == GameEnum.SkinCharacterType.Monster;
-        figure.AddComponent<BlockyModel>().Look = monster ? BlockLooks.Monster((GameEnum.MonsterType)id, bought: true) : BlockLooks.Hero(id);
-        figure.AddComponent<RotateItem>().speed = 1.5f;
-        Collider(go, Up(o), o.Size, true);
     }
 
     public static void Tnt(LevelObject o, GameObject go)
@@ -157,68 +68,6 @@ public static class LevelStandIns
         Collider(go, new Vector3(0, 1f, 0), new Vector3(o.Size.X, 2f, o.Size.Z), true);
     }
 
-    public static void Obstacle(LevelObject o, GameObject go)
-    {
-        Look(go, Up(o), o.Size, LevelPalette.Danger);
-        Look(go, Up(o) + new Vector3(0, o.Size.Y / 2f, 0), new Vector3(o.Size.X * 0.9f, 0.08f, o.Size.Z * 0.9f), C(0.15f, 0.12f, 0.12f), false, "Stripe");
-        Collider(go, Up(o), o.Size, true);
-    }
-
-    public static void TrapHide(LevelObject o, GameObject go)
-    {
-        Look(go, new Vector3(0, 0.02f, 0), new Vector3(o.Size.X, 0.04f, o.Size.Z), C(0.42f, 0.44f, 0.48f), true);
-        var trap = new GameObject("Trap", go.Transform);
-        for (int i = 0; i < 4; i++)
-            Look(trap, new Vector3((i % 2 - 0.5f) * o.Size.X * 0.5f, 0.4f, (i / 2 - 0.5f) * o.Size.Z * 0.5f), new Vector3(0.25f, 0.8f, 0.25f), LevelPalette.Danger);
-        trap.SetActive(false);
-        if (go.GetComponent<Item_TrapHide>() is { } hide) hide.Trap ??= trap;
-        Collider(go, new Vector3(0, 0.1f, 0), new Vector3(o.Size.X, 0.2f, o.Size.Z), false);
-    }
-
-    public static void DropPlatform(LevelObject o, GameObject go)
-    {
-        var look = Look(go, Down(o), o.Size, C(0.80f, 0.62f, 0.40f));
-        Look(look.GameObject, new Vector3(0, o.Size.Y / 2f + 0.01f, 0), new Vector3(o.Size.X * 0.7f, 0.02f, 0.08f), C(0.45f, 0.32f, 0.2f), false, "Crack");
-        var box = Collider(go, Down(o), o.Size, false);
-        go.AddComponent<NavWalkable>();
-        if (go.GetComponent<PlatformDrop>() is { } drop)
-        {
-            if (drop.BoxList.Count == 0) drop.BoxList.Add(box);
-            if (drop.PlatformList.Count == 0) drop.PlatformList.Add(look.GameObject);
-        }
-    }
-
-    public static void Pillar(LevelObject o, GameObject go)
-    {
-        Look(go, Down(o), o.Size, C(0.75f, 0.75f, 0.80f));
-        Collider(go, Down(o), o.Size, false);
-        go.AddComponent<NavWalkable>();
-    }
-
-    public static void TurningPlatform(LevelObject o, GameObject go)
-    {
-        var disc = Shapes.Cylinder("Disc", Vector3.Zero, o.Size.X, o.Size.Y, C(0.98f, 0.75f, 0.25f), go.Transform);
-        disc.Transform.LocalPosition = Down(o);
-        Look(go, Down(o) + new Vector3(0, o.Size.Y / 2f + 0.01f, 0), new Vector3(o.Size.X * 0.9f, 0.02f, 0.3f), C(0.9f, 0.3f, 0.4f), false, "Stripe");
-        Collider(go, Down(o), o.Size, false);
-        go.AddComponent<NavWalkable>();
-    }
-
-    public static void Glass(LevelObject o, GameObject go)
-    {
-        Look(go, Down(o), o.Size, LevelPalette.Glass);
-        Look(go, Down(o) + new Vector3(0, -o.Size.Y / 2f - 0.05f, 0), new Vector3(o.Size.X + 0.1f, 0.1f, o.Size.Z + 0.1f), C(0.85f, 0.85f, 0.9f), true, "Frame");
-        Collider(go, Down(o), o.Size, false);
-    }
-
-    public static void Spikes(LevelObject o, GameObject go)
-    {
-        var body = Look(go, Up(o), o.Size, LevelPalette.Steel);
-        foreach (var side in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
-            Look(body.GameObject, side * (o.Size.X / 2f + 0.12f), new Vector3(0.25f, 0.25f, 0.25f), C(0.85f, 0.85f, 0.88f), false, "Spike");
-        Collider(go, Up(o), o.Size, true);
-    }
-
     public static void Trigger(LevelObject o, GameObject go) => Collider(go, Up(o), o.Size, true);
 
     public static void TempleStart(LevelObject o, GameObject go)
@@ -244,12 +93,6 @@ public static class LevelStandIns
         var model = figure.AddComponent<BlockyModel>();
         model.Look = look;
         return model;
-    }
-
-    public static void ContactEnemy(LevelObject o, GameObject go)
-    {
-        Figure(go, BlockLooks.Monster(GameEnum.MonsterType.Zombie));
-        Collider(go, new Vector3(0, 0.9f, 0), new Vector3(0.8f, 1.8f, 0.8f), false);
     }
 
     public static void Fighter(LevelObject o, GameObject go) => FighterLook(go, GameEnum.MonsterType.Skeleton);

@@ -83,7 +83,7 @@ public static class LevelTemplates
         switch (node.Data)
         {
             case LevelBlock block:
-                LevelStandIns.Block(block, go);
+                CourseLooks.Block(block, go);
                 break;
             case LevelObject obj:
                 obj.Kind.Build(obj, go);

@@ -1,6 +1,9 @@
 namespace Corvane;
 
-/// <summary>"drop": "count" tiles of "size", a "gap" apart (0: one floor), that drop away when stepped on; "type" Drop or DropAndBack, back after "timeBack" seconds.</summary>
+/// <summary>
+/// "drop": "count" tiles of "size", a "gap" apart (0: one floor), that drop away when stepped on, "warning"
+/// seconds after (shaking and flashing meanwhile); "type" Drop or DropAndBack, back after "timeBack" seconds.
+/// </summary>
 public sealed class DropPiece : CoursePiece
 {
     public override string Name => "drop";
@@ -12,6 +15,7 @@ public sealed class DropPiece : CoursePiece
         float gap = c.Number("gap", 1f, 0f, 6f);
         var type = Enum.Parse<PlatformType>(c.Word("type", nameof(PlatformType.Drop), nameof(PlatformType.Drop), nameof(PlatformType.DropAndBack), nameof(PlatformType.None)));
         float timeBack = c.Number("timeBack", 3f, 0.5f, 20f);
+        float warning = c.Number("warning", 0.5f, 0f, 3f);
         c.RequireCrossable("gap", gap, 0f);
         c.Route(Vector3.Zero);
         float z = 0f;
@@ -19,7 +23,7 @@ public sealed class DropPiece : CoursePiece
         {
             z += gap;
             var top = new Vector3(0, 0, z + size / 2f);
-            c.Object(nameof(PlatformDrop), top, 0f, new Vector3(size, 0.5f, size), "tile" + i, ("Type", type), ("TimeBack", timeBack));
+            c.Object(nameof(PlatformDrop), top, 0f, new Vector3(size, 0.5f, size), "tile" + i, ("Type", type), ("TimeBack", timeBack), ("Warning", warning));
             c.Route(top);
             z += size;
         }

@@ -1,7 +1,7 @@
 namespace Corvane;
 
 /// <summary>
-/// The escape scenes' surface pictures, drawn in code in near-white greys so that each level's palette
+/// The surface pictures of both games' scenes, drawn in code in near-white greys so that each level's palette
 /// colours them: floor tiles, wooden boards, concrete, grass, wall panels, corrugated metal, hedge leaves,
 /// shelf planks, crates and machine plates. Point-sampled, in keeping with the blocky characters.
 /// </summary>

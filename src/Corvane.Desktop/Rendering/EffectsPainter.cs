@@ -7,7 +7,8 @@ namespace Corvane.Desktop;
 
 /// <summary>
 /// Line renderers as flat strips turned towards the camera, and particles as camera-facing squares, both
-/// unlit and see-through, through raylib's batch (inside the 3D pass, depth tested, not depth written).
+/// unlit and see-through, through raylib's batch (inside the 3D pass, depth tested, not depth written). Like the
+/// meshes, the main view leaves out what stands on an interface camera's stage and a stage view draws only that.
 /// </summary>
 public sealed class EffectsPainter
 {
@@ -20,7 +21,7 @@ public sealed class EffectsPainter
     public int Lines { get; private set; }
     public int Particles { get; private set; }
 
-    public void Draw(World world, EngineCamera camera)
+    public void Draw(World world, EngineCamera camera, RenderScene scene, Corvane.Engine.Transform? stage, bool skipStages)
     {
         Lines = Particles = 0;
         var lines = _lines;
@@ -33,15 +34,17 @@ public sealed class EffectsPainter
         Rlgl.DisableBackfaceCulling();
         var eye = camera.Transform.Position;
         foreach (var line in lines)
-            if (line.Enabled) DrawLine(line, eye);
+            if (line.Enabled && Shows(line.Transform)) DrawLine(line, eye);
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
         foreach (var effect in effects)
-            if (effect.Enabled && effect.ParticleCount > 0) DrawParticles(effect, right, up);
+            if (effect.Enabled && effect.ParticleCount > 0 && Shows(effect.Transform)) DrawParticles(effect, right, up);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         lines.Clear();
         effects.Clear();
+
+        bool Shows(Corvane.Engine.Transform t) => stage != null ? t.Root == stage : !skipStages || !scene.IsOnStage(t);
     }
 
     void DrawLine(LineRenderer line, Vector3 eye)

@@ -139,7 +139,7 @@ public sealed class SceneRenderer : IDisposable
             _transparent.Sort(FarToNear);
             foreach (var (_, r) in _transparent) DrawRenderer(r, r.MeshToWorld);
         }
-        if (stage == null) _effects.Draw(world, camera);
+        _effects.Draw(world, camera, scene, stage, skipStages);
         Rlgl.EnableDepthMask();
         End3D();
         long t4 = System.Diagnostics.Stopwatch.GetTimestamp();

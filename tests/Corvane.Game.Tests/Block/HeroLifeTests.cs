@@ -73,7 +73,8 @@ public sealed class HeroLifeTests
         Assert.True(PopupReborn.Instance.IsShow);
         Assert.False(PopupDied.Instance.IsShow);
         Assert.False(UI_PlayerDeath.Instance.Panel!.ActiveSelf);
-        run.Frames(20);
+        // "No thanks" comes after three seconds of the countdown.
+        run.Seconds(PopupReborn.MAX_TIME - PopupReborn.NoThanksAt + 0.05f);
         run.Tap(run.PopupButton(PopupReborn.Instance.PopupBase!, "ButtonNoThanks"));
         Assert.Equal(Constants.LoadingScene, run.World.Scenes.ActiveScene);
     }

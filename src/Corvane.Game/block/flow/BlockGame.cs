@@ -54,7 +54,7 @@ public sealed class BlockGame : IGame
 
     public IReadOnlyList<string> LevelNames { get; } = [DragonLevelWord];
 
-    public IReadOnlyList<string> PopupNames => MenuManager.PopupNames;
+    public IReadOnlyList<string> PopupNames { get; } = [.. MenuManager.PopupNames, .. LevelPopupOpener.PopupNames];
 
     /// <summary>Plays <paramref name="level"/> next, as a tap on its slot of the level map would.</summary>
     public void StartAtLevel(int level)

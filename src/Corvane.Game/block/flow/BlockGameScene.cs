@@ -55,6 +55,7 @@ public static class BlockGameScene
         var controls = new GameObject("Controls");
         controls.AddComponent<BlockOverviewCamera>().Overview = overview;
         controls.AddComponent<HeroKeys>();
+        controls.AddComponent<LevelPopupOpener>();
     }
 
     // A floating text: its own small world-space layer, which the text scales as it is shown.

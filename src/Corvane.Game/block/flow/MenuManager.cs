@@ -25,7 +25,8 @@ public sealed class MenuManager : MonoBase
             GameContext.IsOpenSkin = false;
         }
         var run = BlockRun.Current;
-        if (run.OpenPopup is { } asked)
+        // A level's popup waits for the level.
+        if (run.OpenPopup is { } asked && PopupNames.Contains(asked))
         {
             run.OpenPopup = null;
             // As a tap would, once the menu is up: a benchmark then times the screen's opening too.

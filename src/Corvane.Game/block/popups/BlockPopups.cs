@@ -1,75 +1,66 @@
 namespace Corvane;
 
 /// <summary>
-/// Builds the game scene's plain result and pause panels: died (respawn, menu), reborn (play the level
-/// again), win (next level, menu) and pause (resume, settings, menu), each on the popup base, all closed; and the
-/// settings popup over the pause, whose rows tell the settings hub of each change.
+/// Builds the game scene's result and pause popups on the block game's frame, all closed: win (gold, time,
+/// grade, triple gold, next, menu, the chosen character cheering), died (respawn, skip the level, menu),
+/// reborn (the draining circle), the dragon's result, the end portal with its frame, the grade, pause
+/// (resume, settings, shop, menu), the found skin; the settings popup over the pause, whose rows tell the
+/// settings hub of each change; and the crowd on the finish banner.
 /// </summary>
-public static class BlockPopups
+public static partial class BlockPopups
 {
     public const int SortingOrder = 30;
 
-    static readonly Color Face = new(0.12f, 0.15f, 0.27f, 0.97f);
+    static readonly Color Grey = new(0.40f, 0.44f, 0.56f);
+    static readonly Color Orange = new(0.98f, 0.58f, 0.14f);
+    static readonly Color Purple = new(0.62f, 0.36f, 0.92f);
 
     /// <summary>Every popup built, for the input gate to wait on.</summary>
     public static List<PopupBase> Build(Transform canvas, List<GameObject> playInterface)
     {
-        var all = new List<PopupBase>();
-
-        var died = Frame(canvas, "PopupDied", "YOU DIED", new Color(0.85f, 0.25f, 0.25f), out var diedPanel);
-        var diedPopup = died.GameObject.AddComponent<PopupDied>();
-        diedPopup.PopupBase = died;
-        diedPopup.TxtLives = UiBuild.Text(diedPanel, "TxtLives", "", 54, Color.White, UiBuild.Center, new Vector2(0, 30), new Vector2(800, 70), outline: 3);
-        Choice(diedPanel, "ButtonReSpawn", "RESPAWN", BlockLook.Green, new Vector2(-200, -130), diedPopup.OnClickReSpawn);
-        Choice(diedPanel, "ButtonMenu", "MENU", new Color(0.35f, 0.4f, 0.55f), new Vector2(200, -130), diedPopup.OnClickMenu);
-        all.Add(died);
-
-        var reborn = Frame(canvas, "PopupReborn", "NO HEARTS LEFT", new Color(0.55f, 0.15f, 0.2f), out var rebornPanel);
-        var rebornPopup = reborn.GameObject.AddComponent<PopupReborn>();
-        rebornPopup.PopupBase = reborn;
-        UiBuild.Text(rebornPanel, "Text", "THE LEVEL STARTS AGAIN", 50, Color.White, UiBuild.Center, new Vector2(0, 30), new Vector2(800, 70), outline: 3);
-        Choice(rebornPanel, "ButtonNoThanks", "PLAY AGAIN", BlockLook.Green, new Vector2(0, -130), rebornPopup.OnClickNoThank);
-        all.Add(reborn);
-
-        var win = Frame(canvas, "PopupWin", "LEVEL COMPLETE", new Color(0.2f, 0.65f, 0.3f), out var winPanel);
-        var winPopup = win.GameObject.AddComponent<PopupWin>();
-        winPopup.PopupBase = win;
-        winPopup.TxtTitle = win.PanelMain!.Find("Header/Title")!.GameObject.GetComponent<Label>();
-        winPopup.HideList.AddRange(playInterface);
-        UiBuild.Text(winPanel, "Text", "WELL DONE!", 60, BlockLook.Gold, UiBuild.Center, new Vector2(0, 30), new Vector2(800, 80), outline: 4).Bold = true;
-        Choice(winPanel, "ButtonNext", "NEXT", BlockLook.Green, new Vector2(200, -130), winPopup.OnClickNext);
-        Choice(winPanel, "ButtonMenu", "MENU", new Color(0.35f, 0.4f, 0.55f), new Vector2(-200, -130), winPopup.OnClickMenu);
-        all.Add(win);
-
-        var pause = Frame(canvas, "PopupPause", "PAUSED", new Color(0.3f, 0.45f, 0.85f), out var pausePanel);
-        var pausePopup = pause.GameObject.AddComponent<PopupPause>();
-        pausePopup.PopupBase = pause;
-        pausePopup.HideList.AddRange(playInterface);
-        var resume = Choice(pausePanel, "ButtonResume", "RESUME", BlockLook.Green, new Vector2(0, 60), pausePopup.OnClickResume);
-        Choice(pausePanel, "ButtonSetting", "SETTINGS", new Color(0.3f, 0.45f, 0.85f), new Vector2(-190, -130), pausePopup.OnClickSetting);
-        Choice(pausePanel, "ButtonMenu", "MENU", new Color(0.35f, 0.4f, 0.55f), new Vector2(190, -130), pausePopup.OnClickMenu);
-        pause.CloseButton = resume;
-        all.Add(pause);
-
-        all.Add(PopupSettingsView.Build(canvas, isCallback: true, SortingOrder + 10).PopupBase!);
+        var states = MetaLook.FigureStates();
+        var all = new List<PopupBase>
+        {
+            BuildDied(canvas),
+            BuildReborn(canvas),
+            BuildWin(canvas, playInterface, states),
+            BuildPause(canvas, playInterface),
+            BuildDragon(canvas, playInterface),
+            BuildEnderPortal(canvas),
+            BuildScore(canvas),
+            BuildSkinClaim(canvas, playInterface, states),
+            PopupSettingsView.Build(canvas, isCallback: true, SortingOrder + 10).PopupBase!,
+        };
+        if (canvas.GameObject.GetComponentInChildren<UI_BeforeFinish>(true) is { Panel: { } banner }) BuildFinishCrowd(banner.Transform, states);
+        var win = canvas.GameObject.GetComponentInChildren<PopupWin>(true)!;
+        win.Gold = canvas.GameObject.GetComponentInChildren<UI_Gold>(true);
+        win.Hearts = canvas.GameObject.GetComponentInChildren<UI_Heart>(true);
+        canvas.GameObject.GetComponentInChildren<PopupScore>(true)!.Hearts = win.Hearts;
         return all;
     }
 
-    // A closed popup with a coloured header; the returned panel is where its content goes.
-    static PopupBase Frame(Transform canvas, string name, string title, Color header, out Transform panel)
-    {
-        var popup = PopupBase.Create(canvas, name, new Vector2(980, 560), SortingOrder, panelColor: Face);
-        popup.FadeValue = 0.55f;
-        panel = popup.PanelMain!;
-        var band = UiBuild.Box(panel, "Header", UiBuild.Top, Vector2.Zero, new Vector2(980, 130), header, 40, UiBuild.Top);
-        UiBuild.Text(band.Transform, "Title", title, 72, Color.White, UiBuild.Center, Vector2.Zero, new Vector2(920, 110), outline: 5).Bold = true;
-        return popup;
-    }
+    static PopupBase Frame(Transform canvas, string name, string title, Vector2 size, out Transform panel, out Label titleLabel) =>
+        MetaLook.Frame(canvas, name, size, SortingOrder, title, out panel, out titleLabel);
 
-    static Button Choice(Transform panel, string name, string caption, Color color, Vector2 at, Action onClick)
+    static Button Choice(Transform panel, string name, string caption, Color color, Vector2 at, Action onClick, string? icon = null, float width = 340f) =>
+        MetaLook.Button(panel, name, UiBuild.Center, at, new Vector2(width, 124), color, icon, caption, onClick, out _, 48);
+
+    /// <summary>A plain text button without a slab ("no thanks").</summary>
+    static Button TextButton(Transform panel, string name, string caption, Vector2 at, Action onClick)
     {
-        var button = UiBuild.Button(panel, name, UiBuild.Center, at, new Vector2(340, 120), color, onClick);
-        UiBuild.Text(button.Transform, "Text", caption, 52, Color.White, UiBuild.Center, Vector2.Zero, new Vector2(320, 100), outline: 3).Bold = true;
+        var back = UiBuild.Box(panel, name, UiBuild.Center, at, new Vector2(360, 80), new Color(0, 0, 0, 0.001f), 20);
+        back.RaycastTarget = true;
+        var button = back.GameObject.AddComponent<Button>();
+        button.TargetGraphic = back;
+        button.OnClick.AddListener(onClick);
+        back.GameObject.AddComponent<ButtonNoEventUI>();
+        UiBuild.Text(back.Transform, "Text", caption, 40, new Color(0.85f, 0.87f, 0.95f), UiBuild.Center, Vector2.Zero, new Vector2(340, 70), outline: 3);
         return button;
     }
+
+    static Label Line(Transform panel, string name, string text, float size, Color color, Vector2 at, float width = 900f) =>
+        UiBuild.Text(panel, name, text, size, color, UiBuild.Center, at, new Vector2(width, size * 1.4f), outline: 4);
+
+    static void Icon(Transform panel, string sprite, Vector2 at, float size) =>
+        UiBuild.Picture(panel, "Icon_" + sprite, BlockSprites.Atlas, sprite, UiBuild.Center, at, new Vector2(size, size));
 }

@@ -1,6 +1,9 @@
 namespace Corvane;
 
-/// <summary>The pause popup: the level goes on behind it; resume, the settings over it, or go to the menu.</summary>
+/// <summary>
+/// The pause popup: the level goes on behind it (nothing is frozen). Resume, the settings over it, the skin
+/// shop (through the menu, which opens it) or the menu.
+/// </summary>
 public sealed class PopupPause : SingletonGame<PopupPause>
 {
     public PopupBase? PopupBase;
@@ -25,18 +28,29 @@ public sealed class PopupPause : SingletonGame<PopupPause>
     public void OnClickResume()
     {
         SoundUtils.Click();
+        AdsInterContent.Instance.Show_PopupPause_Setting();
         Hide();
     }
 
     public void OnClickSetting()
     {
         SoundUtils.Click();
+        AdsInterContent.Instance.Show_PopupPause_Setting();
         if (PopupSettings.Exists) PopupSettings.Instance.Show();
+    }
+
+    public void OnClickMarketPlace()
+    {
+        SoundUtils.Click();
+        AdsInterContent.Instance.Show_PopupPause();
+        GameContext.IsOpenSkin = true;
+        Scenes.Load(Constants.MenuScene);
     }
 
     public void OnClickMenu()
     {
         SoundUtils.Click();
+        AdsInterContent.Instance.Show_PopupPause();
         Scenes.Load(Constants.MenuScene);
     }
 }

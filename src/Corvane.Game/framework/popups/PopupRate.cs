@@ -22,6 +22,9 @@ public sealed class PopupRate : SingletonGame<PopupRate>
 
     public bool IsShow => PopupBase != null && PopupBase.IsShow;
 
+    /// <summary>Raised each time an open prompt closes, whichever way (an answer, the close button, the back action).</summary>
+    public event Action? Closed;
+
     public void Show()
     {
         EnsureView();
@@ -53,7 +56,9 @@ public sealed class PopupRate : SingletonGame<PopupRate>
     public void Hide()
     {
         GameSave.Rate();
+        bool wasOpen = IsShow;
         if (PopupBase != null) PopupBase.Exit();
+        if (wasOpen) Closed?.Invoke();
     }
 
     public void OnClickExit()

@@ -19,7 +19,7 @@ public sealed class MenuPopupFlagTests
     }
 
     [Theory]
-    [InlineData("--game block --popup castle", "--popup takes a screen of the block game (skin, setting, monster, shop, map, leaderboard, daily, pet, challenges, character, special, wiki, desktop), not 'castle'")]
+    [InlineData("--game block --popup castle", "--popup takes a screen of the block game (skin, setting, monster, shop, map, leaderboard, daily, pet, challenges, character, special, wiki, win, died, reborn, portal, skinclaim, score, pause, dragon, desktop), not 'castle'")]
     [InlineData("--popup skin", "--popup takes a screen of the escape game (desktop), not 'skin'")]
     public void A_screen_the_game_does_not_have_is_a_usage_error(string line, string message)
     {

@@ -6,7 +6,10 @@ namespace Corvane.TestSupport;
 /// walking forward, jumping where the ground ahead falls away or rises, and getting up at its checkpoint
 /// when it falls. By keyboard it walks with W, turns with the mouse and jumps with Space; by touch it holds
 /// the on-screen d-pad with one finger, drags the look area with another and taps the jump button. Held
-/// up by something in the way, it steps aside and back, to one side and then the other.
+/// up by something in the way, it steps aside and back, to one side and then the other. A route's marks tell
+/// it where to jump on its own and where to wait for its moment: until what kills has swept past the way ahead
+/// and is moving off, and until the ground ahead is there (a blinking pad that has just come, or the pad
+/// underfoot flashing that it goes: then it jumps across as the other comes), at most the mark's seconds.
 /// Steering allocates nothing, so the bench can measure the frames it plays.
 /// </summary>
 public sealed class BlockBot
@@ -24,6 +27,7 @@ public sealed class BlockBot
     readonly World _world;
     readonly InputModule _input;
     readonly IReadOnlyList<Vector3> _route;
+    readonly IReadOnlyList<BlockRoutePoint> _points;
     readonly Controls _controls;
     int _next;
     bool _walking, _looking, _jumpDown;
@@ -32,12 +36,29 @@ public sealed class BlockBot
     float _sinceCheck, _sideStep;
     int _side = 1, _heldSide;
     Vector3 _lastCheck;
+    float _waitLeft, _waitedFor, _lastGap = float.MaxValue;
+    int _waited = -1;
+    bool _sawNoGround;
+    List<Collider>? _hazards;
+    List<Item_PlatformHideShow>? _blinks;
+    const float ClearGap = 1.1f, HazardReach = 10f, LeastWait = 0.1f;
 
     public BlockBot(World world, IReadOnlyList<Vector3> route, Controls controls)
+        : this(world, route.Select(p => new BlockRoutePoint(p)).ToList(), controls)
+    {
+    }
+
+    public BlockBot(World world, BlockRoute route, Controls controls)
+        : this(world, route.Points, controls)
+    {
+    }
+
+    BlockBot(World world, IReadOnlyList<BlockRoutePoint> points, Controls controls)
     {
         _world = world;
         _input = world.Module<InputModule>();
-        _route = route;
+        _points = points;
+        _route = points.Select(p => p.At).ToList();
         _controls = controls;
     }
 
@@ -47,6 +68,9 @@ public sealed class BlockBot
 
     /// <summary>The index of the route point the bot heads for.</summary>
     public int Next => _next;
+
+    /// <summary>The number of points on its route.</summary>
+    public int RouteLength => _route.Count;
 
     /// <summary>Times it got up at a checkpoint after a fall.</summary>
     public int Respawns { get; private set; }
@@ -78,6 +102,8 @@ public sealed class BlockBot
             PopupDied.Instance.OnClickReSpawn();
             Respawns++;
             _next = NearestAhead(hero);
+            _waitLeft = 0f;
+            _waited = -1;
             return;
         }
         var body = hero.Body;
@@ -88,7 +114,40 @@ public sealed class BlockBot
             return;
         }
         var me = body.Position;
-        while (_next < _route.Count && Flat(_route[_next] - me).Length() < Arrive) _next++;
+        if (_waitLeft > 0f)
+        {
+            // Standing at a wait mark, facing the way on, until its moment comes.
+            _waitLeft -= Time.DeltaTime;
+            _waitedFor += Time.DeltaTime;
+            bool go = _next >= _route.Count || _waitedFor >= LeastWait && IsMoment(me, _route[_next]);
+            if (!go)
+            {
+                Walk(false);
+                Side(0);
+                Turn(_next < _route.Count ? Maths.Clamp(SignedAngle(Flat(cam.Forward), Flat(_route[_next] - me)), -MaxTurn, MaxTurn) : 0f);
+                return;
+            }
+            _waitLeft = 0f;
+        }
+        bool jumpMark = false;
+        while (_next < _route.Count && Flat(_route[_next] - me).Length() < Arrive)
+        {
+            var mark = _points[_next];
+            if (mark.Wait > 0f && _waited != _next)
+            {
+                _waited = _next;
+                _waitLeft = mark.Wait;
+                _waitedFor = 0f;
+                _lastGap = float.MaxValue;
+                _sawNoGround = false;
+                _next++;
+                Walk(false);
+                Turn(0f);
+                return;
+            }
+            jumpMark |= mark.Jump;
+            _next++;
+        }
         if (_next >= _route.Count)
         {
             // Past the last point: straight on into the finish.
@@ -102,7 +161,7 @@ public sealed class BlockBot
         Turn(Maths.Clamp(error, -MaxTurn, MaxTurn));
         Walk(MathF.Abs(error) < WalkCone);
         WatchProgress(me);
-        if (_walking && hero.CharacterMovement is { IsGrounded: true } && NeedsJump(me, to)) Jump();
+        if (_walking && hero.CharacterMovement is { IsGrounded: true } && (jumpMark || NeedsJump(me, to))) Jump();
     }
 
     /// <summary>Lets go of everything it holds.</summary>
@@ -112,6 +171,80 @@ public sealed class BlockBot
         _sideStep = 0f;
         Walk(false);
         Turn(0f);
+    }
+
+    // The moment to go on from a wait mark toward the point ahead: the ground there (or the pad underfoot
+    // about to go), and what kills clear of the way and not coming closer.
+    bool IsMoment(Vector3 me, Vector3 ahead)
+    {
+        _blinks ??= _world.FindObjectsOfType<Item_PlatformHideShow>().ToList();
+        _hazards ??= Hazards();
+        var underfoot = GroundAt(me);
+        var there = GroundAt(ahead);
+        var footBlink = BlinkOf(underfoot);
+        if (there == null)
+        {
+            _sawNoGround = true;
+            // The pad underfoot flashes: the other comes as it goes, so leave now and land on it.
+            return footBlink is { IsWarning: true };
+        }
+        var aheadBlink = BlinkOf(there);
+        if (aheadBlink != null && footBlink == null && (!_sawNoGround || aheadBlink.IsWarning)) return false;
+        float gap = float.MaxValue;
+        var way = Flat(ahead - me);
+        float length = way.Length();
+        foreach (var c in _hazards)
+        {
+            if (!c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            var b = c.Bounds;
+            if (Vector3.Distance(b.Center, me) > HazardReach + b.Extents.Length()) continue;
+            // Only what crosses this stretch: a bar past the point ahead is the next wait's.
+            float along = length < 0.01f ? 0f : Vector3.Dot(Flat(b.Center - me), way) / length;
+            if (along < -0.5f || along > length + 0.2f) continue;
+            gap = MathF.Min(gap, SegmentToBox(me + new Vector3(0f, 0.9f, 0f), ahead + new Vector3(0f, 0.9f, 0f), b));
+        }
+        bool opening = gap >= _lastGap - 0.001f;
+        _lastGap = gap;
+        return gap > ClearGap && opening;
+    }
+
+    List<Collider> Hazards()
+    {
+        var list = new List<Collider>();
+        foreach (var o in _world.FindObjectsOfType<Obstacles>())
+            foreach (var c in o.GameObject.GetComponentsInChildren<Collider>(true))
+                list.Add(c);
+        return list;
+    }
+
+    // The ground object under a point, if any.
+    static GameObject? GroundAt(Vector3 at)
+    {
+        int ground = 1 << BlockLayers.Ground;
+        return Physics.Raycast(at + new Vector3(0f, 1.2f, 0f), -Vector3.UnitY, out var hit, 2.5f, ground, QueryTriggers.Ignore) ? hit.Collider?.GameObject : null;
+    }
+
+    Item_PlatformHideShow? BlinkOf(GameObject? ground)
+    {
+        if (ground == null || _blinks == null) return null;
+        foreach (var blink in _blinks)
+            foreach (var p in blink.Platforms)
+                for (var t = ground.Transform; t != null; t = t.Parent)
+                    if (t.GameObject == p) return blink;
+        return null;
+    }
+
+    // The distance from a segment (the way the body's middle will go) to a box, sampled along it.
+    static float SegmentToBox(Vector3 from, Vector3 to, in Bounds box)
+    {
+        float best = float.MaxValue;
+        for (int i = 0; i <= 8; i++)
+        {
+            var p = Vector3.Lerp(from, to, i / 8f);
+            var d = Vector3.Max(Vector3.Abs(p - box.Center) - box.Extents, Vector3.Zero);
+            best = MathF.Min(best, d.Length());
+        }
+        return best;
     }
 
     // Walking without getting anywhere: something stands in the way, so step aside for a moment.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Engine;
+using Corvane.Platform;
 using Corvane.Game.Tests.Escape;
 
 namespace Corvane.Game.Tests.Block;
@@ -7,13 +8,14 @@ namespace Corvane.Game.Tests.Block;
 /// <summary>
 /// A block game scene booted headless at a level, on a store that has been through a first start and then
 /// holds the settings the test asks for, stepped in frames of 1/60 s, with every sound that starts recorded.
+/// A level text given in place of the file plays as that level (a fixture of the items under test).
 /// </summary>
 public sealed class HeroRun
 {
     public const float Frame = 1f / 60f;
 
     public HeroRun(int level = 1, bool touch = false, int? camera = null, float? sensitivity = null, int? control = null, int? drag = null,
-        int? distance = null, int? mode = null, Action? prepare = null, string? levelName = null)
+        int? distance = null, int? mode = null, Action? prepare = null, string? levelName = null, string? levelText = null, double adFill = 0)
     {
         Store = SettingsStore.InMemory();
         new TestBoot { Store = Store, Game = BlockGame.Id, Scene = Constants.MenuScene, AdFill = 0 }.Start();
@@ -25,11 +27,20 @@ public sealed class HeroRun
         if (distance is int i) s.SetInt(BlockSettings.CameraDistance.Name, i);
         if (mode is int m) s.SetInt(BlockSettings.Mode.Name, m);
         prepare?.Invoke();
+        // Ads load in the menu, so a level with ads is reached through it, as a player reaches it.
+        bool throughMenu = levelText != null || adFill > 0;
         App = new TestBoot
         {
-            Store = Store, Game = BlockGame.Id, Scene = Constants.GameScene, Level = levelName == null ? level : null, LevelName = levelName,
-            AdFill = 0, Touch = touch, Log = Log, Seed = 3,
+            Store = Store, Game = BlockGame.Id, Scene = throughMenu ? Constants.MenuScene : Constants.GameScene,
+            Level = levelName == null ? level : null, LevelName = levelName, AdFill = adFill, Touch = touch, Log = Log, Seed = 3,
         }.Start();
+        if (throughMenu)
+        {
+            if (levelText != null) World.Resources.AddText(LevelTemplates.Folder + "/" + LevelTemplates.NameOf(level), levelText);
+            if (adFill > 0) SkipStartUpAds();
+            if (levelName == null) GameModels.SetCurrentLevel(level);
+            World.Scenes.LoadNow(Constants.GameScene);
+        }
         World.Module<AudioModule>().Backend = new SoundRecorder(SoundLog);
         Frames(1);
     }
@@ -46,6 +57,27 @@ public sealed class HeroRun
     public List<string> SoundLog { get; } = new();
 
     public int Played(string sound) => SoundLog.Count(s => s == sound);
+
+    public HouseAdsScreen Ads => World.Module<PlatformServices>().AdsScreen!;
+
+    // The start's ads are closed and the rewarded unit has time to load.
+    void SkipStartUpAds()
+    {
+        for (int i = 0; i < 600; i++)
+        {
+            Frames(1);
+            if (Ads.IsShowing) WatchAd();
+        }
+    }
+
+    /// <summary>Watches the full-screen ad now showing to its end and closes it.</summary>
+    public void WatchAd()
+    {
+        Assert.True(Ads.IsShowing, "no ad is showing");
+        Seconds(Ads.Current!.CloseAfterSeconds + Frame);
+        Assert.True(Ads.Close());
+        Frames(3);
+    }
 
     public void Frames(int count)
     {

@@ -18,6 +18,9 @@ public sealed class Item_PlatformHideShow : MonoBase
     /// <summary>Seconds before they hide that shown platforms warn.</summary>
     public float WarningTime = 0.6f;
 
+    /// <summary>The shown platforms are flashing: they go within <see cref="WarningTime"/>.</summary>
+    public bool IsWarning => IsShow && _hideAt != double.MaxValue && _hideAt - GameObject.World.Time.TimeSinceStartPrecise <= WarningTime;
+
     /// <summary>Times the platforms changed state.</summary>
     public int Changes { get; private set; }
 
@@ -51,7 +54,9 @@ public sealed class Item_PlatformHideShow : MonoBase
         IsShow = !IsShow;
         Changes++;
         Apply();
-        After(Delay, this, static b => b.Wait());
+        // No delay: the wait for the next change starts now, so zero times change once a frame, not every other.
+        if (Delay <= 0f) Wait();
+        else After(Delay, this, static b => b.Wait());
     }
 
     void Apply()

@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+using Corvane.Engine;
+using Corvane.TestSupport;
+
+namespace Corvane.Bench;
+
+/// <summary>
+/// Writes the scripted player's route file of each obstacle level (<c>block-routes [levels] [folder]</c>): the
+/// course's way with a wait mark before every line a spike bar sweeps or a wall falls across (halfway between two
+/// of them) and at the edge before every blinking pad, so the player stands where it is safe until its moment.
+/// The files are kept with the bench's data (<c>routes/</c>); <c>block-balance</c> shows how well they play.
+/// </summary>
+public static class BlockRoutes
+{
+    const float BeforeHazard = 1.75f, HazardWait = 9f, BlinkWait = 6f, EdgeRoom = 0.9f;
+
+    public static void Run(string[] args)
+    {
+        var levels = EscapeBalance.Range(args.Length > 0 ? args[0] : "1-40");
+        string folder = args.Length > 1 ? args[1] : Path.Combine("bench", "Corvane.Bench", "routes");
+        Directory.CreateDirectory(folder);
+        var store = new ResourceStore();
+        store.AddEmbeddedTexts(typeof(App).Assembly);
+        foreach (int level in levels)
+        {
+            string name = LevelTemplates.NameOf(level);
+            var layout = LevelTemplates.Read(store, name);
+            if (layout == null || !BlockBalance.IsObstacleLevel(layout)) continue;
+            var route = Learn(layout);
+            File.WriteAllText(Path.Combine(folder, name + ".json"), route.Write());
+            Console.WriteLine($"{name}: {route.Points.Count} points, {route.Points.Count(p => p.Wait > 0f)} waits");
+        }
+    }
+
+    public static BlockRoute Learn(LevelLayout layout)
+    {
+        var way = layout.Route;
+        var sweeps = new List<(Vector3 A, Vector3 B)>();
+        foreach (var o in layout.OfType(nameof(Item_Spikes)))
+        {
+            var sweep = o.Field<float[][]>("Sweep", []);
+            if (sweep.Length >= 2 && sweep[0].Length == 3 && sweep[^1].Length == 3)
+                sweeps.Add((new Vector3(sweep[0][0], sweep[0][1], sweep[0][2]), new Vector3(sweep[^1][0], sweep[^1][1], sweep[^1][2])));
+        }
+        var walls = layout.Objects.Where(o => o.Type == nameof(Obstacles) && o.Node.Components.Any(c => c.Type == typeof(PathAnimation))).ToList();
+        var blinkIds = new HashSet<string>();
+        foreach (var o in layout.OfType(nameof(Item_PlatformHideShow)))
+            foreach (var id in o.Ids("Platforms")) blinkIds.Add(id);
+        var blinkPads = layout.Boxes.Where(b => b.Id != null && blinkIds.Contains(b.Id)).ToList();
+        var tops = layout.WalkableTops.ToList();
+
+        var points = new List<BlockRoutePoint>();
+        for (int i = 0; i < way.Count; i++)
+        {
+            var p = way[i];
+            points.Add(new BlockRoutePoint(p));
+            if (i + 1 >= way.Count) break;
+            var q = way[i + 1];
+            var dir = Flat(q - p);
+            float length = dir.Length();
+            if (length < 0.01f) continue;
+            dir /= length;
+            var waits = new List<float>();
+            var crossings = new List<float>();
+            foreach (var (a, b) in sweeps)
+                if (Cross(p, q, a, b) is float t) crossings.Add(t * length);
+            foreach (var w in walls)
+            {
+                float along = Vector3.Dot(Flat(w.Position - p), dir);
+                float side = Flat(w.Position - p - dir * along).Length();
+                if (along > 0f && along < length && side < w.Size.X / 2f + 0.5f) crossings.Add(along);
+            }
+            crossings.Sort();
+            float previous = float.NegativeInfinity;
+            foreach (float s in crossings)
+            {
+                float at = float.IsNegativeInfinity(previous) ? s - BeforeHazard : MathF.Max((previous + s) / 2f, s - BeforeHazard);
+                if (at > 0.3f) waits.Add(at);
+                previous = s;
+            }
+            // A blinking pad ahead that the player is not standing on: wait at the edge before its gap.
+            var pad = blinkPads.FirstOrDefault(b => b.Holds(q, 1f, 0.05f));
+            if (pad != null && !pad.Holds(p, 1f, 0.05f))
+            {
+                float near = length - NearEdge(pad, q, dir);
+                float edge = near;
+                while (edge > 0f && !tops.Any(t => !ReferenceEquals(t, pad) && t.Holds(Lerp(p, q, edge / length), 1f, 0f))) edge -= 0.1f;
+                float at = edge - EdgeRoom;
+                if (at > 0.3f) waits.Add(-at); // negative: a blink wait
+                else points[^1] = points[^1] with { Wait = BlinkWait };
+            }
+            foreach (float w in waits.OrderBy(MathF.Abs))
+            {
+                bool blink = w < 0f;
+                float s = MathF.Abs(w);
+                points.Add(new BlockRoutePoint(Lerp(p, q, s / length), Wait: blink ? BlinkWait : HazardWait));
+            }
+        }
+        return new BlockRoute(layout.Name, points);
+    }
+
+    // How far from q, back toward the start of the way, the pad under q begins.
+    static float NearEdge(LevelTop pad, Vector3 q, Vector3 dir)
+    {
+        float d = 0f;
+        while (d < 20f && pad.Holds(q - dir * d, 1f, 0f)) d += 0.05f;
+        return d;
+    }
+
+    static Vector3 Lerp(Vector3 p, Vector3 q, float t) => Vector3.Lerp(p, q, Math.Clamp(t, 0f, 1f));
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    // Where the way p→q crosses the line a–b on the ground, as a share of p→q.
+    static float? Cross(Vector3 p, Vector3 q, Vector3 a, Vector3 b)
+    {
+        var r = new Vector2(q.X - p.X, q.Z - p.Z);
+        var s = new Vector2(b.X - a.X, b.Z - a.Z);
+        float denom = r.X * s.Y - r.Y * s.X;
+        if (MathF.Abs(denom) < 1e-5f) return null;
+        var ap = new Vector2(a.X - p.X, a.Z - p.Z);
+        float t = (ap.X * s.Y - ap.Y * s.X) / denom;
+        float u = (ap.X * r.Y - ap.Y * r.X) / denom;
+        return t > 0f && t < 1f && u >= -0.1f && u <= 1.1f ? t : null;
+    }
+}

@@ -40,7 +40,7 @@ public static class BlockBalancePlay
             bool alive = hero is { IsDeath: false };
             var at = hero?.Body?.Position ?? default;
             world.Tick(Dt);
-            if (TraceAll && f % 6 == 0 && hero?.Body != null) Console.Error.WriteLine($"  t={f * Dt:F2} at {hero.Body.Position} point {bot.Next} grounded {hero.CharacterMovement?.IsGrounded}");
+            if (TraceAll && f % 6 == 0 && hero?.Body != null) Console.Error.WriteLine($"  t={f * Dt:F2} at {hero.Body.Position} point {bot.Next} grounded {hero.CharacterMovement?.IsGrounded}, {bot.State}");
             if (Trace && alive && hero!.IsDeath) Console.Error.WriteLine($"{level} seed {seed} t={f * Dt:F1} died at {at} heading for point {bot.Next}: {Near(world, at)}");
             if (UI_BeforeFinish.Instance.IsShown || PopupReborn.Instance.IsShow) break;
         }

@@ -8,7 +8,8 @@ namespace Corvane.Bench;
 /// <summary>
 /// Writes the scripted player's route file of each obstacle level (<c>block-routes [levels] [folder]</c>): the
 /// course's way with a wait mark before every line a spike bar sweeps or a wall falls across (halfway between two
-/// of them) and at the edge before every blinking pad, so the player stands where it is safe until its moment.
+/// of them) and at the edge before every blinking pad, so the player stands where it is safe until its moment;
+/// a way past every contact enemy and hidden trap that stands on it, and in love runs a way by every heart.
 /// The files are kept with the bench's data (<c>routes/</c>); <c>block-balance</c> shows how well they play.
 /// </summary>
 public static class BlockRoutes
@@ -97,7 +98,85 @@ public static class BlockRoutes
                 points.Add(new BlockRoutePoint(Lerp(p, q, s / length), Wait: blink ? BlinkWait : HazardWait));
             }
         }
+        points = AroundEnemies(layout, points, tops);
+        if (layout.Section == "love") points = ByHearts(layout, points, tops);
         return new BlockRoute(layout.Name, points);
+    }
+
+    const float EnemyRoom = 1.7f, Aside = 2.1f;
+
+    // A contact enemy close to the way: step round it on the side with ground, just before and after it.
+    static List<BlockRoutePoint> AroundEnemies(LevelLayout layout, List<BlockRoutePoint> points, List<LevelTop> tops)
+    {
+        foreach (var enemy in layout.Objects.Where(o => o.Type is nameof(Enemy) or nameof(Item_TrapHide)))
+        {
+            var e = enemy.Position;
+            float room = EnemyRoom + MathF.Max(0f, MathF.Max(enemy.Size.X, enemy.Size.Z) / 2f - 0.4f);
+            int best = -1;
+            float bestSide = float.MaxValue, bestAlong = 0f;
+            for (int i = 0; i + 1 < points.Count; i++)
+            {
+                var (along, side, span) = Project(points[i].At, points[i + 1].At, e);
+                if (along < 0f || along > span || MathF.Abs(side) >= room || MathF.Abs(side) >= MathF.Abs(bestSide)) continue;
+                best = i;
+                bestSide = side;
+                bestAlong = along;
+            }
+            if (best < 0) continue;
+            var p = points[best].At;
+            var q = points[best + 1].At;
+            var dir = Vector3.Normalize(Flat(q - p));
+            var right = new Vector3(dir.Z, 0f, -dir.X);
+            float length = Flat(q - p).Length();
+            foreach (float sign in bestSide >= 0f ? new[] { -1f, 1f } : new[] { 1f, -1f })
+            {
+                float shift = sign * (Aside + room - EnemyRoom) + bestSide;
+                var before = Lerp(p, q, (bestAlong - 1.6f) / length) + right * shift;
+                var at = Lerp(p, q, bestAlong / length) + right * shift;
+                var after = Lerp(p, q, (bestAlong + 1.6f) / length) + right * shift;
+                if (!new[] { before, at, after }.All(v => tops.Any(t => t.Holds(v, 1f, -0.3f)))) continue;
+                points.InsertRange(best + 1, [new BlockRoutePoint(before), new BlockRoutePoint(at), new BlockRoutePoint(after)]);
+                break;
+            }
+        }
+        return points;
+    }
+
+    // Every heart of a love run on the way: a point at it, between the two points of the way it is nearest.
+    static List<BlockRoutePoint> ByHearts(LevelLayout layout, List<BlockRoutePoint> points, List<LevelTop> tops)
+    {
+        foreach (var heart in layout.OfType(nameof(Item_Love)))
+        {
+            var h = heart.Position;
+            int best = 0;
+            float bestDistance = float.MaxValue;
+            for (int i = 0; i + 1 < points.Count; i++)
+            {
+                var (along, side, length) = Project(points[i].At, points[i + 1].At, h);
+                float d = along < 0f ? Flat(h - points[i].At).Length() : along > length ? Flat(h - points[i + 1].At).Length() : MathF.Abs(side);
+                d += MathF.Abs(h.Y - Lerp(points[i].At, points[i + 1].At, along / MathF.Max(length, 0.01f)).Y) * 0.5f;
+                if (d >= bestDistance) continue;
+                bestDistance = d;
+                best = i;
+            }
+            var ground = tops.Where(t => t.Holds(h, 3f, 0f) || t.Holds(h with { Y = t.Top }, 0.1f, 0f)).OrderBy(t => MathF.Abs(h.Y - t.Top)).FirstOrDefault();
+            var spot = ground == null ? h : h with { Y = ground.Top };
+            points.Insert(best + 1, new BlockRoutePoint(spot));
+        }
+        return points;
+    }
+
+    // Where c lies along the ground line p→q (from p), how far to its right, and the line's length.
+    static (float Along, float Side, float Length) Project(Vector3 p, Vector3 q, Vector3 c)
+    {
+        var way = Flat(q - p);
+        float length = way.Length();
+        if (length < 0.01f) return (-1f, float.MaxValue, 0f);
+        var dir = way / length;
+        var to = Flat(c - p);
+        float along = Vector3.Dot(to, dir);
+        float side = Vector3.Dot(to, new Vector3(dir.Z, 0f, -dir.X));
+        return (along, side, length);
     }
 
     // How far from q, back toward the start of the way, the pad under q begins.

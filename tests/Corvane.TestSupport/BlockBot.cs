@@ -41,7 +41,7 @@ public sealed class BlockBot
     bool _sawNoGround;
     List<Collider>? _hazards;
     List<Item_PlatformHideShow>? _blinks;
-    const float ClearGap = 1.1f, HazardReach = 10f, LeastWait = 0.1f;
+    const float ClearGap = 0.2f, FarGap = 3.5f, HazardReach = 10f, LeastWait = 0.1f;
 
     public BlockBot(World world, IReadOnlyList<Vector3> route, Controls controls)
         : this(world, route.Select(p => new BlockRoutePoint(p)).ToList(), controls)
@@ -68,6 +68,9 @@ public sealed class BlockBot
 
     /// <summary>The index of the route point the bot heads for.</summary>
     public int Next => _next;
+
+    /// <summary>What it is doing, for a trace.</summary>
+    public string State => $"wait {_waitLeft:F1} waited {_waitedFor:F1} walking {_walking} side step {_sideStep:F1} hazard gap {(_lastGap < 1e6f ? _lastGap : -1f):F2}";
 
     /// <summary>The number of points on its route.</summary>
     public int RouteLength => _route.Count;
@@ -130,8 +133,11 @@ public sealed class BlockBot
             _waitLeft = 0f;
         }
         bool jumpMark = false;
-        while (_next < _route.Count && Flat(_route[_next] - me).Length() < Arrive)
+        bool grounded = hero.CharacterMovement is not { } moving || moving.IsGrounded;
+        while (_next < _route.Count && (Flat(_route[_next] - me).Length() < Arrive || grounded && Passed(me)))
         {
+            // In the air a point with ground under it counts once landed on, so the way on waits for the landing.
+            if (!grounded && Flat(_route[_next] - me).Length() > 0.3f && GroundAt(_route[_next]) != null) break;
             var mark = _points[_next];
             if (mark.Wait > 0f && _waited != _next)
             {
@@ -159,7 +165,7 @@ public sealed class BlockBot
         var heading = Flat(cam.Forward);
         float error = SignedAngle(heading, to);
         Turn(Maths.Clamp(error, -MaxTurn, MaxTurn));
-        Walk(MathF.Abs(error) < WalkCone);
+        Walk(MathF.Abs(error) < WalkCone && !(grounded ? false : Overshoots(hero, me, _route[_next])));
         WatchProgress(me);
         if (_walking && hero.CharacterMovement is { IsGrounded: true } && (jumpMark || NeedsJump(me, to))) Jump();
     }
@@ -171,6 +177,32 @@ public sealed class BlockBot
         _sideStep = 0f;
         Walk(false);
         Turn(0f);
+    }
+
+    // Landed on the ground already past the point it headed for (a long jump): on to the next.
+    bool Passed(Vector3 me)
+    {
+        if (_next + 1 >= _route.Count) return false;
+        var point = _route[_next];
+        var on = Flat(_route[_next + 1] - point);
+        var off = Flat(me - point);
+        return on.LengthSquared() > 0.01f && Vector3.Dot(on, off) > 0f && off.Length() < 2.5f && MathF.Abs(point.Y - me.Y) < 0.5f;
+    }
+
+    // In the air: at this speed the landing would carry past the point on the ground it heads for, so let go.
+    static bool Overshoots(SteveController hero, Vector3 me, Vector3 target)
+    {
+        var moving = hero.CharacterMovement;
+        if (moving == null || GroundAt(target) == null) return false;
+        var v = moving.Velocity;
+        var flat = Flat(v);
+        float speed = flat.Length();
+        if (speed < 0.5f) return false;
+        float g = MathF.Max(0.1f, -Physics.Gravity.Y * moving.GravityScale);
+        float h = MathF.Max(0f, me.Y - target.Y);
+        float t = (v.Y + MathF.Sqrt(v.Y * v.Y + 2f * g * h)) / g;
+        var landing = me + flat * t;
+        return Vector3.Dot(Flat(landing - target), flat / speed) > 0.3f;
     }
 
     // The moment to go on from a wait mark toward the point ahead: the ground there (or the pad underfoot
@@ -205,7 +237,8 @@ public sealed class BlockBot
         }
         bool opening = gap >= _lastGap - 0.001f;
         _lastGap = gap;
-        return gap > ClearGap && opening;
+        // Just past the way and moving off gives the longest time before it comes back.
+        return gap > FarGap || gap > ClearGap && opening;
     }
 
     List<Collider> Hazards()
@@ -270,7 +303,7 @@ public sealed class BlockBot
 
     void Side(int side)
     {
-        if (side == _heldSide) return;
+        if (side == _heldSide && _controls != Controls.Keyboard) return;
         if (_controls == Controls.Keyboard)
         {
             _input.SetKeyHeld(Key.D, side > 0);
@@ -329,13 +362,15 @@ public sealed class BlockBot
 
     void Walk(bool on)
     {
-        if (on == _walking) return;
-        _walking = on;
+        // Held keys are set again every frame: the game lets go of them all when the hero dies or a popup opens.
         if (_controls == Controls.Keyboard)
         {
+            _walking = on;
             _input.SetKeyHeld(Key.W, on);
             return;
         }
+        if (on == _walking) return;
+        _walking = on;
         Place();
         if (on) _input.TouchDown(DPadFinger, _padForward);
         else _input.TouchUp(DPadFinger);

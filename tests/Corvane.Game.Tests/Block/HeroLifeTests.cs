@@ -113,7 +113,7 @@ public sealed class HeroLifeTests
         run.Hero.Reborn();
         Assert.True(run.Hero.Anim.IsInState(SteveController.GroundedState));
         Assert.Equal(1, reborn);
-        Assert.True(Vector3.Distance(point, run.Body.Position) < 0.05f);
+        Assert.True(Vector3.Distance(point, run.Body.Position) < 0.1f); // a hair above, to settle
         Assert.Equal(Vector3.Zero, run.Hero.TPSMovement.Velocity);
         run.Frames(2);
         Assert.True(run.Hero.Anim.IsInState(SteveController.GroundedState));

@@ -309,4 +309,27 @@ public sealed class LevelItemTests
         }
         Assert.False(love.GateLock!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_hero_killed_by_spikes_comes_back_at_its_checkpoint_free_to_walk_on()
+    {
+        // Level 21's checkpoint before its spike bars once wedged the comeback in the ground.
+        var run = new HeroRun(level: 21, prepare: () =>
+        {
+            GameModels.GetData.MaxLevel = 21;
+            VellSave.SaveVellConfig();
+        });
+        var checkpoint = run.World.FindObjectsOfType<Item_CheckPoint>().Single(c => c.GameObject.Name == "rest.checkpoint");
+        run.MoveHeroTo(OnTop(checkpoint));
+        run.Hero.DeathDirect();
+        run.Seconds(3f);
+        if (PopupDied.Instance.IsShow) run.Tap(run.PopupButton(PopupDied.Instance.PopupBase!, "ButtonReSpawn"));
+        run.Seconds(0.5f);
+        Assert.False(run.Hero.IsDeath);
+        var back = run.Body.Position;
+        run.Input.SetKeyHeld(Key.W, true);
+        run.Seconds(0.5f);
+        run.Input.SetKeyHeld(Key.W, false);
+        Assert.True(Vector3.Distance(back, run.Body.Position) > 1.5f, $"the hero stayed at {run.Body.Position}");
+    }
 }

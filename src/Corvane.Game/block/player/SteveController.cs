@@ -224,6 +224,10 @@ public sealed class SteveController : SingletonGame<SteveController>, IPlayerCon
         _currentCheckPoint = t;
     }
 
+    // A capsule set down exactly on a top can stay wedged in it, walking on the spot for good: it comes back
+    // a hair above and settles.
+    static readonly Vector3 ComebackLift = new(0f, 0.05f, 0f);
+
     /// <summary>Brings the hero back, alive, at its checkpoint in the current view.</summary>
     public void Reborn()
     {
@@ -232,12 +236,12 @@ public sealed class SteveController : SingletonGame<SteveController>, IPlayerCon
         var heading = Heading(p.Rotation);
         if (ViewType == GameEnum.ViewType.FirstPerson)
         {
-            if (FirstPerson != null) FirstPerson.Transform.Position = p.Position;
+            if (FirstPerson != null) FirstPerson.Transform.Position = p.Position + ComebackLift;
             if (FirstPersonBody != null) FirstPersonBody.Rotation = heading;
         }
         else if (ThirdPersonBody != null)
         {
-            PlaceThirdPerson(p.Position, heading);
+            PlaceThirdPerson(p.Position + ComebackLift, heading);
         }
         // The comeback stands still, whatever speed the fall had.
         if (CharacterMovement != null) CharacterMovement.Velocity = Vector3.Zero;

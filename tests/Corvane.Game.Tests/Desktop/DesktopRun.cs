@@ -42,18 +42,22 @@ public static class DesktopRun
     }
 
     /// <summary>Starts the program (under <c>xvfb-run</c> when there is no display) with its output redirected.</summary>
-    public static Process Start(bool window, params string[] args)
+    public static Process Start(bool window, params string[] args) => Start(window, defaultSignals: false, args);
+
+    /// <summary>
+    /// With <paramref name="defaultSignals"/> the game starts with SIGINT and SIGTERM at their default handling,
+    /// whatever this test run inherited: a run started in the background by a non-interactive shell ignores
+    /// SIGINT, the runtime keeps an ignored signal ignored, and a signal test would then wait in vain.
+    /// </summary>
+    public static Process Start(bool window, bool defaultSignals, params string[] args)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (HasDisplay || !window)
-        {
-            psi.FileName = "dotnet";
-        }
-        else
-        {
-            psi.FileName = XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) psi.ArgumentList.Add(a);
-        }
+        var command = new List<string>();
+        if (defaultSignals) command.AddRange(["env", "--default-signal=INT,TERM"]);
+        if (!HasDisplay && window) command.AddRange([XvfbRun!, "-a", "-s", "-screen 0 1280x720x24"]);
+        command.Add("dotnet");
+        psi.FileName = command[0];
+        foreach (var a in command.Skip(1)) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add(Program);
         foreach (var a in args) psi.ArgumentList.Add(a);
         return Process.Start(psi)!;

@@ -222,7 +222,7 @@ public class DesktopSmokeTests
         var folder = Directory.CreateTempSubdirectory("corvane-signal-");
         try
         {
-            using var game = DesktopRun.Start(window: true, "--online", "--ad-fill", "0", "--window", "900x600", "--data-dir", folder.FullName);
+            using var game = DesktopRun.Start(window: true, defaultSignals: true, "--online", "--ad-fill", "0", "--window", "900x600", "--data-dir", folder.FullName);
             try
             {
                 var output = new System.Text.StringBuilder();

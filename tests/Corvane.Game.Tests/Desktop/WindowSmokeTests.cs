@@ -129,8 +129,10 @@ public class WindowSmokeTests
                 Assert.True(p.WaitForExit(TimeSpan.FromMinutes(8)), "the publish took more than 8 minutes");
                 Assert.True(p.ExitCode == 0, $"publish failed: {said.Result}{err.Result}");
             }
-            // What the publish leaves: the program, its menu entry and the font's licence; nothing else.
+            // What the publish leaves: the program and its menu entry, and the font's licence in its folder; nothing else.
             Assert.Equal(["corvane", "corvane.desktop"], Directory.GetFiles(published).Select(f => Path.GetFileName(f)!).Order().ToArray());
+            Assert.Equal([Path.Combine("assets", "fonts", "LICENSE-wqy-microhei.txt")],
+                Directory.GetFiles(published, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(published, f)).Where(f => f.Contains(Path.DirectorySeparatorChar)).ToArray());
             Assert.Contains("Exec=corvane", File.ReadAllText(Path.Combine(published, "corvane.desktop")));
 
             var empty = Path.Combine(folder.FullName, "empty");

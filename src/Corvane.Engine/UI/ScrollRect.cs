@@ -194,6 +194,32 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
         return Vector2.Transform(entry.Rect.Center, m);
     }
 
+    /// <summary>Share of the viewport one step of <see cref="StepToward"/> scrolls.</summary>
+    public const float KeyStepShare = 0.25f;
+
+    /// <summary>
+    /// Scrolls a quarter of the viewport to show more of the content that way (a direction with y up), at once,
+    /// within the content's ends: the keyboard or pad over a list with nothing in it to focus. False when it
+    /// cannot scroll that way.
+    /// </summary>
+    public bool StepToward(Vector2 direction)
+    {
+        if (Content == null || !IsActiveAndEnabled) return false;
+        GameObject.World.Module<UiModule>().Layout();
+        var view = ViewRect;
+        var step = new Vector2(Horizontal ? -direction.X * view.Width : 0f, Vertical ? -direction.Y * view.Height : 0f) * KeyStepShare;
+        if (step == Vector2.Zero) return false;
+        var from = ContentPosition;
+        var pos = from + step;
+        if (Movement != ScrollMovement.Unrestricted) pos += OvershootOriented(pos);
+        if (Vector2.DistanceSquared(pos, from) < 0.25f) return false;
+        _velocity = Vector2.Zero;
+        _springVelocity = Vector2.Zero;
+        _target = null;
+        ContentPosition = pos;
+        return true;
+    }
+
     public void StopMovement()
     {
         _velocity = Vector2.Zero;

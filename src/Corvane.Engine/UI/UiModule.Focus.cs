@@ -414,6 +414,36 @@ public sealed partial class UiModule
             }
         }
         if (best != null) FocusOn(best);
+        else if (_focusLayer != null) ScrollToward(_focused!, _focusLayer, direction);
+    }
+
+    // Nothing to focus that way: a list that way scrolls instead (the focused widget's own first, then any on the
+    // layer), so a list with nothing to press in it (a ranking) is read by keys too.
+    void ScrollToward(Selectable from, Canvas layer, Vector2 direction)
+    {
+        for (var t = from.Transform.Parent; t != null; t = t.Parent)
+        {
+            var own = t.GameObject.GetComponent<ScrollRect>();
+            if (own != null && own.StepToward(direction)) return;
+        }
+        StepScrolls(layer.Transform, direction, root: true);
+    }
+
+    bool StepScrolls(Transform t, Vector2 direction, bool root)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return false;
+        if (!root)
+        {
+            var nested = go.GetComponent<Canvas>();
+            if (nested != null && nested.IsActiveAndEnabled && nested.OverrideSorting) return false;
+        }
+        var scroll = go.GetComponent<ScrollRect>();
+        if (scroll != null && scroll.StepToward(direction)) return true;
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++)
+            if (StepScrolls(children[i], direction, false)) return true;
+        return false;
     }
 
     void FocusOn(Selectable s)

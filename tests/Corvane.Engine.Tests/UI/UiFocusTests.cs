@@ -228,6 +228,33 @@ public class UiFocusTests
         Assert.Same(more, ui.Focused);
     }
 
+    [Fact]
+    public void A_list_with_nothing_to_focus_in_it_scrolls_by_the_arrows_where_no_widget_lies_that_way()
+    {
+        var (world, input, ui, canvas) = Boot();
+        var close = Add(canvas.Transform, "close", new Vector2(700, 400));
+        var list = Ui.AddScrollView(canvas.Transform, "Ranking", new Vector2(1000, 600), new Vector2(0, -100), horizontal: false, spacing: 10);
+        list.Movement = ScrollMovement.Clamped;
+        for (int i = 0; i < 20; i++) Ui.AddLabel(list.Content!.Transform, $"row{i}", $"row {i}", size: new Vector2(1000, 90));
+        world.Frames(1);
+        Press(world, input, 'D');
+        Assert.Same(close, ui.Focused);
+        Assert.Equal(1f, list.NormalizedPosition, 3); // the top
+        float Step(char c)
+        {
+            float before = list.NormalizedPosition;
+            Press(world, input, c);
+            Assert.Same(close, ui.Focused);
+            return list.NormalizedPosition - before;
+        }
+        float down = Step('D');
+        Assert.True(down < 0f, $"moved {down}");
+        Assert.Equal(-down, Step('U'), 3);
+        Assert.Equal(0f, Step('U'), 3); // at the top it stays
+        for (int i = 0; i < 40; i++) Step('D');
+        Assert.Equal(0f, list.NormalizedPosition, 3); // down to the bottom and no further
+    }
+
     static List<Selectable> Scope(UiModule ui)
     {
         var list = new List<Selectable>();

@@ -31,13 +31,17 @@ public static class BlockMenuBench
             var lines = Bench(args, SteadyFrames);
             Console.WriteLine($"  {name,-17} {(lines.Count > 0 ? lines[0] : "no figures")}");
         }
-        Console.WriteLine($"each screen opening, {OpeningFrames} frames (worst frame; frames over 16.7 ms after the first second):");
+        Console.WriteLine($"each screen opening, {OpeningFrames} frames: the frame it opens in and the worst of the 30 after it (its growing in), " +
+                          "against the median frame of the menu before it; the run's worst frame and its frames over 16.7 ms after the first second:");
         foreach (var popup in MenuManager.PopupNames)
         {
             var lines = Bench(["--game", "block", "--scene", "MenuScene", "--popup", popup], OpeningFrames);
             string worst = lines.Count > 0 ? Between(lines[0], "worst ", ",") : "?";
             string hitches = lines.Count > 1 ? Between(lines[1], "over 16.7 ms ", ",") : "?";
-            Console.WriteLine($"  {popup,-12} worst {worst}, over 16.7 ms: {hitches}");
+            string opening = lines.Find(l => l.Contains("popups opened", StringComparison.Ordinal)) is { } o
+                ? $"opens in {Between(o, "opening frame ", ",")}, then at worst {Between(o, "after it ", ",")}, the menu before it {Between(o, "against ", " for")}"
+                : "no opening seen";
+            Console.WriteLine($"  {popup,-12} {opening}; run worst {worst}, over 16.7 ms: {hitches}");
         }
     }
 

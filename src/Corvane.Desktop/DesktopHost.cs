@@ -154,7 +154,11 @@ public sealed partial class DesktopHost : IDisposable
                 _stats.AddPasses(_renderer.PassTimes);
             }
             else if (_options.Bench) StartCounting();
-            if (_options.Bench) WatchPanel(Ms(t4 - t0));
+            if (_options.Bench)
+            {
+                WatchPanel(Ms(t4 - t0));
+                WatchPopups(Ms(t4 - t0));
+            }
             RememberSize();
             if (last) break;
         }
@@ -347,6 +351,42 @@ public sealed partial class DesktopHost : IDisposable
         _panelWasOpen = open;
     }
 
+    // A popup's opening under --bench: the frame its Show fell in and the worst of the frames while it grows in,
+    // against the median of the frames before it (the screen it opened over), so a hitch reads as a ratio on a
+    // busy machine too.
+    const int PopupAfterFrames = 30;
+    readonly float[] _beforePopup = new float[60];
+    readonly float[] _beforeSorted = new float[60];
+    int _beforeCount, _beforeNext, _popupAfterLeft;
+    long _popupOpenings = -1;
+    readonly List<(float Opening, float WorstAfter, float Before)> _popupFrames = new();
+
+    void WatchPopups(float frameMs)
+    {
+        long openings = World.Module<PopupBack>().Openings;
+        bool opened = _popupOpenings >= 0 && openings != _popupOpenings;
+        _popupOpenings = openings;
+        if (opened)
+        {
+            var before = _beforeSorted.AsSpan(0, _beforeCount);
+            _beforePopup.AsSpan(0, _beforeCount).CopyTo(before);
+            before.Sort();
+            _popupFrames.Add((frameMs, 0f, _beforeCount > 0 ? before[_beforeCount / 2] : 0f));
+            _popupAfterLeft = PopupAfterFrames;
+            return;
+        }
+        if (_popupAfterLeft > 0)
+        {
+            _popupAfterLeft--;
+            var last = _popupFrames[^1];
+            if (frameMs > last.WorstAfter) _popupFrames[^1] = last with { WorstAfter = frameMs };
+            return;
+        }
+        _beforePopup[_beforeNext] = frameMs;
+        _beforeNext = (_beforeNext + 1) % _beforePopup.Length;
+        if (_beforeCount < _beforePopup.Length) _beforeCount++;
+    }
+
     void PrintBench(int frames)
     {
         var (mean, p99, worst) = _stats.Run(warmUp: Math.Min(60, frames / 4));
@@ -368,6 +408,13 @@ public sealed partial class DesktopHost : IDisposable
                           $"collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}, " +
                           $"after the first frame {GC.CollectionCount(0) - _gen0}/{GC.CollectionCount(1) - _gen1}/{GC.CollectionCount(2) - _gen2}, " +
                           $"{(GC.GetTotalAllocatedBytes() - _allocated) / Math.Max(seconds, 1e-3) / 1e6:F2} MB/s allocated in all");
+        if (_popupFrames.Count > 0)
+        {
+            var first = _popupFrames[0];
+            Console.WriteLine($"bench: popups opened {_popupFrames.Count} times; the first: its opening frame {first.Opening:F2} ms, the worst of the " +
+                              $"{PopupAfterFrames} frames after it {first.WorstAfter:F2} ms, against {first.Before:F2} ms for the frames before it (median); " +
+                              $"the worst opening frame {_popupFrames.Max(f => f.Opening):F2} ms");
+        }
         if (_panelOpenings.Count > 0)
             Console.WriteLine($"bench: the desktop settings panel opened {_panelOpenings.Count} times; its opening frame took {_panelOpenings.Average():F2} ms " +
                               $"(worst {_panelOpenings.Max():F2} ms, the first {_panelOpenings[0]:F2} ms); while open the worst frame was {_panelWorst:F2} ms over {_panelFrames} frames");

@@ -139,6 +139,11 @@ public sealed partial class UiRenderer : IDisposable
             Log.Info($"[UiRenderer] '{world.Scenes.ActiveScene}': {Font.LoadedGlyphs - glyphs} glyphs and {Font.Outlines - outlines} outlines made in " +
                      $"{System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms ({Font.LoadedGlyphs} glyphs, {_hiddenSprites.Count} hidden pictures to make)");
         }
+        // After the scene's own queue is made (a load starts it afresh): the pictures the world reserved go behind it.
+        ui.TakeReservedSprites(_reservedSprites);
+        foreach (var sprite in _reservedSprites)
+            if (!_sprites.Has(sprite)) _hiddenSprites.Enqueue(sprite);
+        _reservedSprites.Clear();
         int before = Font.LoadedGlyphs;
         foreach (var item in _items)
         {
@@ -185,6 +190,8 @@ public sealed partial class UiRenderer : IDisposable
         foreach (var image in world.FindObjectsOfType<Engine.Image>(includeInactive: true))
             if (image.Sprite is { IsEmpty: false } sprite && !_sprites.Has(sprite)) _hiddenSprites.Enqueue(sprite);
     }
+
+    readonly List<Sprite> _reservedSprites = new();
 
     // The text each outlined label's outlines were made for, so a label is looked at again only when its text changes.
     readonly Dictionary<Label, string> _outlined = new(ReferenceEqualityComparer.Instance);

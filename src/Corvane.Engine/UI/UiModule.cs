@@ -135,6 +135,26 @@ public sealed partial class UiModule : IWorldModule
         _newGlyphs.Clear();
     }
 
+    readonly HashSet<Sprite> _reservedSprites = new(ReferenceEqualityComparer.Instance);
+    readonly List<Sprite> _newSprites = new();
+
+    /// <summary>
+    /// Pictures the world may show later than its images are built (a slot's other states, pictures code swaps
+    /// in). The host makes them ahead, a few a frame, so none is first made in the frame a popup opens.
+    /// </summary>
+    public void ReserveSprites(SpriteAtlas atlas)
+    {
+        foreach (var name in atlas.Names)
+            if (atlas.TryGetSprite(name, out var sprite) && !sprite.IsEmpty && _reservedSprites.Add(sprite)) _newSprites.Add(sprite);
+    }
+
+    /// <summary>Moves the pictures reserved since the last call into <paramref name="into"/> (the host's side).</summary>
+    public void TakeReservedSprites(List<Sprite> into)
+    {
+        into.AddRange(_newSprites);
+        _newSprites.Clear();
+    }
+
     /// <summary>How many codepoints the world has reserved.</summary>
     public int ReservedGlyphCount => _reservedGlyphs.Count;
 

@@ -55,6 +55,9 @@ public static partial class BlockMenuScene
         PopupSettingsView.Build(popups, isCallback: false);
         PopupLeaderboardView.Build(popups);
         PopupWikiView.Build(popups);
+        // The slots swap pictures as they change state (a day taken, a level passed, a character's face), so
+        // the window makes the menu atlas's pictures while the menu idles, not as a screen opens.
+        World.Current.Module<UiModule>().ReserveSprites(BlockSprites.Atlas);
     }
 
     static void Trees()

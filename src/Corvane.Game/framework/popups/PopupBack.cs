@@ -23,6 +23,9 @@ public sealed class PopupBack : IWorldModule
     /// <summary>True in the frame a popup answered the back action.</summary>
     public bool IsTaken { get; private set; }
 
+    /// <summary>How many times a popup was opened in this world (a timing tool can tell an opening frame by it).</summary>
+    public long Openings => _openings;
+
     internal long Opened(PopupBase popup)
     {
         if (!_opened.Contains(popup)) _opened.Add(popup);

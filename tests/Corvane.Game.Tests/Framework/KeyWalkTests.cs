@@ -48,6 +48,7 @@ public sealed class KeyWalkTests
         "escape booster", "escape pause", "escape win", "escape win with rating", "escape lose", "desktop panel", "desktop keys", "desktop access", "block menu", "block desktop panel",
         "block skin", "block special", "block monster", "block pet", "block character", "block daily", "block challenges", "block map", "block shop",
         "block setting", "block leaderboard", "block wiki", "block pause", "block pause settings", "block win", "block died", "block reborn",
+        "block level portal", "block level skinclaim", "block level score", "block level dragon",
     ];
 
     static App Open(string screen)
@@ -100,6 +101,13 @@ public sealed class KeyWalkTests
             case "block win": return BlockLevel(() => PopupWin.Instance.Show());
             case "block died": return BlockLevel(() => PopupDied.Instance.Show());
             case "block reborn": return BlockLevel(() => PopupReborn.Instance.Show());
+            case var level when level.StartsWith("block level ", StringComparison.Ordinal):
+            {
+                // A level's popup, brought up as play brings it.
+                var app = new TestBoot { Game = BlockGame.Id, Scene = Constants.GameScene, Level = 2, AdFill = 0, Popup = level["block level ".Length..] }.Start();
+                app.Seconds(LevelPopupOpener.OpenAfter + 2f);
+                return app;
+            }
             default:
             {
                 // A menu screen, opened as its menu button would.

@@ -9,7 +9,7 @@ namespace Corvane.Bench;
 /// Writes the scripted player's route file of each obstacle level (<c>block-routes [levels] [folder]</c>): the
 /// course's way with a wait mark before every line a spike bar sweeps or a wall falls across (halfway between two
 /// of them) and at the edge before every blinking pad, so the player stands where it is safe until its moment;
-/// a way past every contact enemy and hidden trap that stands on it, and in love runs a way by every heart.
+/// a way round every contact enemy and hidden trap near it, and in love runs a way by every heart.
 /// The files are kept with the bench's data (<c>routes/</c>); <c>block-balance</c> shows how well they play.
 /// </summary>
 public static class BlockRoutes
@@ -103,43 +103,99 @@ public static class BlockRoutes
         return new BlockRoute(layout.Name, points);
     }
 
-    const float EnemyRoom = 1.7f, Aside = 2.1f;
+    const float Cell = 0.3f, HazardRoom = 0.95f;
 
-    // A contact enemy close to the way: step round it on the side with ground, just before and after it.
+    // Contact enemies and hidden traps stand still: a stretch of the way that passes one too close is walked
+    // round it instead, by the shortest way over the ground on a fine grid that keeps clear of all of them.
     static List<BlockRoutePoint> AroundEnemies(LevelLayout layout, List<BlockRoutePoint> points, List<LevelTop> tops)
     {
-        foreach (var enemy in layout.Objects.Where(o => o.Type is nameof(Enemy) or nameof(Item_TrapHide)))
+        var still = layout.Objects.Where(o => o.Type is nameof(Enemy) or nameof(Item_TrapHide))
+            .Select(o => (At: o.Position, Room: HazardRoom + MathF.Max(o.Size.X, o.Size.Z) / 2f)).ToList();
+        if (still.Count == 0) return points;
+        bool Clear(Vector3 v) => still.All(h => Flat(v - h.At).Length() >= h.Room || MathF.Abs(v.Y - h.At.Y) > 2f);
+        var result = new List<BlockRoutePoint> { points[0] };
+        for (int i = 0; i + 1 < points.Count; i++)
         {
-            var e = enemy.Position;
-            float room = EnemyRoom + MathF.Max(0f, MathF.Max(enemy.Size.X, enemy.Size.Z) / 2f - 0.4f);
-            int best = -1;
-            float bestSide = float.MaxValue, bestAlong = 0f;
-            for (int i = 0; i + 1 < points.Count; i++)
+            // A point of the way too close to one of them is dropped: the way round goes to the next clear one.
+            int j = i + 1;
+            while (j + 1 < points.Count && !Clear(points[j].At) && points[j].Wait == 0f) j++;
+            var p = points[i].At;
+            var q = points[j].At;
+            bool blocked = false;
+            for (int k = 1; k < 40 && !blocked; k++) blocked = !Clear(Vector3.Lerp(p, q, k / 40f));
+            var way = blocked ? Detour(p, q, tops, Clear) : null;
+            if (blocked && Environment.GetEnvironmentVariable("ROUTE_TRACE") == "1") Console.WriteLine($"  {layout.Name}: {p} -> {q} blocked, detour {(way == null ? "none" : string.Join(" ", way))}");
+            if (way == null)
             {
-                var (along, side, span) = Project(points[i].At, points[i + 1].At, e);
-                if (along < 0f || along > span || MathF.Abs(side) >= room || MathF.Abs(side) >= MathF.Abs(bestSide)) continue;
-                best = i;
-                bestSide = side;
-                bestAlong = along;
+                for (int k = i + 1; k < j; k++) result.Add(points[k]);
             }
-            if (best < 0) continue;
-            var p = points[best].At;
-            var q = points[best + 1].At;
-            var dir = Vector3.Normalize(Flat(q - p));
-            var right = new Vector3(dir.Z, 0f, -dir.X);
-            float length = Flat(q - p).Length();
-            foreach (float sign in bestSide >= 0f ? new[] { -1f, 1f } : new[] { 1f, -1f })
+            else
             {
-                float shift = sign * (Aside + room - EnemyRoom) + bestSide;
-                var before = Lerp(p, q, (bestAlong - 1.6f) / length) + right * shift;
-                var at = Lerp(p, q, bestAlong / length) + right * shift;
-                var after = Lerp(p, q, (bestAlong + 1.6f) / length) + right * shift;
-                if (!new[] { before, at, after }.All(v => tops.Any(t => t.Holds(v, 1f, -0.3f)))) continue;
-                points.InsertRange(best + 1, [new BlockRoutePoint(before), new BlockRoutePoint(at), new BlockRoutePoint(after)]);
-                break;
+                foreach (var v in way) result.Add(new BlockRoutePoint(v));
+            }
+            result.Add(points[j]);
+            i = j - 1;
+        }
+        return result;
+    }
+
+    // The shortest way from p to q over cells that stand on a top and are clear, simplified to its turns; null when there is none.
+    static List<Vector3>? Detour(Vector3 p, Vector3 q, List<LevelTop> tops, Func<Vector3, bool> clear)
+    {
+        float minX = MathF.Min(p.X, q.X) - 5f, minZ = MathF.Min(p.Z, q.Z) - 5f;
+        int w = (int)((MathF.Max(p.X, q.X) + 5f - minX) / Cell) + 1, d = (int)((MathF.Max(p.Z, q.Z) + 5f - minZ) / Cell) + 1;
+        Vector3 At(int x, int z)
+        {
+            var v = new Vector3(minX + x * Cell, 0f, minZ + z * Cell);
+            float t = Vector3.Dot(Flat(v - p), Flat(q - p)) / MathF.Max(Flat(q - p).LengthSquared(), 1e-4f);
+            return v with { Y = Vector3.Lerp(p, q, Math.Clamp(t, 0f, 1f)).Y };
+        }
+        bool Free(int x, int z)
+        {
+            var v = At(x, z);
+            return clear(v) && tops.Any(t => t.Holds(v, 1f, -0.35f));
+        }
+        (int, int) CellOf(Vector3 v) => ((int)MathF.Round((v.X - minX) / Cell), (int)MathF.Round((v.Z - minZ) / Cell));
+        var start = CellOf(p);
+        var goal = CellOf(q);
+        var from = new Dictionary<(int, int), (int, int)> { [start] = start };
+        var queue = new Queue<(int, int)>();
+        queue.Enqueue(start);
+        while (queue.Count > 0 && !from.ContainsKey(goal))
+        {
+            var (x, z) = queue.Dequeue();
+            foreach (var (dx, dz) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1) })
+            {
+                var n = (x + dx, z + dz);
+                if (n.Item1 < 0 || n.Item2 < 0 || n.Item1 >= w || n.Item2 >= d || from.ContainsKey(n)) continue;
+                if (n != goal && !Free(n.Item1, n.Item2)) continue;
+                from[n] = (x, z);
+                queue.Enqueue(n);
             }
         }
-        return points;
+        if (!from.ContainsKey(goal))
+        {
+            if (Environment.GetEnvironmentVariable("ROUTE_TRACE") == "1")
+            {
+                int free = 0, onTop = 0;
+                for (int x = 0; x < w; x++) for (int z = 0; z < d; z++) { if (Free(x, z)) free++; if (tops.Any(t => t.Holds(At(x, z), 1f, -0.5f))) onTop++; }
+                Console.WriteLine($"    grid {w}x{d}, free {free}, on a top {onTop}, reached {from.Count}, start {start} goal {goal} start on top {tops.Any(t => t.Holds(p, 1f, 0f))}");
+            }
+            return null;
+        }
+        var cells = new List<(int X, int Z)>();
+        for (var c = goal; c != start; c = from[c]) cells.Add(c);
+        cells.Reverse();
+        // Keep the cells where the way turns.
+        var way = new List<Vector3>();
+        for (int i = 0; i + 1 < cells.Count; i++)
+        {
+            var a = i == 0 ? start : cells[i - 1];
+            var b = cells[i];
+            var c = cells[i + 1];
+            if ((b.X - a.Item1, b.Z - a.Item2) != (c.X - b.X, c.Z - b.Z)) way.Add(At(b.X, b.Z));
+        }
+        return way;
     }
 
     // Every heart of a love run on the way: a point at it, between the two points of the way it is nearest.

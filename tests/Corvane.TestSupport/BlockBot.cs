@@ -38,9 +38,10 @@ public sealed class BlockBot
     Vector3 _lastCheck;
     float _waitLeft, _waitedFor, _lastGap = float.MaxValue;
     int _waited = -1;
-    bool _sawNoGround;
+    bool _sawNoGround, _sawCross;
     List<Collider>? _hazards;
     List<Item_PlatformHideShow>? _blinks;
+    const float WaitArrive = 0.3f;
     const float ClearGap = 0.2f, FarGap = 3.5f, HazardReach = 10f, LeastWait = 0.1f;
 
     public BlockBot(World world, IReadOnlyList<Vector3> route, Controls controls)
@@ -134,7 +135,7 @@ public sealed class BlockBot
         }
         bool jumpMark = false;
         bool grounded = hero.CharacterMovement is not { } moving || moving.IsGrounded;
-        while (_next < _route.Count && (Flat(_route[_next] - me).Length() < Arrive || grounded && Passed(me)))
+        while (_next < _route.Count && (Flat(_route[_next] - me).Length() < ArriveAt(_next) || grounded && Passed(me)))
         {
             // In the air a point with ground under it counts once landed on, so the way on waits for the landing.
             if (!grounded && Flat(_route[_next] - me).Length() > 0.3f && GroundAt(_route[_next]) != null) break;
@@ -146,6 +147,7 @@ public sealed class BlockBot
                 _waitedFor = 0f;
                 _lastGap = float.MaxValue;
                 _sawNoGround = false;
+                _sawCross = false;
                 _next++;
                 Walk(false);
                 Turn(0f);
@@ -165,7 +167,7 @@ public sealed class BlockBot
         var heading = Flat(cam.Forward);
         float error = SignedAngle(heading, to);
         Turn(Maths.Clamp(error, -MaxTurn, MaxTurn));
-        Walk(MathF.Abs(error) < WalkCone && !(grounded ? false : Overshoots(hero, me, _route[_next])));
+        Walk(MathF.Abs(error) < WalkCone && !(grounded ? StopsShort(hero, to) : Overshoots(hero, me, _route[_next])));
         WatchProgress(me);
         if (_walking && hero.CharacterMovement is { IsGrounded: true } && (jumpMark || NeedsJump(me, to))) Jump();
     }
@@ -177,6 +179,17 @@ public sealed class BlockBot
         _sideStep = 0f;
         Walk(false);
         Turn(0f);
+    }
+
+    // A wait mark is a spot to stand on (between two bars): reached close, not from a stride away.
+    float ArriveAt(int point) => _points[point].Wait > 0f ? WaitArrive : Arrive;
+
+    // Coasting to a wait mark from as far as the feet take to stop, so they stop on it.
+    bool StopsShort(SteveController hero, Vector3 to)
+    {
+        if (_points[_next].Wait <= 0f || hero.CharacterMovement is not { } moving) return false;
+        float speed = Flat(moving.Velocity).Length();
+        return to.Length() < speed * speed / (2f * moving.BrakingDeceleration) + 0.05f;
     }
 
     // Landed on the ground already past the point it headed for (a long jump): on to the next.
@@ -233,12 +246,16 @@ public sealed class BlockBot
             // Only what crosses this stretch: a bar past the point ahead is the next wait's.
             float along = length < 0.01f ? 0f : Vector3.Dot(Flat(b.Center - me), way) / length;
             if (along < -0.5f || along > length + 0.2f) continue;
-            gap = MathF.Min(gap, SegmentToBox(me + new Vector3(0f, 0.9f, 0f), ahead + new Vector3(0f, 0.9f, 0f), b));
+            // From the feet to the head: a falling wall must be over the head, a bar clear of the legs.
+            for (float h = 0.3f; h < 1.9f; h += 0.65f)
+                gap = MathF.Min(gap, SegmentToBox(me + new Vector3(0f, h, 0f), ahead + new Vector3(0f, h, 0f), b));
         }
         bool opening = gap >= _lastGap - 0.001f;
         _lastGap = gap;
-        // Just past the way and moving off gives the longest time before it comes back.
-        return gap > FarGap || gap > ClearGap && opening;
+        if (gap < ClearGap) _sawCross = true;
+        // Just past the way and moving off gives the longest time before it comes back; moving off from far
+        // out it may be about to turn.
+        return gap > FarGap || _sawCross && gap > ClearGap && opening;
     }
 
     List<Collider> Hazards()

@@ -72,21 +72,31 @@ public static class FrameBench
         Console.WriteLine("objects  engine us  bare us  ratio (fastest rounds)  engine ns/object  bare ns/object  bytes/frame");
         foreach (int objects in sizes ?? Sizes)
         {
-            var psi = new System.Diagnostics.ProcessStartInfo { RedirectStandardOutput = true, UseShellExecute = false };
-            string self = Environment.ProcessPath!;
-            if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(FrameBench).Assembly.Location);
-            psi.FileName = self;
-            psi.ArgumentList.Add(WorkerName);
-            psi.ArgumentList.Add(objects.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            using var p = System.Diagnostics.Process.Start(psi)!;
-            Console.Write(p.StandardOutput.ReadToEnd());
-            p.WaitForExit();
+            Worker(objects, hooksAlone: false);
+            Worker(objects, hooksAlone: true);
         }
         Console.WriteLine("goal: at most 1.5x at 5,000 objects, 0 bytes per frame");
+        Console.WriteLine("hooks alone: the same objects with three hooks that only count, so the frame loop's own share (the calls) shows apart from what the hooks do");
     }
 
-    /// <summary>One size, in this process.</summary>
-    public static void RunOne(int objects)
+    static void Worker(int objects, bool hooksAlone)
+    {
+        var psi = new System.Diagnostics.ProcessStartInfo { RedirectStandardOutput = true, UseShellExecute = false };
+        string self = Environment.ProcessPath!;
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(FrameBench).Assembly.Location);
+        psi.FileName = self;
+        psi.ArgumentList.Add(WorkerName);
+        psi.ArgumentList.Add(objects.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (hooksAlone) psi.ArgumentList.Add(HooksAlone);
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        Console.Write(p.StandardOutput.ReadToEnd());
+        p.WaitForExit();
+    }
+
+    public const string HooksAlone = "hooks";
+
+    /// <summary>One size, in this process; with <paramref name="hooksAlone"/> every component only counts.</summary>
+    public static void RunOne(int objects, bool hooksAlone = false)
     {
         var world = new World(new WorldOptions { Seed = 7 });
         var rng = world.Random;
@@ -96,8 +106,18 @@ public static class FrameBench
             var go = new GameObject("o" + i, i % 10 == 0 ? null : parent);
             go.Transform.LocalPosition = new Vector3(rng.Range(-40f, 40f), 0, rng.Range(-40f, 40f));
             if (i % 10 == 0) parent = go.Transform;
-            go.AddComponent<Mover>().Velocity = new Vector3(rng.Range(-2f, 2f), 0, rng.Range(-2f, 2f));
-            go.AddComponent<Spinner>().DegreesPerSecond = rng.Range(10f, 90f);
+            var velocity = new Vector3(rng.Range(-2f, 2f), 0, rng.Range(-2f, 2f));
+            float degrees = rng.Range(10f, 90f);
+            if (hooksAlone)
+            {
+                go.AddComponent<Counter>();
+                go.AddComponent<Counter>();
+            }
+            else
+            {
+                go.AddComponent<Mover>().Velocity = velocity;
+                go.AddComponent<Spinner>().DegreesPerSecond = degrees;
+            }
             go.AddComponent<Counter>();
         }
         var waiters = new GameObject("waiters");
@@ -128,6 +148,11 @@ public static class FrameBench
         Array.Sort(engineRounds);
         Array.Sort(bareRounds);
         double engineUs = engineRounds[Rounds / 2], bareUs = bareRounds[Rounds / 2];
+        if (hooksAlone)
+        {
+            Console.WriteLine($"  hooks alone: {engineUs,9:F1}  {bareUs,7:F1}  {engineUs / bareUs,5:F2}x          {engineUs * 1000 / objects,16:F1}");
+            return;
+        }
         Console.WriteLine($"{objects,7}  {engineUs,9:F1}  {bareUs,7:F1}  {engineUs / bareUs,5:F2}x ({engineRounds[0] / bareRounds[0]:F2}x)          " +
                           $"{engineUs * 1000 / objects,16:F1}  {bareUs * 1000 / objects,14:F1}  {bytes / (double)(Rounds * FramesPerRound),11:F1}");
     }

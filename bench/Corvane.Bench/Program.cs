@@ -9,7 +9,8 @@ public static class Program
     {
         ["frame"] = ("one engine frame: 1k, 5k, 20k and 40k objects x 3 components + 1,000 routines, against a bare loop (args: SIZES, e.g. 5000,20000)", () =>
             FrameBench.Run(_args.Length > 1 ? _args[1].Split(',').Select(int.Parse).ToList() : null)),
-        [FrameBench.WorkerName] = ("(one size of the frame benchmark: OBJECTS)", () => FrameBench.RunOne(int.Parse(_args[1], System.Globalization.CultureInfo.InvariantCulture))),
+        [FrameBench.WorkerName] = ("(one size of the frame benchmark: OBJECTS [hooks])", () =>
+            FrameBench.RunOne(int.Parse(_args[1], System.Globalization.CultureInfo.InvariantCulture), hooksAlone: _args.Length > 2 && _args[2] == FrameBench.HooksAlone)),
         ["render"] = ("desktop frames per second under Xvfb: 1,500 boxes, 20 animated characters, 40 texts; default and 8 render threads", RenderBench.Run),
         ["window"] = ("stalls in the window under Xvfb: one minute of the menu and of each escape level, and render_bench (args: LEVELS, default 1-7)", () =>
             WindowBench.Run(EscapeBalance.Range(_args.Length > 1 ? _args[1] : "1-7"))),

@@ -5,7 +5,8 @@ namespace Corvane.Bench;
 /// <summary>
 /// The block menu's screens in the window under Xvfb at 1280x720: frames per second with the hero-skin screen
 /// open beside render_bench's and the bare menu's in the same run, then each screen opened (1.5 s after the
-/// menu starts, as a tap would) with the worst frame of the run and the frames over 16.7 ms after the first second.
+/// menu starts, as a tap would): its opening frame and the worst of its growing in against the frames before it,
+/// with the worst frame of the run and the frames over 16.7 ms after the first second.
 /// </summary>
 public static class BlockMenuBench
 {
@@ -60,16 +61,19 @@ public static class BlockMenuBench
         const float dt = 1f / 60f;
         for (int i = 0; i < 120; i++) app.World.Tick(dt);
         var manager = app.World.FindObjectOfType<MenuManager>()!;
-        Console.WriteLine("each screen opening headless (the game's update only; best of 5): the opening frame / the slowest of the 20 after it");
+        Console.WriteLine("each screen opening headless (the game's update only): the opening frame the first time (its code compiled then) " +
+                          "and the best of 5 / the slowest of the 20 frames after it, best of 5");
         foreach (var popup in MenuManager.PopupNames)
         {
-            double open = double.MaxValue, after = double.MaxValue;
+            double open = double.MaxValue, after = double.MaxValue, first = 0;
             for (int round = 0; round < 5; round++)
             {
                 long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
                 manager.Open(popup);
                 app.World.Tick(dt);
-                open = Math.Min(open, System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                double opening = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                if (round == 0) first = opening;
+                open = Math.Min(open, opening);
                 double slowest = 0;
                 for (int i = 0; i < 20; i++)
                 {
@@ -81,7 +85,7 @@ public static class BlockMenuBench
                 foreach (var p in app.World.FindObjectsOfType<PopupBase>()) p.Exit();
                 for (int i = 0; i < 10; i++) app.World.Tick(dt);
             }
-            Console.WriteLine($"  {popup,-12} {open,6:F2} ms / {after,6:F2} ms");
+            Console.WriteLine($"  {popup,-12} first {first,6:F2} ms, then {open,6:F2} ms / {after,6:F2} ms");
         }
         Console.WriteLine();
     }

@@ -103,6 +103,7 @@ public class PopupBaseTests
     [InlineData(PopupTweenType.Scale)]
     [InlineData(PopupTweenType.Position)]
     [InlineData(PopupTweenType.Fade)]
+    [InlineData(PopupTweenType.Static)]
     public void Opening_and_closing_again_allocates_nothing(PopupTweenType style)
     {
         var run = new PopupRun();

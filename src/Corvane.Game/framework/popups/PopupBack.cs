@@ -28,7 +28,10 @@ public sealed class PopupBack : IWorldModule
 
     internal long Opened(PopupBase popup)
     {
-        if (!_opened.Contains(popup)) _opened.Add(popup);
+        // By reference, by hand: the list's own search makes the type's comparer the first time it runs, in play.
+        bool listed = false;
+        for (int i = 0; i < _opened.Count && !listed; i++) listed = ReferenceEquals(_opened[i], popup);
+        if (!listed) _opened.Add(popup);
         return ++_openings;
     }
 

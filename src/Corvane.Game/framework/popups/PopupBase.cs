@@ -30,6 +30,7 @@ public class PopupBase : MonoBase
     // The four movements, made when the popup wakes and replayed: the panel in and out, the backdrop in and out.
     Tween? _panelIn, _panelOut, _fadeIn, _fadeOut;
     Look _madeFor;
+    bool _tweensMade; // a static popup has none to make, and is not made again at each opening
 
     readonly record struct Look(PopupTweenType Type, float Time, Vector3 From, Vector3 To, float Fade, Ease Show, Ease Hide,
         Transform? Panel, Transform? Backdrop, float Fit);
@@ -146,7 +147,7 @@ public class PopupBase : MonoBase
     {
         var m = _madeFor;
         if (m.Type == TweenType && m.Time == Time && m.From == Stats.From && m.To == Stats.To && m.Fade == FadeValue && m.Show == CurveShow &&
-            m.Hide == CurveHide && m.Panel == PanelMain && m.Backdrop == Fade && m.Fit == _fit && _panelIn != null && Alive(_panelIn) && Alive(_panelOut) &&
+            m.Hide == CurveHide && m.Panel == PanelMain && m.Backdrop == Fade && m.Fit == _fit && _tweensMade && Alive(_panelIn) && Alive(_panelOut) &&
             Alive(_fadeIn) && Alive(_fadeOut)) return;
         BuildTweens();
     }
@@ -155,6 +156,7 @@ public class PopupBase : MonoBase
     void BuildTweens()
     {
         KillKept();
+        _tweensMade = true;
         _madeFor = new Look(TweenType, Time, Stats.From, Stats.To, FadeValue, CurveShow, CurveHide, PanelMain, Fade, _fit);
         var panel = PanelMain;
         var fade = Fade;

@@ -103,16 +103,16 @@ public static class BlockRoutes
         return new BlockRoute(layout.Name, points);
     }
 
-    const float Cell = 0.3f, HazardRoom = 0.95f;
+    const float Cell = 0.3f, HazardRoom = 0.8f;
 
     // Contact enemies and hidden traps stand still: a stretch of the way that passes one too close is walked
     // round it instead, by the shortest way over the ground on a fine grid that keeps clear of all of them.
     static List<BlockRoutePoint> AroundEnemies(LevelLayout layout, List<BlockRoutePoint> points, List<LevelTop> tops)
     {
         var still = layout.Objects.Where(o => o.Type is nameof(Enemy) or nameof(Item_TrapHide))
-            .Select(o => (At: o.Position, Room: HazardRoom + MathF.Max(o.Size.X, o.Size.Z) / 2f)).ToList();
+            .Select(o => (At: o.Position, Half: new Vector2(o.Size.X, o.Size.Z) / 2f + new Vector2(HazardRoom))).ToList();
         if (still.Count == 0) return points;
-        bool Clear(Vector3 v) => still.All(h => Flat(v - h.At).Length() >= h.Room || MathF.Abs(v.Y - h.At.Y) > 2f);
+        bool Clear(Vector3 v) => still.All(h => MathF.Abs(v.X - h.At.X) >= h.Half.X || MathF.Abs(v.Z - h.At.Z) >= h.Half.Y || MathF.Abs(v.Y - h.At.Y) > 2f);
         var result = new List<BlockRoutePoint> { points[0] };
         for (int i = 0; i + 1 < points.Count; i++)
         {

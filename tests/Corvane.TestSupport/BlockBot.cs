@@ -36,7 +36,7 @@ public sealed class BlockBot
     float _sinceCheck, _sideStep;
     int _side = 1, _heldSide;
     Vector3 _lastCheck;
-    float _waitLeft, _waitedFor, _lastGap = float.MaxValue;
+    float _waitLeft, _waitedFor, _stillFor, _lastGap = float.MaxValue;
     int _waited = -1;
     bool _sawNoGround, _sawCross;
     List<Collider>? _hazards;
@@ -148,6 +148,7 @@ public sealed class BlockBot
                 _lastGap = float.MaxValue;
                 _sawNoGround = false;
                 _sawCross = false;
+                _stillFor = 0f;
                 _next++;
                 Walk(false);
                 Turn(0f);
@@ -251,7 +252,10 @@ public sealed class BlockBot
                 gap = MathF.Min(gap, SegmentToBox(me + new Vector3(0f, h, 0f), ahead + new Vector3(0f, h, 0f), b));
         }
         bool opening = gap >= _lastGap - 0.001f;
+        _stillFor = MathF.Abs(gap - _lastGap) < 0.001f ? _stillFor + Time.DeltaTime : 0f;
         _lastGap = gap;
+        // Standing still clear of the way (a wall held up): nothing to wait for.
+        if (_stillFor > 0.3f && gap > 0.5f) return true;
         if (gap < ClearGap) _sawCross = true;
         // Just past the way and moving off gives the longest time before it comes back; moving off from far
         // out it may be about to turn.

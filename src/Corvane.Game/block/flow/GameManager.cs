@@ -61,8 +61,10 @@ public sealed class GameManager : SingletonGame<GameManager>
         AdsInterContent.Instance.FirstLogin();
     }
 
+    // The play time runs to the finish line: the banner's wait before the win popup is not played.
     void Tick()
     {
+        if (UI_BeforeFinish.Exists && UI_BeforeFinish.Instance.IsShown) return;
         _totalTime++;
         After(1f, _tick!);
     }

@@ -79,11 +79,14 @@ public sealed partial class DesktopHost
             if (visible)
             {
                 long a0 = GC.GetAllocatedBytesForCurrentThread();
+                // The watching player's colour vision, not the recorded one.
+                _colourVision.Begin(World.Module<DisplayModule>().ColourVision);
                 _renderer!.Draw(viewer.Session.World, sw, sh);
                 long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
                 long a1 = GC.GetAllocatedBytesForCurrentThread();
                 _ui!.Draw(viewer.Session.World);
                 _controlsUi.Draw(controls);
+                _colourVision.End();
                 long a2 = GC.GetAllocatedBytesForCurrentThread();
                 if (_showOverlay) _overlay!.Draw(_stats, _renderer, false);
                 if (frame >= DrawWarmUpFrames) _stats.AddFrameBytes(updateBytes, a1 - a0, a2 - a1, GC.GetAllocatedBytesForCurrentThread() - a2);

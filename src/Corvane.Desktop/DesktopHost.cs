@@ -22,6 +22,7 @@ public sealed partial class DesktopHost : IDisposable
     FrameTimeOverlay? _overlay;
     UiRenderer? _ui;
     CameraViewPainter? _views;
+    readonly ColourVisionPass _colourVision = new();
     DesktopAudio? _audio;
     bool _showOverlay;
     int _windowedWidth, _windowedHeight, _windowedX = DesktopSettings.NoPosition, _windowedY = DesktopSettings.NoPosition;
@@ -130,11 +131,13 @@ public sealed partial class DesktopHost : IDisposable
             // A minimised window shows nothing: only the event polling of the frame's end is needed.
             bool visible = !Raylib.IsWindowMinimized();
             Raylib.BeginDrawing();
+            if (visible) _colourVision.Begin(World.Module<DisplayModule>().ColourVision);
             if (visible) _renderer.Draw(World, sw, sh);
             else Raylib.ClearBackground(Raylib_cs.Color.Black);
             long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
             long a1 = GC.GetAllocatedBytesForCurrentThread();
             if (visible) _ui.Draw(World);
+            if (visible) _colourVision.End();
             long a2 = GC.GetAllocatedBytesForCurrentThread();
             if (_showOverlay && visible) _overlay.Draw(_stats, _renderer, World.IsPaused);
             long a3 = GC.GetAllocatedBytesForCurrentThread();
@@ -423,6 +426,7 @@ public sealed partial class DesktopHost : IDisposable
     public void Dispose()
     {
         _views?.Dispose();
+        _colourVision.Dispose();
         _renderer?.Dispose();
         _ui?.Dispose();
         _audio?.Dispose();

@@ -105,6 +105,7 @@ public sealed class CameraViewPainter : IDisposable
         }
         Rlgl.DisableScissorTest();
         Raylib.EndTextureMode();
+        FrameTarget.Resume();
     }
 
     /// <summary>The picture of a view painted this frame: the texture and the region of it, upside down as render textures are.</summary>

@@ -73,6 +73,7 @@ public sealed unsafe class SpriteTextures
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        FrameTarget.Resume();
 
         UiPicture? result = null;
         if (ok)

@@ -27,6 +27,15 @@ public sealed class DisplayModule : IWorldModule
         set { if (_vSync != value) { _vSync = value; Version++; } }
     }
 
+    /// <summary>The palette shift the window draws with (<see cref="ColourVisionFilter"/>); normal vision draws as is.</summary>
+    public ColourVision ColourVision
+    {
+        get => _colourVision;
+        set { if (_colourVision != value && Enum.IsDefined(value)) { _colourVision = value; Version++; } }
+    }
+
+    ColourVision _colourVision;
+
     /// <summary>Most frames a second (0: no cap); null leaves it to the game's own target frame rate.</summary>
     public int? FrameCap
     {

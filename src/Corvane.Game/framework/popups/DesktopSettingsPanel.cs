@@ -31,6 +31,8 @@ public sealed class DesktopSettingsPanel : MonoBase
     public Slider TextSize = null!;
     public Label TextSizeValue = null!;
     public List<Button> FrameCaps = new();
+    /// <summary>The colour-vision choices, in the order of <see cref="ColourVision"/>.</summary>
+    public List<Button> Visions = new();
     public ScrollRect KeyList = null!;
     /// <summary>The bar beside the key list: as long as the share of the list in view, where the view is.</summary>
     public RectTransform? ScrollThumb;
@@ -218,6 +220,9 @@ public sealed class DesktopSettingsPanel : MonoBase
             Toggle(FullScreen, prefs.FullScreen);
             Toggle(Captions, prefs.Captions);
             Set(TextSize, TextSizeValue, prefs.TextSize);
+            for (int i = 0; i < Visions.Count; i++)
+                if (Visions[i].TargetGraphic is Image image)
+                    image.Color = i == (int)prefs.ColourVision ? DesktopSettingsPanelView.Accent : DesktopSettingsPanelView.Quiet;
             for (int i = 0; i < FrameCaps.Count; i++)
                 if (FrameCaps[i].TargetGraphic is Image image)
                     image.Color = DesktopPreferences.FrameCaps[i] == prefs.FrameCap ? DesktopSettingsPanelView.Accent : DesktopSettingsPanelView.Quiet;

@@ -96,6 +96,17 @@ public static class DesktopSettingsPanelView
         view.Captions = ToggleRow(view, page, 0, texts.Captions, () => DesktopPreferences.Current.Captions = !DesktopPreferences.Current.Captions);
         view.TextSize = SliderRow(view, page, 1, texts.TextSize, DesktopPreferences.MinTextSize, DesktopPreferences.MaxTextSize,
             DesktopPreferences.TextSizeStep, out view.TextSizeValue);
+
+        RowLabel(page, 2, texts.ColourVision);
+        for (int i = 0; i < texts.Visions.Count; i++)
+        {
+            var vision = (ColourVision)i;
+            var chip = UiBuild.Button(page, "Vision_" + vision, UiBuild.Center, new Vector2(ControlX + 90 + i * 200, RowY(2)), new Vector2(184, 66), Quiet,
+                () => DesktopPreferences.Current.ColourVision = vision);
+            chip.GetComponent<Image>()!.CornerRadius = 22;
+            UiBuild.Text(chip.Transform, "Text", texts.Visions[i], 34, Color.White, UiBuild.Center, new Vector2(0, 2), new Vector2(170, 56)).Bold = true;
+            view.Visions.Add(chip);
+        }
     }
 
     static void RowLabel(Transform page, int row, string text)

@@ -15,6 +15,9 @@ public sealed record DesktopTexts
     public required string Access { get; init; }
     public required string Captions { get; init; }
     public required string TextSize { get; init; }
+    public required string ColourVision { get; init; }
+    /// <summary>The choices of <see cref="ColourVision"/>, in the order of <see cref="Engine.ColourVision"/>.</summary>
+    public required IReadOnlyList<string> Visions { get; init; }
     public required string MusicVolume { get; init; }
     public required string EffectsVolume { get; init; }
     public required string MouseSensitivity { get; init; }
@@ -58,6 +61,8 @@ public sealed record DesktopTexts
         Access = "Accessibility",
         Captions = "Captions for warning sounds",
         TextSize = "Text size (play screen, names)",
+        ColourVision = "Colour vision",
+        Visions = ["Normal", "Deutan", "Protan", "Tritan"],
         MusicVolume = "Music volume",
         EffectsVolume = "Effects volume",
         MouseSensitivity = "Mouse sensitivity",
@@ -104,6 +109,8 @@ public sealed record DesktopTexts
         Access = "辅助功能",
         Captions = "危险声音字幕",
         TextSize = "文字大小（游戏界面、名字）",
+        ColourVision = "色觉模式",
+        Visions = ["正常", "绿色盲", "红色盲", "蓝色盲"],
         MusicVolume = "音乐音量",
         EffectsVolume = "音效音量",
         MouseSensitivity = "鼠标灵敏度",

@@ -18,6 +18,7 @@ public sealed class DesktopPreferences : IWorldModule
     World _world = null!;
     int _music = 100, _effects = 100, _sensitivity = 100, _scale = 100, _frameCap = 60, _textSize = 100;
     bool _invertY, _vSync = true, _fullScreen, _captions;
+    ColourVision _vision;
 
     public void Attach(World world) => _world = world;
 
@@ -94,6 +95,19 @@ public sealed class DesktopPreferences : IWorldModule
         set => Store(DesktopSettings.TextSize, ref _textSize, Snap(value, MinTextSize, MaxTextSize, TextSizeStep));
     }
 
+    /// <summary>The palette shift the window draws with, for a player who sees colours differently.</summary>
+    public ColourVision ColourVision
+    {
+        get => _vision;
+        set
+        {
+            if (!Enum.IsDefined(value)) return;
+            int stored = (int)_vision;
+            _vision = value;
+            Store(DesktopSettings.ColourVision, ref stored, (int)value);
+        }
+    }
+
     /// <summary>Reads every setting from the store, checks it and applies it; the keys bound last.</summary>
     public void Load()
     {
@@ -109,6 +123,7 @@ public sealed class DesktopPreferences : IWorldModule
         _fullScreen = Read(DesktopSettings.FullScreen, 0, 1) == 1;
         _captions = Read(DesktopSettings.Captions, 0, 1) == 1;
         _textSize = Read(DesktopSettings.TextSize, MinTextSize, MaxTextSize, TextSizeStep);
+        _vision = (ColourVision)Read(DesktopSettings.ColourVision, (int)ColourVision.Normal, (int)ColourVision.Tritanopia);
         LoadBindings();
         Apply();
         Version++;
@@ -239,5 +254,6 @@ public sealed class DesktopPreferences : IWorldModule
         display.VSync = _vSync;
         display.FrameCap = _frameCap;
         display.FullScreen = _fullScreen;
+        display.ColourVision = _vision;
     }
 }

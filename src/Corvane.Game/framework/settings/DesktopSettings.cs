@@ -21,6 +21,7 @@ public static class DesktopSettings
     public static readonly IntSetting FrameCap = new("frame_cap", 60, "most frames a second: 30, 60, 120, 144, or 0 for no cap");
     public static readonly IntSetting FullScreen = new("fullscreen", 0, "1: the game fills the screen");
     public static readonly IntSetting Captions = new("captions", 0, "1: the sounds that warn of danger are also shown as short texts with the way they come from");
+    public static readonly IntSetting ColourVision = new("colour_vision", 0, "the palette shift for a colour vision: 0 none, 1 deuteranopia, 2 protanopia, 3 tritanopia");
     public static readonly IntSetting TextSize = new("text_size", 100, "size of the play screen's texts and the names over heads in percent, 100 to 200");
 
     public static readonly IntSetting WindowWidth = new("window_width", 0, "the window's width in pixels when last left windowed (0: never)", WindowScope);
@@ -52,7 +53,7 @@ public static class DesktopSettings
 
     public static readonly IReadOnlyList<ISettingKey> All =
     [
-        MusicVolume, EffectsVolume, MouseSensitivity, InvertY, InterfaceScale, VSync, FrameCap, FullScreen, Captions, TextSize,
+        MusicVolume, EffectsVolume, MouseSensitivity, InvertY, InterfaceScale, VSync, FrameCap, FullScreen, Captions, TextSize, ColourVision,
         WindowWidth, WindowHeight, WindowX, WindowY, .. Bindings,
     ];
 }

@@ -89,7 +89,11 @@ public static class HeroLevelObjects
     public static void AreaDeath(LevelObject o, GameObject go)
     {
         var mesh = LevelStandIns.Look(go, Up(o), o.Size, o.Lava ? LevelPalette.Lava : new Color(0.1f, 0.1f, 0.12f), true);
-        if (o.Lava) mesh.Material.Unlit = true;
+        if (o.Lava)
+        {
+            mesh.Material.Unlit = true;
+            Patterns.Apply(mesh, PatternKind.Waves, o.Size, 1.5f);
+        }
         else mesh.Visible = false;
         if (go.GetComponent<Item_AreaDeath>() is { } zone) zone.Mesh ??= o.Lava ? null : mesh;
         Collider(go, Up(o), o.Size, false);

@@ -10,6 +10,10 @@ public static class LevelStandIns
 {
     static Color C(float r, float g, float b, float a = 1f) => new(r, g, b, a);
 
+    /// <summary>The hazards' colours, by what they do (each also carries a pattern).</summary>
+    public static readonly Color HazardTnt = C(0.85f, 0.15f, 0.12f), HazardFire = C(1f, 0.45f, 0.05f),
+        SafeZoneColor = C(1f, 0.55f, 0.1f, 0.7f);
+
     /// <summary>A coloured box under <paramref name="on"/>, its middle at <paramref name="center"/> of the object's space.</summary>
     public static MeshRenderer Look(GameObject on, Vector3 center, Vector3 size, Color color, bool isStatic = false, string name = "Look")
     {
@@ -39,7 +43,9 @@ public static class LevelStandIns
 
     public static void Tnt(LevelObject o, GameObject go)
     {
-        Look(go, new Vector3(0, 0.5f, 0), new Vector3(1f, 1f, 1f), C(0.85f, 0.15f, 0.12f), true, "Tnt");
+        // Each of these carries a pattern of its own beside its colour: checks on TNT, chevrons in fire, spots on
+        // a safe zone (the course's hazards carry theirs from the course textures).
+        Patterns.Apply(Look(go, new Vector3(0, 0.5f, 0), new Vector3(1f, 1f, 1f), HazardTnt, true, "Tnt"), PatternKind.Checks, Vector3.One, 0.5f);
         Look(go, new Vector3(0, 0.5f, 0), new Vector3(1.02f, 0.32f, 1.02f), C(0.95f, 0.95f, 0.92f), true, "Band");
         Collider(go, new Vector3(0, 0.5f, 0), new Vector3(1.2f, 1.2f, 1.2f), true);
     }
@@ -48,7 +54,7 @@ public static class LevelStandIns
     {
         var fire = new GameObject("Fire", go.Transform);
         Look(fire, new Vector3(0, 0.1f, 0), new Vector3(1.4f, 0.2f, 1.4f), C(0.25f, 0.2f, 0.18f), true, "Logs");
-        Look(fire, new Vector3(0, 0.55f, 0), new Vector3(1f, 0.7f, 1f), C(1f, 0.45f, 0.05f), false, "Flame");
+        Patterns.Apply(Look(fire, new Vector3(0, 0.55f, 0), new Vector3(1f, 0.7f, 1f), HazardFire, false, "Flame"), PatternKind.Chevrons, new Vector3(1f, 0.7f, 1f), 0.5f);
         Look(fire, new Vector3(0, 1.05f, 0), new Vector3(0.55f, 0.5f, 0.55f), C(1f, 0.85f, 0.2f), false, "Tip");
         if (go.GetComponent<Item_Water>() is { } water) water.Fire ??= fire;
         Collider(fire, Up(o), o.Size, true);
@@ -64,7 +70,8 @@ public static class LevelStandIns
 
     public static void SafeZone(LevelObject o, GameObject go)
     {
-        Look(go, new Vector3(0, 0.04f, 0), new Vector3(o.Size.X, 0.06f, o.Size.Z), C(1f, 0.55f, 0.1f, 0.7f));
+        var zone = new Vector3(o.Size.X, 0.06f, o.Size.Z);
+        Patterns.Apply(Look(go, new Vector3(0, 0.04f, 0), zone, SafeZoneColor), PatternKind.Dots, zone, 1f);
         Collider(go, new Vector3(0, 1f, 0), new Vector3(o.Size.X, 2f, o.Size.Z), true);
     }
 

@@ -197,6 +197,8 @@ public static class RFlowSprites
             c.Polygon(right, Bone);
         }
         DrawItem(c, level, new Vector2(258, 212));
+        // The monster's shape in the corner, beside its colour.
+        MeaningMarks.Badge(c, MonsterMarks.OfLevel(level), new Vector2(40, 220), 30);
     }
 
     /// <summary>What the level is about, in the card's corner: the item the contestants carry (a clock for the survival level).</summary>

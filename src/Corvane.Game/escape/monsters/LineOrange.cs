@@ -65,6 +65,8 @@ public sealed class LineOrange : MonoBase
             t.Position = (a + b) * 0.5f + new Vector3(0f, StripeHeight, 0f);
             t.Rotation = length > 1e-4f ? Quat.LookRotation(along / length) : Quaternion.Identity;
             stripe.Size = new Vector3(StripeWidth, StripeHeight, length + StripeWidth * 0.5f);
+            // Chevrons along the lane, so it reads as a lane to keep off by its pattern too, not by its orange alone.
+            Patterns.Apply(stripe, PatternKind.Chevrons, stripe.Size, StripeWidth);
         }
     }
 }

@@ -82,6 +82,7 @@ public static class MonsterBuilder
         model.Look = BlockyLook.Monster(color, v.MonsterScale);
         anim.StateStarted += state => model.State = state;
         model.BuildNow();
+        MonsterMarks.AddBadge(parent, MonsterMarks.Of(color), model.Look.Height + 0.45f);
         return model;
     }
 
@@ -152,7 +153,9 @@ public static class MonsterBuilder
     {
         var root = new GameObject("PurplePool", parent);
         root.Transform.Position = center;
-        Shapes.Box("Water", center + new Vector3(0f, 0.03f, 0f), new Vector3(half.X * 2f, 0.04f, half.Y * 2f), Water, root.Transform);
+        var waterSize = new Vector3(half.X * 2f, 0.04f, half.Y * 2f);
+        // Waves on the water: its purple is not the only sign of it.
+        Patterns.Apply(Shapes.Box("Water", center + new Vector3(0f, 0.03f, 0f), waterSize, Water, root.Transform), PatternKind.Waves, waterSize, 1.5f);
         Shapes.Box("Rim", center + new Vector3(0f, 0.015f, 0f), new Vector3(half.X * 2f + 0.8f, 0.02f, half.Y * 2f + 0.8f), new Color(0.25f, 0.15f, 0.35f), root.Transform);
 
         var waterGo = new GameObject("PurpleWater", root.Transform) { Layer = RLayers.Zone };

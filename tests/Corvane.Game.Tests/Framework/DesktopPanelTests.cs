@@ -151,7 +151,7 @@ public sealed class DesktopPanelTests
     }
 
     [Fact]
-    public void The_accessibility_page_turns_captions_on_and_sets_the_text_size_by_keys_and_both_are_stored()
+    public void The_accessibility_page_turns_captions_on_sets_the_text_size_and_the_colour_vision_by_keys_and_all_are_stored()
     {
         var store = SettingsStore.InMemory();
         var app = Menu(store);
@@ -172,6 +172,10 @@ public sealed class DesktopPanelTests
         Press(app, Key.Right, 9);
         Assert.Equal(200, DesktopPreferences.Current.TextSize);
         Assert.Equal((1, 200), (store.GetInt("captions", 0), store.GetInt("text_size", 0)));
+        MoveTo(app, panel.Visions[(int)ColourVision.Tritanopia], Key.Tab);
+        Press(app, Key.Enter);
+        Assert.Equal(ColourVision.Tritanopia, app.World.Module<DisplayModule>().ColourVision);
+        Assert.Equal(3, store.GetInt("colour_vision", 0));
     }
 
     [Fact]

@@ -114,7 +114,7 @@ public sealed partial class GameSceneBuilder
         };
     }
 
-    static Color MissionIconColor(int level) => level switch
+    internal static Color MissionIconColor(int level) => level switch
     {
         1 => new Color(0.3f, 0.55f, 1f),
         2 => new Color(0.85f, 0.6f, 0.35f),

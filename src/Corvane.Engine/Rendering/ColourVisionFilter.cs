@@ -15,9 +15,9 @@ public static class ColourVisionFilter
     static readonly Matrix4x4 Identity = Matrix4x4.Identity;
 
     // Rows are the output channels (r, g, b); columns what each takes of the input's r, g, b.
-    static readonly Matrix4x4 DeuteranopiaShift = Rows(0.998f, 0.036f, -0.034f, -0.067f, 1.259f, -0.192f, -0.074f, 0.022f, 1.052f);
-    static readonly Matrix4x4 ProtanopiaShift = Rows(1.396f, -0.380f, -0.016f, -0.024f, 1.288f, -0.264f, -0.018f, 0.073f, 0.945f);
-    static readonly Matrix4x4 TritanopiaShift = Rows(0.738f, 0.150f, 0.112f, -0.525f, 1.354f, 0.171f, 0.073f, -0.353f, 1.280f);
+    static readonly Matrix4x4 DeuteranopiaShift = Rows(0.705f, 0.270f, 0.025f, -0.054f, 1.536f, -0.482f, -0.040f, 0.117f, 0.923f);
+    static readonly Matrix4x4 ProtanopiaShift = Rows(1.321f, -0.332f, 0.011f, -0.040f, 1.323f, -0.283f, -0.038f, 0.088f, 0.950f);
+    static readonly Matrix4x4 TritanopiaShift = Rows(0.943f, 0.006f, 0.051f, -0.023f, 1.019f, 0.004f, -0.013f, 0.001f, 1.012f);
 
     static readonly Matrix4x4 DeuteranopiaSeen = Rows(0.367322f, 0.860646f, -0.227968f, 0.280085f, 0.672501f, 0.047413f, -0.011820f, 0.042940f, 0.968881f);
     static readonly Matrix4x4 ProtanopiaSeen = Rows(0.152286f, 1.052583f, -0.204868f, 0.114503f, 0.786281f, 0.099216f, -0.003882f, -0.048116f, 1.051998f);

@@ -29,8 +29,8 @@ public sealed class ColourVisionTests
         ],
         ["block hazards"] =
         [
-            ("tnt", LevelStandIns.HazardTnt), ("fire", LevelStandIns.HazardFire), ("dropping platform", LevelStandIns.HazardDropPlatform),
-            ("lava", LevelPalette.Lava), ("gold", LevelPalette.Gold),
+            ("tnt", LevelStandIns.HazardTnt), ("fire", LevelStandIns.HazardFire), ("kills at a touch", ObstacleLevelObjects.Hazard),
+            ("warning stripes", ObstacleLevelObjects.Warning), ("gold", LevelPalette.Gold),
         ],
     };
 

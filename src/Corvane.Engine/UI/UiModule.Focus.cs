@@ -15,6 +15,10 @@ public sealed partial class UiModule
         public Rect Screen;
         public int Row;
         public bool Joined; // from a bar over the layer (Canvas.JoinsFocusBelow)
+        // For the reading order: a widget in a scrolled list takes the list's place on screen (its view), so the
+        // list's entries, in view or not, are read together where the list stands; 0 for none.
+        public int List;
+        public Rect Block;
     }
 
     sealed class ReadingOrder
@@ -25,15 +29,24 @@ public sealed partial class UiModule
 
         public int Compare(FocusItem a, FocusItem b)
         {
+            bool sameList = a.List != 0 && a.List == b.List;
+            var ra = sameList ? a.Screen : a.Block;
+            var rb = sameList ? b.Screen : b.Block;
             if (_rows)
             {
                 int r = a.Row.CompareTo(b.Row);
                 if (r != 0) return r;
-                int x = a.Screen.X.CompareTo(b.Screen.X);
-                return x != 0 ? x : a.Screen.Y.CompareTo(b.Screen.Y);
+                if (sameList) return ByTopThenLeft(ra, rb);
+                int x = ra.X.CompareTo(rb.X);
+                return x != 0 ? x : ra.Y.CompareTo(rb.Y);
             }
-            int y = a.Screen.Y.CompareTo(b.Screen.Y);
-            return y != 0 ? y : a.Screen.X.CompareTo(b.Screen.X);
+            return ByTopThenLeft(ra, rb);
+        }
+
+        static int ByTopThenLeft(Rect a, Rect b)
+        {
+            int y = a.Y.CompareTo(b.Y);
+            return y != 0 ? y : a.X.CompareTo(b.X);
         }
     }
 
@@ -47,6 +60,7 @@ public sealed partial class UiModule
     const float RingHidingTravel = 4f;
 
     readonly List<FocusItem> _focusItems = new(64);
+    int _lists;
     Selectable? _focused;
     Canvas? _focusLayer;
     bool _ringShown, _itemsInReadingOrder;
@@ -241,7 +255,7 @@ public sealed partial class UiModule
             if (paused && !root.WorksWhilePaused && !layer.WorksWhilePaused) continue;
             _focusItems.RemoveRange(joined, _focusItems.Count - joined);
             bool navigable = layer.Navigable;
-            bool covers = CollectFocusables(layer.Transform, layer, navigable, root: true, joined: layer.JoinsFocusBelow);
+            bool covers = CollectFocusables(layer.Transform, layer, navigable, root: true, joined: layer.JoinsFocusBelow, list: 0, block: default);
             if (layer.JoinsFocusBelow && !covers)
             {
                 if (_focusItems.Count > joined) bar ??= layer;
@@ -263,7 +277,7 @@ public sealed partial class UiModule
     }
 
     // Collects the layer's widgets; true when something in it takes taps over the whole screen.
-    bool CollectFocusables(Transform t, Canvas layer, bool navigable, bool root, bool joined)
+    bool CollectFocusables(Transform t, Canvas layer, bool navigable, bool root, bool joined, int list, Rect block)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return false;
@@ -288,12 +302,18 @@ public sealed partial class UiModule
                 if (navigable && c is Selectable s && s.Navigable && s.IsInteractable())
                 {
                     var screen = UiGeometry.Bounds(rt.layoutRect, rt.toScreen);
-                    if (screen.Width > 0 && screen.Height > 0) _focusItems.Add(new FocusItem { Widget = s, Screen = screen, Joined = joined });
+                    if (screen.Width > 0 && screen.Height > 0)
+                        _focusItems.Add(new FocusItem { Widget = s, Screen = screen, Joined = joined, List = list, Block = list != 0 ? block : screen });
                 }
             }
         }
         var children = t.children;
-        for (int i = 0; i < children.Count; i++) covers |= CollectFocusables(children[i], layer, navigable, false, joined);
+        if (rt != null && rt.layoutCanvas != null && go.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true, Content: not null })
+        {
+            list = ++_lists;
+            block = UiGeometry.Bounds(rt.layoutRect, rt.toScreen);
+        }
+        for (int i = 0; i < children.Count; i++) covers |= CollectFocusables(children[i], layer, navigable, false, joined, list, block);
         return covers;
     }
 
@@ -337,10 +357,10 @@ public sealed partial class UiModule
         for (int i = 0; i < _focusItems.Count; i++)
         {
             var item = _focusItems[i];
-            if (item.Screen.Center.Y > rowBottom)
+            if (item.Block.Center.Y > rowBottom)
             {
                 if (i > 0) row++;
-                rowBottom = item.Screen.YMax;
+                rowBottom = item.Block.YMax;
             }
             item.Row = row;
             _focusItems[i] = item;

@@ -16,8 +16,9 @@ public class UiFocusTests
     static Button Add(Transform parent, string name, Vector2 at, Vector2? size = null) =>
         Ui.AddButton(parent, name, name, size ?? new Vector2(160, 100), at);
 
-    // Layouts: a row of four, a grid of three by three, and eight cards in a horizontal scroll view that shows
-    // three of them, with a button under it; a press is one of U D L R T (Tab), S (Shift+Tab).
+    // Layouts: a row of four, a grid of three by three, eight cards in a horizontal scroll view that shows
+    // three of them, with a button under it, and eight rows in a vertical scroll view that shows three, with a
+    // button over it and one under it; a press is one of U D L R T (Tab), S (Shift+Tab).
     static Transform Build(string layout, Canvas canvas)
     {
         var t = canvas.Transform;
@@ -35,6 +36,13 @@ public class UiFocusTests
                 scroll.Movement = ScrollMovement.Clamped;
                 for (int i = 0; i < 8; i++) Ui.AddButton(scroll.Content!.Transform, $"c{i}", $"c{i}", new Vector2(300, 360));
                 Add(t, "ok", new Vector2(0, -300), new Vector2(400, 120));
+                break;
+            case "list":
+                Add(t, "top", new Vector2(-300, 380), new Vector2(300, 100));
+                var list = Ui.AddScrollView(t, "Rows", new Vector2(900, 400), new Vector2(0, 50), horizontal: false, spacing: 10);
+                list.Movement = ScrollMovement.Clamped;
+                for (int i = 0; i < 8; i++) Ui.AddButton(list.Content!.Transform, $"l{i}", $"l{i}", new Vector2(900, 120));
+                Add(t, "reset", new Vector2(0, -300), new Vector2(400, 100));
                 break;
         }
         return t;
@@ -78,6 +86,10 @@ public class UiFocusTests
     [InlineData("cards", "DRRD", "ok")]
     [InlineData("cards", "DRRRRDU", "c3")]     // back up to the card right above, not the first
     [InlineData("cards", "DRRRRRRRRR", "c7")]
+    [InlineData("list", "DTTTTTT", "l5")]       // Tab reads the list whole, the rows out of sight too, where it stands
+    [InlineData("list", "DTTTTTTTTT", "reset")]
+    [InlineData("list", "DS", "reset")]
+    [InlineData("list", "DSS", "l7")]
     public void The_arrows_and_tab_move_the_focus_to_the_nearest_widget_that_way(string layout, string presses, string expected)
     {
         var (world, input, ui, canvas) = Boot();
@@ -96,6 +108,8 @@ public class UiFocusTests
             var card = ui.Focused.GetComponent<RectTransform>()!.ScreenRect;
             Assert.InRange(card.XMin, view.XMin - 0.5f, view.XMax);
             Assert.InRange(card.XMax, view.XMin, view.XMax + 0.5f);
+            Assert.InRange(card.YMin, view.YMin - 0.5f, view.YMax);
+            Assert.InRange(card.YMax, view.YMin, view.YMax + 0.5f);
         }
     }
 

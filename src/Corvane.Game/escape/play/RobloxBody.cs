@@ -119,7 +119,7 @@ public sealed class RobloxBody : MonoBase
         var explosion = PoolUtils.Spawn(ExplosionPoolEntry, trans.Position, Quaternion.Identity);
         if (explosion != null) PoolUtils.Despawn(explosion, ExplosionSeconds);
         RGameManager.Instance.HideControlList();
-        After(LoseDelay, _showLose ??= ShowLose);
+        After(LoseDelay, this, static self => self.ShowLose());
         RSoundUtils.Kill();
         UI_AvatarManager.Instance.Death(0);
         if (!Level.HasMissionTable)
@@ -128,8 +128,6 @@ public sealed class RobloxBody : MonoBase
             if (living != null) living.IsDeath = true;
         }
     }
-
-    Action? _showLose;
 
     void ShowLose() => RPopupLose.Instance.Show(PlayerDiedTitle, RGameEnum.LoseType.Die);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Engine;
+using Corvane.Engine.Tests;
 namespace Corvane.Game.Tests.Escape.Play;
 
 public sealed class PlayerTests
@@ -59,6 +60,22 @@ public sealed class PlayerTests
         body.Death();
         Assert.Equal(1, run.Played("sfx_kill"));
         Assert.True(run.Walk(Key.W, 0.5f) < 0.05f);
+    }
+
+    [Fact]
+    public void ThePlayersCatchAndTheSecondBeforeTheLosePopupAllocateNothing()
+    {
+        var run = new PlayRun(level: 3).Started();
+        run.Seconds(2f);
+        Assert.Equal(0, ThreadAllocations.During(() =>
+        {
+            run.Body.Death();
+            run.Seconds(0.9f);
+        }));
+        Assert.True(run.Body.IsDeath);
+        Assert.False(run.LoseShown);
+        run.Seconds(0.2f);
+        Assert.True(run.LoseShown);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public static class BlockLevelBench
     const int WindowFrames = 600;
     static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(1.5);
 
-    /// <summary>The level with the most blocks and objects.</summary>
+    /// <summary>The obstacle level with the most blocks and objects.</summary>
     public static string Largest(ResourceStore store)
     {
         string best = LevelTemplates.NameOf(1);
@@ -25,7 +25,7 @@ public static class BlockLevelBench
         for (int level = 1; level <= Constants.MaxLevel; level++)
         {
             var layout = LevelTemplates.Read(store, LevelTemplates.NameOf(level));
-            int size = layout == null ? 0 : layout.Boxes.Count + layout.Objects.Count;
+            int size = layout == null || !BlockBalance.IsObstacleLevel(layout) ? 0 : layout.Boxes.Count + layout.Objects.Count;
             if (size <= most) continue;
             most = size;
             best = LevelTemplates.NameOf(level);
@@ -34,7 +34,7 @@ public static class BlockLevelBench
     }
 
     // A fresh load of the level with the same random sequence, the scripted player standing at the start.
-    static BlockBot StartLevel(World world, InputModule input, IReadOnlyList<System.Numerics.Vector3> route)
+    static BlockBot StartLevel(World world, InputModule input, BlockRoute route)
     {
         input.ReleaseAllKeys();
         world.Random.Reseed(4);
@@ -52,16 +52,22 @@ public static class BlockLevelBench
         }
     }
 
+    /// <param name="number">The level to run; null: the busiest obstacle level.</param>
     /// <param name="trace">Lists every measured frame that allocated, with where the hero was.</param>
-    public static void Run(bool trace = false)
+    public static void Run(int? number = null, bool trace = false)
     {
         var app = new TestBoot { Game = BlockGame.Id, Scene = Constants.MenuScene, AdFill = 0, Seed = 4, Log = null }.Start();
         var world = app.World;
-        string level = Largest(world.Resources);
+        string level = number is int n ? LevelTemplates.NameOf(n) : Largest(world.Resources);
+        Run(world, level, trace);
+    }
+
+    static void Run(World world, string level, bool trace)
+    {
         int number = int.Parse(level["Level_".Length..], System.Globalization.CultureInfo.InvariantCulture);
         GameModels.GetData.MaxLevel = number;
         GameModels.SetCurrentLevel(number);
-        var route = BlockBot.RouteOf(world, level);
+        var route = BlockRoute.For(world, level);
         var input = world.Module<InputModule>();
 
         // Warm-up, then the measured run played once unmeasured so pools and lists have met its events.
@@ -92,9 +98,9 @@ public static class BlockLevelBench
         Array.Sort(sorted);
         var hero = SteveController.Instance;
         Console.WriteLine($"block {level} frame (the hero running the course, {measured} frames): mean {sorted.Average():F3} ms, median {sorted[measured / 2]:F3} ms, 99th {sorted[measured * 99 / 100]:F3} ms");
-        Console.WriteLine($"allocated: {bytes / (double)measured:F1} bytes per frame (goal: at most 0.3 ms, 0 bytes)");
+        Console.WriteLine($"allocated: {bytes / (double)measured:F1} bytes per frame (goal: at most 0.5 ms, 0 bytes)");
         Console.WriteLine($"frames that allocated: {allocatingFrames} of {measured} (the largest {largestFrame} bytes)");
-        Console.WriteLine($"objects: {world.ObjectCount}; the hero reached route point {bot.Next} of {route.Count}, got up {bot.Respawns} times, {(UI_BeforeFinish.Instance.IsShown ? "finished" : "still running")}, at {hero.Body!.Position}");
+        Console.WriteLine($"objects: {world.ObjectCount}; the hero reached route point {bot.Next} of {bot.RouteLength}, got up {bot.Respawns} times, {(UI_BeforeFinish.Instance.IsShown ? "finished" : "still running")}, at {hero.Body!.Position}");
         Console.WriteLine();
         EscapeLevelBench.Run();
         Console.WriteLine();

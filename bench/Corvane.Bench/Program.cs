@@ -22,8 +22,8 @@ public static class Program
         [EscapeBalance.WorkerName] = ("(one worker process of escape-balance)", () => EscapeBalance.Worker(_args[1..])),
         ["sound"] = ("the whole sound bank made as at start-up: time on all cores and per track on one, memory, loudness and peak of every clip (--wav DIR writes them)", () => SoundBench.Run(_args[1..])),
         ["save"] = ("a save in play on a real data folder: the frame's share against the disk writer's time", SaveBench.Run),
-        ["block"] = ("the block game headless: the hero running its largest level by the scripted player (time and bytes a frame) beside escape level 4's frame, then that level's window under Xvfb beside render_bench (args: [trace] lists the frames that allocated)", () =>
-            BlockLevelBench.Run(trace: _args.Length > 1 && _args[1] == "trace")),
+        ["block"] = ("the block game headless: the hero running an obstacle level (N, default the busiest) by the scripted player on its route (time and bytes a frame) beside escape level 4's frame, then that level's window under Xvfb beside render_bench (args: [N] [trace], trace lists the frames that allocated)", () =>
+            BlockLevelBench.Run(_args.Skip(1).FirstOrDefault(a => int.TryParse(a, out _)) is { } n ? int.Parse(n, System.Globalization.CultureInfo.InvariantCulture) : null, trace: _args.Contains("trace"))),
         ["block-balance"] = ("wins per obstacle level of the block game for the scripted player on each level's route (args: LEVELS SEEDS, e.g. 1-40 1-50)", () => BlockBalance.Run(_args[1..])),
         ["block-routes"] = ("writes the scripted player's route file of each obstacle level, its waits before sweeping bars, falling walls and blinking pads (args: LEVELS [FOLDER], default bench/Corvane.Bench/routes)", () => BlockRoutes.Run(_args[1..])),
         [BlockBalance.WorkerName] = ("(one worker process of block-balance)", () => BlockBalance.Worker(_args[1..])),

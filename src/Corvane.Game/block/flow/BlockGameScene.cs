@@ -27,6 +27,7 @@ public static class BlockGameScene
         pools.AddTemplate(new Template(UI_FloatText.PoolName, FloatText));
         pools.Prewarm(UI_FloatText.PoolName, FloatTextsPrepared);
         BlockPools.AddTo(pools);
+        EnemyPools.AddTo(pools);
 
         var values = HeroValues.Shipped;
         var scheme = BlockRun.Current.ControllerType;

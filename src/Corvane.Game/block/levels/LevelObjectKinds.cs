@@ -38,14 +38,14 @@ public static class LevelObjectKinds
         K(nameof(Trigger_TempleStart), Trigger, 5f, 3f, 1f, LevelStandIns.TempleStart),
         K(nameof(Item_Tutorial_Trigger), Trigger, 6f, 3f, 1.5f, HeroLevelObjects.TutorialTrigger),
         K(nameof(WallStone_Trigger), Trigger, 4f, 3f, 1f, LevelStandIns.Trigger),
-        K(nameof(Item_SafeZone), Trigger, 6f, 0.3f, 6f, LevelStandIns.SafeZone, Tags.SafeZone),
+        K(nameof(Item_SafeZone), Trigger, 6f, 0.3f, 6f, EnemyLevelObjects.SafeZone, Tags.SafeZone),
         // Collectables.
         K(nameof(Item_Coin), Item, 1f, 1f, 1f, ObstacleLevelObjects.Coin),
         K(nameof(Item_Coin_Claim), Item, 0.5f, 0.5f, 0.5f, LevelStandIns.CoinClaim),
         K(nameof(Item_BlockEye), Item, 1f, 1.6f, 1f, ObstacleLevelObjects.EnderEye),
         K(nameof(Item_Love), Item, 1.2f, 1.8f, 1.2f, ObstacleLevelObjects.Heart),
         K(nameof(Item_Skin), Item, 1.2f, 2f, 1.2f, ObstacleLevelObjects.Skin),
-        K(nameof(Item_Tnt), Item, 1f, 1f, 1f, LevelStandIns.Tnt),
+        K(nameof(Item_Tnt), Item, 1f, 1f, 1f, EnemyLevelObjects.Tnt),
         K(nameof(Item_Water), Item, 1.6f, 1.6f, 1.6f, LevelStandIns.Fire),
         K(nameof(Item_Egg), Item, 1.2f, 1.6f, 1.2f, LevelStandIns.Egg),
         // Hazards.
@@ -61,14 +61,14 @@ public static class LevelObjectKinds
         K(nameof(Item_PlatformHideShow), Marker, 0.5f, 0.5f, 0.5f, LevelStandIns.Nothing),
         // Enemies.
         K(nameof(Enemy), Enemy_, 1f, 2f, 1f, ObstacleLevelObjects.ContactEnemy),
-        K(nameof(EnemyFight), Enemy_, 1f, 2f, 1f, LevelStandIns.Fighter, Tags.Enemy),
+        K(nameof(EnemyFight), Enemy_, 1f, 2f, 1f, EnemyLevelObjects.Fighter, Tags.Enemy),
         K(nameof(EnemyBullet_FireBall), Marker, 0.8f, 0.8f, 0.8f, LevelStandIns.Nothing),
         K(nameof(Enemy_Police), Enemy_, 1f, 2f, 1f, LevelStandIns.Police),
         K(nameof(TempleMonster), Enemy_, 2f, 3.5f, 2f, LevelStandIns.Temple),
         K(nameof(SirenHead), Enemy_, 1f, 6f, 1f, LevelStandIns.SirenHead),
         K(nameof(ElderDragon), Enemy_, 6f, 5f, 10f, LevelStandIns.Dragon),
         // Fight and dragon pieces.
-        K(nameof(Item_SpawnEnemy), Marker, 2.4f, 2.8f, 0.5f, LevelStandIns.Spawner),
+        K(nameof(Item_SpawnEnemy), Marker, 2.4f, 2.8f, 0.5f, EnemyLevelObjects.Spawner),
         K(nameof(CannonController), Marker, 1.6f, 1.5f, 2.4f, LevelStandIns.Cannon),
         K(nameof(CannonShoot), Marker, 0.5f, 0.5f, 0.5f, LevelStandIns.Nothing),
         K(nameof(Explosion), Marker, 1f, 1f, 1f, LevelStandIns.Nothing),

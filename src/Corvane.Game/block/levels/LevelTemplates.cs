@@ -48,7 +48,7 @@ public static class LevelTemplates
         fight.CoinReward = 50;
         var damage = go.AddComponent<EnemyTakeDamage>();
         damage.Health = 3;
-        LevelStandIns.FighterLook(go, look);
+        EnemyLevelObjects.FighterLook(go, look);
         return go;
     }
 

@@ -77,7 +77,8 @@ public static class HeroRig
         var model = modelGo.AddComponent<BlockyModel>();
         model.Look = look;
         model.BuildNow();
-        var gun = Gun(model.Attachment(BlockyModel.HandRight) ?? turn.Transform);
+        // The third-person gun looks where the body faces, not where the swinging hand points.
+        var gun = Gun(model.Attachment(BlockyModel.HandRight) ?? turn.Transform, GunSight(turn.Transform, new Vector3(0f, 1.2f, 0.2f)), Quaternion.Identity);
         tpsAnimator.Gun = gun;
         var skin = modelGo.AddComponent<MonsterSkin>();
         skin.Type = kind;
@@ -119,7 +120,7 @@ public static class HeroRig
         steveFps.Movement = first.GetComponent<CharacterMovement>();
         steveFps.Hand = handGo.Transform;
         steveFps.HandMovePosition = v.HandMovePosition;
-        first.AddComponent<Steve_FPS_Animator>().Gun = Gun(eye.Transform, new Vector3(0.22f, -0.2f, 0.3f));
+        first.AddComponent<Steve_FPS_Animator>().Gun = Gun(eye.Transform, GunSight(eye.Transform, Vector3.Zero), Quaternion.Identity, new Vector3(0.22f, -0.2f, 0.3f));
         first.SetActive(false);
 
         controller.ThirdPerson = third;
@@ -187,14 +188,65 @@ public static class HeroRig
         return probe;
     }
 
-    // A blocky pistol, off until the fights give the hero one.
-    static GameObject Gun(Transform parent, Vector3? at = null)
+    /// <summary>How far and how wide the hero's gun sees fighters.</summary>
+    public const float GunRange = 18f, GunViewAngle = 110f, GunFireRate = 0.6f;
+
+    // What the gun sees: fighters in front within its range, not through walls.
+    static Sight GunSight(Transform parent, Vector3 at)
+    {
+        var go = new GameObject("GunSight", parent);
+        go.Transform.LocalPosition = at;
+        var sight = go.AddComponent<Sight>();
+        sight.Range = GunRange;
+        sight.ViewAngle = GunViewAngle;
+        sight.TargetMask = LayerMask.FromLayers(BlockLayers.Enemy).Value;
+        sight.ObstacleMask = LayerMask.FromLayers(BlockLayers.Ground).Value;
+        sight.RequireLineOfSight = true;
+        go.SetActive(false);
+        return sight;
+    }
+
+    // A blocky pistol, off until the fights give the hero one: barrel, grip, sight notch, its muzzle flash,
+    // its own shot player and three tracers (more fighters than that at once are hit unseen).
+    static GameObject Gun(Transform parent, Sight sight, Quaternion turn, Vector3? at = null)
     {
         var gun = new GameObject("Gun", parent);
         gun.Transform.LocalPosition = at ?? Vector3.Zero;
+        gun.Transform.LocalRotation = turn;
         var dark = new Color(0.16f, 0.17f, 0.2f);
         Shapes.Box("Barrel", new Vector3(0f, 0.02f, 0.12f), new Vector3(0.07f, 0.08f, 0.3f), dark, gun.Transform).Transform.LocalPosition = new Vector3(0f, 0.02f, 0.12f);
+        Shapes.Box("Slide", Vector3.Zero, new Vector3(0.075f, 0.03f, 0.26f), new Color(0.45f, 0.47f, 0.52f), gun.Transform).Transform.LocalPosition = new Vector3(0f, 0.07f, 0.11f);
         Shapes.Box("Grip", Vector3.Zero, new Vector3(0.06f, 0.14f, 0.07f), new Color(0.35f, 0.22f, 0.12f), gun.Transform).Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
+        var muzzle = new GameObject("Muzzle", gun.Transform);
+        muzzle.Transform.LocalPosition = new Vector3(0f, 0.02f, 0.3f);
+        var flash = muzzle.AddComponent<ParticleEffect>();
+        flash.PlayOnEnable = false;
+        flash.Duration = 0.12f;
+        flash.Bursts.Add(new ParticleBurst(0f, 8));
+        flash.MinLifetime = 0.05f;
+        flash.MaxLifetime = 0.1f;
+        flash.MinSpeed = 1f;
+        flash.MaxSpeed = 3f;
+        flash.MinSize = 0.06f;
+        flash.MaxSize = 0.14f;
+        flash.StartColor = new Color(1f, 0.9f, 0.45f);
+        flash.EndColor = new Color(1f, 0.5f, 0.1f, 0f);
+        flash.ReserveForBursts();
+        var component = gun.AddComponent<Gun>();
+        component.Sight = sight;
+        component.FireRate = GunFireRate;
+        component.MuzzleFlash = flash;
+        component.Muzzle = muzzle.Transform;
+        component.Source = gun.AddComponent<AudioSource>();
+        for (int i = 0; i < 3; i++)
+        {
+            var line = new GameObject("Tracer", gun.Transform).AddComponent<LineRenderer>();
+            line.PositionCount = 2;
+            line.Width = 0.05f;
+            line.Color = new Color(1f, 0.92f, 0.5f, 0.85f);
+            line.Enabled = false;
+            component.Tracers.Add(line);
+        }
         gun.SetActive(false);
         return gun;
     }

@@ -59,6 +59,7 @@ public static class BlockHud
         play.Add(BuildFreeCounter(hudGo.Transform));
         BlockTutorialPages.BuildTriggerPages(canvas, touch);
         BlockTutorialPages.BuildInstructions(canvas, touch);
+        BlockGoalPages.Build(canvas);
         _ = tooltip;
 
         // Signs standing in the level are never drawn over the interface's panels and buttons.

@@ -1,0 +1,56 @@
+namespace Corvane;
+
+/// <summary>
+/// The enemies' entries of the game scene's "Pools" pool: the TNT blast the trap and the fires make, and the
+/// dragon's fireball. Both are prepared with the scene, enough for a trap full of fighters and the fireballs
+/// the dragon can have in the air at once, so a blast or a shot in play builds nothing.
+/// </summary>
+public static class EnemyPools
+{
+    public const string TntExplosion = "vfx_tnt_explosion";
+
+    /// <summary>Seconds a TNT blast stays out before it goes back.</summary>
+    public const float TntExplosionSeconds = 1.2f;
+
+    public const int TntExplosionsPrepared = 6, FireBallsPrepared = 4;
+
+    public static void AddTo(ObjectPool pool)
+    {
+        pool.AddTemplate(new Template(TntExplosion, Blast));
+        pool.Prewarm(TntExplosion, TntExplosionsPrepared);
+        if (Resources.LoadTemplate(LevelTemplates.FireBall) is { } fireBall)
+        {
+            pool.AddTemplate(fireBall);
+            pool.Prewarm(fireBall.Name, FireBallsPrepared);
+        }
+    }
+
+    // A flash of fire with dark smoke rolling up after it.
+    static GameObject Blast()
+    {
+        var go = new GameObject(TntExplosion);
+        go.AddComponent<Explosion>().TimeDestroy = TntExplosionSeconds;
+        Particles(go, "Fire", 40, 0.5f, new Color(1f, 0.85f, 0.3f), new Color(1f, 0.25f, 0.05f, 0f), 4f, 9f, 0.35f, 0.7f, 0f, 0.6f);
+        Particles(go, "Smoke", 18, 1.1f, new Color(0.25f, 0.22f, 0.2f, 0.9f), new Color(0.15f, 0.15f, 0.15f, 0f), 1f, 2.5f, 0.6f, 1.1f, -0.3f, 0.8f);
+        return go;
+    }
+
+    static void Particles(GameObject parent, string name, int count, float life, Color from, Color to, float minSpeed, float maxSpeed, float minSize, float maxSize, float gravity, float radius)
+    {
+        var go = new GameObject(name, parent.Transform);
+        var p = go.AddComponent<ParticleEffect>();
+        p.Duration = life;
+        p.Bursts.Add(new ParticleBurst(0f, count));
+        p.MinLifetime = life * 0.6f;
+        p.MaxLifetime = life;
+        p.MinSpeed = minSpeed;
+        p.MaxSpeed = maxSpeed;
+        p.MinSize = minSize;
+        p.MaxSize = maxSize;
+        p.GravityScale = gravity;
+        p.StartColor = from;
+        p.EndColor = to;
+        p.ShapeRadius = radius;
+        p.ReserveForBursts();
+    }
+}

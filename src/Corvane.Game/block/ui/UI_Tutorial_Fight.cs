@@ -21,7 +21,10 @@ public sealed class UI_Tutorial_Fight : SingletonGame<UI_Tutorial_Fight>
     public GameObject? Counter;
 
     readonly TutorialTexts _texts = new("找到 <color=green>", "</color> TNT");
-    DelayedCall _handOff;
+    /// <summary>Seconds a hint page stays up: long enough to read, then the arena is clear again.</summary>
+    public const float PageSeconds = 7f;
+
+    DelayedCall _handOff, _pageOff;
 
     public void Show(int id)
     {
@@ -31,6 +34,8 @@ public sealed class UI_Tutorial_Fight : SingletonGame<UI_Tutorial_Fight>
         if (hand) _handOff = After(HandSeconds, this, static t => t.HandTutorial?.SetActive(false));
         foreach (var page in TutorialList) page.SetActive(false);
         if (id >= 0 && id < TutorialList.Count) TutorialList[id].SetActive(true);
+        _pageOff.Stop();
+        _pageOff = After(PageSeconds, this, static t => { foreach (var page in t.TutorialList) page.SetActive(false); });
     }
 
     public void UpdateTnt(int remain, int max)

@@ -48,7 +48,8 @@ public sealed class LevelContentTests
         if (Temples.Contains(n))
         {
             Assert.Equal(1, Count(level, nameof(TempleMonster)));
-            Assert.Equal(1, Count(level, nameof(Trigger_TempleStart)));
+            // The start line, and one just past each checkpoint so the chase starts again after a comeback.
+            Assert.Equal(1 + Count(level, nameof(Item_CheckPoint)), Count(level, nameof(Trigger_TempleStart)));
         }
         if (Fights.Contains(n))
         {

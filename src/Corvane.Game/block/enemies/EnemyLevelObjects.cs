@@ -171,4 +171,131 @@ public static class EnemyLevelObjects
             }
         }
     }
+
+    // ----- Prison guards -----
+
+    static readonly BlockyLook Guard = BlockyLook.Contestant(new Color(0.15f, 0.25f, 0.6f), new Color(0.1f, 0.12f, 0.25f)) with { HairColor = new Color(0.08f, 0.1f, 0.25f) };
+
+    /// <summary>How far and how wide a guard sees.</summary>
+    public const float GuardRange = 9f, GuardViewAngle = 70f;
+
+    /// <summary>
+    /// A guard: its figure in uniform and cap, its eyes (dark until it catches the hero, then glowing red), the
+    /// stepped cone of its view marked on the floor in front of it, its sight and its walk along its route.
+    /// </summary>
+    public static void Police(LevelObject o, GameObject go)
+    {
+        var police = go.GetComponent<Enemy_Police>();
+        go.AddComponent<Animator>();
+        var model = Figure(go, Guard, 1.05f);
+        model.BuildNow();
+        Look(go, new Vector3(0, 2.18f, 0.05f), new Vector3(0.62f, 0.14f, 0.7f), C(0.08f, 0.1f, 0.22f), false, "Cap");
+        Look(go, new Vector3(0, 2.2f, 0.32f), new Vector3(0.18f, 0.12f, 0.04f), C(0.95f, 0.8f, 0.2f), false, "Badge");
+        var eye = new GameObject("Eye", go.Transform);
+        Glow(eye, new Vector3(-0.14f, 1.9f, 0.33f), new Vector3(0.12f, 0.08f, 0.04f), C(1f, 0.1f, 0.05f), "EyeLeft");
+        Glow(eye, new Vector3(0.14f, 1.9f, 0.33f), new Vector3(0.12f, 0.08f, 0.04f), C(1f, 0.1f, 0.05f), "EyeRight");
+        Glow(eye, new Vector3(0, 1.9f, 0.33f + GuardRange / 2f), new Vector3(0.05f, 0.05f, GuardRange), C(1f, 0.15f, 0.1f, 0.35f), "Beam");
+        eye.SetActive(false);
+        // The floor in front: a cone of widening slabs, striped, where it sees.
+        var view = new GameObject("View", go.Transform);
+        float half = MathF.Tan(GuardViewAngle * 0.5f * Maths.Deg2Rad);
+        for (int i = 0; i < 4; i++)
+        {
+            float from = 1f + i * (GuardRange - 1f) / 4f, to = 1f + (i + 1) * (GuardRange - 1f) / 4f;
+            float mid = (from + to) / 2f;
+            Textured(view, new Vector3(0, 0.04f, mid), new Vector3(MathF.Min(2f * mid * half, 4.6f), 0.02f, to - from - 0.15f), C(1f, 0.85f, 0.25f, 0.32f), CourseTextures.Stripes, 0.8f, "Cone");
+        }
+        Shadow(go, 0.5f);
+        Collider(go, new Vector3(0, 0.95f, 0), new Vector3(0.8f, 1.9f, 0.8f), false);
+        if (police == null) return;
+        police.Eye ??= eye;
+        if (police.Sight == null)
+        {
+            var sight = go.AddComponent<Sight>();
+            sight.Range = GuardRange;
+            sight.ViewAngle = GuardViewAngle;
+            sight.EyeOffset = new Vector3(0, 1.8f, 0.2f);
+            sight.TargetMask = LayerMask.FromLayers(BlockLayers.Player).Value;
+            sight.ObstacleMask = LayerMask.FromLayers(BlockLayers.Ground).Value;
+            sight.RequireLineOfSight = true;
+            police.Sight = sight;
+        }
+        police.Follow ??= Walk(go, police.Route, police.Speed, PathEnd.PingPong);
+    }
+
+    /// <summary>A path follower along <paramref name="route"/>, or none when the route has fewer than two points (the walker stands still).</summary>
+    static SplineFollower? Walk(GameObject go, LevelPath? route, float speed, PathEnd end)
+    {
+        if (route == null || route.Points.Count < 2) return null;
+        var follow = go.AddComponent<SplineFollower>();
+        follow.Space = route.Transform;
+        follow.End = route.Closed ? PathEnd.Loop : end;
+        follow.Speed = speed;
+        follow.SetPath(route.Points, PathType.Linear, route.Closed);
+        return follow;
+    }
+
+    // ----- The temple monster -----
+
+    static readonly BlockyLook Golem = BlockyLook.Monster(new Color(0.45f, 0.40f, 0.35f), 1.7f);
+
+    /// <summary>The temple monster: a huge stone golem with glowing eyes and spikes down its back, its reach in front of it.</summary>
+    public static void Temple(LevelObject o, GameObject go)
+    {
+        var monster = go.GetComponent<TempleMonster>();
+        var model = Figure(go, Golem, 1.5f);
+        model.BuildNow();
+        Glow(go, new Vector3(-0.3f, 3.9f, 0.75f), new Vector3(0.25f, 0.16f, 0.05f), C(1f, 0.55f, 0.1f), "EyeLeft");
+        Glow(go, new Vector3(0.3f, 3.9f, 0.75f), new Vector3(0.25f, 0.16f, 0.05f), C(1f, 0.55f, 0.1f), "EyeRight");
+        for (int i = 0; i < 4; i++)
+        {
+            var spike = Look(go, new Vector3(0, 2.2f + i * 0.45f, -0.75f), new Vector3(0.3f, 0.3f, 0.3f), C(0.3f, 0.27f, 0.24f), false, "Spike");
+            spike.Transform.LocalRotation = Quat.Euler(45f, 0f, 45f);
+        }
+        Shadow(go, 1.2f);
+        var hit = new GameObject("HitPoint", go.Transform);
+        hit.Transform.LocalPosition = new Vector3(0, 1.2f, 1.2f);
+        if (monster == null) return;
+        monster.HitPoint ??= hit.Transform;
+        if (monster.Mask.Value == 0) monster.Mask = LayerMask.FromLayers(BlockLayers.Player);
+        var follow = Walk(go, monster.Route, monster.Speed, PathEnd.Stop);
+        if (follow != null)
+        {
+            follow.Following = false;
+            monster.Follow ??= follow;
+        }
+    }
+
+    /// <summary>The temple run's start line: chevrons across the track, pointing the way.</summary>
+    public static void TempleStart(LevelObject o, GameObject go)
+    {
+        Textured(go, new Vector3(0, 0.03f, 0), new Vector3(o.Size.X, 0.04f, 0.8f), C(1f, 0.85f, 0.3f), CourseTextures.Chevrons, 0.8f, "Line");
+        Collider(go, Up(o), o.Size, true);
+    }
+
+    // ----- The siren head -----
+
+    static readonly BlockyLook Siren = new()
+    {
+        HeadColor = new Color(0.55f, 0.55f, 0.58f), BodyColor = new Color(0.45f, 0.42f, 0.40f), ArmColor = new Color(0.45f, 0.42f, 0.40f),
+        HandColor = new Color(0.35f, 0.33f, 0.32f), LegColor = new Color(0.35f, 0.33f, 0.32f), HairColor = null, Face = BlockyFace.None,
+        HeadSize = new Vector3(0.9f, 0.5f, 0.5f), BodySize = new Vector3(0.45f, 1.6f, 0.3f), ArmSize = new Vector3(0.14f, 1.8f, 0.14f), LegSize = new Vector3(0.18f, 2.2f, 0.18f),
+    };
+
+    /// <summary>The siren head: a gaunt giant whose head is a pole with two loudspeakers.</summary>
+    public static void SirenHead(LevelObject o, GameObject go)
+    {
+        var model = Figure(go, Siren, 1.6f);
+        model.BuildNow();
+        float top = (Siren.LegSize.Y + Siren.BodySize.Y + Siren.HeadSize.Y) * 1.6f;
+        Look(go, new Vector3(0, top + 0.5f, 0), new Vector3(0.16f, 1f, 0.16f), C(0.3f, 0.3f, 0.32f), false, "Pole");
+        foreach (int side in new[] { -1, 1 })
+        {
+            var horn = Look(go, new Vector3(side * 0.45f, top + 0.9f, 0.1f), new Vector3(0.5f, 0.4f, 0.55f), C(0.25f, 0.25f, 0.27f), false, "Speaker");
+            horn.Transform.LocalRotation = Quat.Euler(0f, side * 25f, 0f);
+            Glow(horn.GameObject, new Vector3(0, 0, 0.51f), new Vector3(0.8f, 0.8f, 0.05f), C(0.85f, 0.1f, 0.1f), "Grille");
+        }
+        Shadow(go, 0.8f);
+        Collider(go, new Vector3(0, top / 2f, 0), new Vector3(0.8f, top, 0.8f), false);
+    }
 }

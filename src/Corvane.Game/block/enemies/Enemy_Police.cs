@@ -1,8 +1,20 @@
 namespace Corvane;
 
-/// <summary>A prison guard walking its patrol; seeing the player catches it.</summary>
+/// <summary>
+/// A prison guard walking its patrol. When its sight falls on the hero it stops, its eyes light up, the hero's
+/// controls are put away, and a moment later the hero is caught (immunity does not help: a caught hero stays
+/// caught). A second after the hero's comeback it walks on from where it stopped and the controls come back.
+/// </summary>
 public sealed class Enemy_Police : MonoBase
 {
+    public const string RunState = "Run", AttackState = "Attack";
+
+    /// <summary>Seconds from being seen to being caught.</summary>
+    public const float CatchDelay = 1.5f;
+
+    /// <summary>Seconds from the hero's comeback to the guard walking on.</summary>
+    public const float StandDownDelay = 1f;
+
     public SplineFollower? Follow;
     public Sight? Sight;
 
@@ -14,4 +26,72 @@ public sealed class Enemy_Police : MonoBase
 
     /// <summary>Units a second along its route.</summary>
     public float Speed = 4f;
+
+    Animator? _anim;
+    bool _isWaitReborn, _started;
+    Action? _onReborn;
+    DelayedCall _standDown;
+
+    public bool IsWaitReborn => _isWaitReborn;
+
+    public override void Start()
+    {
+        base.Start();
+        if (_started) return;
+        _started = true;
+        _anim = GetComponentInChildren<Animator>();
+        _onReborn = OnReborn;
+        if (PlayerCallback.Exists) PlayerCallback.Instance.PlayerRebornCallback.Add(_onReborn);
+        _anim?.Play(RunState);
+    }
+
+    public override void FixedUpdate()
+    {
+        base.FixedUpdate();
+        if (_isWaitReborn || Sight == null || !SteveController.Exists || SteveController.Instance.IsDeath) return;
+        var seen = Sight.InSight;
+        for (int i = 0; i < seen.Count; i++)
+        {
+            var go = seen[i];
+            if (go == null || !go.Alive() || !go.CompareTag(Tags.Player)) continue;
+            Caught();
+            return;
+        }
+    }
+
+    void Caught()
+    {
+        Eye?.SetActive(true);
+        _anim?.Play(AttackState);
+        _isWaitReborn = true;
+        if (Follow != null) Follow.Following = false;
+        if (UI_Hud.Exists) UI_Hud.Instance.ShowController(false);
+        SoundUtils.DetectMonster();
+        After(CatchDelay, this, static p => p.Catch());
+    }
+
+    // The catch kills an immune hero too: one that lived on would wait with its controls away for a comeback
+    // that never comes.
+    void Catch()
+    {
+        if (SteveController.Exists) SteveController.Instance.DeathDirect();
+    }
+
+    void OnReborn()
+    {
+        _standDown.Stop();
+        _standDown = After(StandDownDelay, this, static p => p.StandDown());
+    }
+
+    void StandDown()
+    {
+        _isWaitReborn = false;
+        _anim?.Play(RunState);
+        Eye?.SetActive(false);
+        if (Follow != null) Follow.Following = true;
+        if (UI_Hud.Exists) UI_Hud.Instance.ShowController(true);
+    }
+
+    /// <summary>The walk animation's step moments; the guard's steps make no sound of their own.</summary>
+    public void FootStep() { }
 }

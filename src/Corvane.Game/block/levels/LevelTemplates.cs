@@ -28,14 +28,31 @@ public static class LevelTemplates
     /// <summary>The dragon's fireball, the template its "Bullet" names.</summary>
     public const string FireBall = "FireBall";
 
+    // A glowing core in a flickering shell, trailing sparks.
     static GameObject MakeFireBall()
     {
         var go = new GameObject(FireBall) { Layer = BlockLayers.Hazard };
         go.AddComponent<EnemyBullet_FireBall>().Speed = 12f;
-        var ball = Shapes.Sphere("Ball", Vector3.Zero, 0.8f, new Color(1f, 0.45f, 0.1f), go.Transform);
-        ball.Material.Unlit = true;
+        var core = Shapes.Sphere("Core", Vector3.Zero, 0.55f, new Color(1f, 0.9f, 0.4f), go.Transform);
+        core.Material.Unlit = true;
+        var shell = Shapes.Sphere("Shell", Vector3.Zero, 0.95f, new Color(1f, 0.35f, 0.05f, 0.6f), go.Transform);
+        shell.Material.Unlit = true;
+        var trail = new GameObject("Trail", go.Transform).AddComponent<ParticleEffect>();
+        trail.Looping = true;
+        trail.Duration = 1f;
+        trail.RateOverTime = 30f;
+        trail.MaxParticles = 16;
+        trail.MinLifetime = 0.25f;
+        trail.MaxLifetime = 0.5f;
+        trail.MinSpeed = 0.2f;
+        trail.MaxSpeed = 0.8f;
+        trail.MinSize = 0.15f;
+        trail.MaxSize = 0.35f;
+        trail.StartColor = new Color(1f, 0.6f, 0.1f);
+        trail.EndColor = new Color(0.3f, 0.1f, 0.05f, 0f);
+        trail.ShapeRadius = 0.3f;
         var trigger = go.AddComponent<SphereCollider>();
-        trigger.Radius = 0.45f;
+        trigger.Radius = 0.5f;
         trigger.IsTrigger = true;
         return go;
     }

@@ -8,6 +8,9 @@ public sealed class TrackPiece : CoursePiece
 {
     public override string Name => "track";
 
+    /// <summary>How far into a stretch its checkpoint stands.</summary>
+    public const float CheckPointAt = 1.5f;
+
     public override void Lay(CourseContext c)
     {
         float length = c.Number("length", 30f, 6f, 200f);
@@ -19,6 +22,8 @@ public sealed class TrackPiece : CoursePiece
         float segment = (length - gaps * across) / (gaps + 1);
         if (segment < 3f) c.Fail("gaps", "too many gaps for the track's length");
         segment = MathF.Max(segment, 3f);
+        // A comeback stands at the start of the stretch, clear of its hurdles, with the chase's start line just ahead.
+        c.Slot = new Vector3(0, 0, CheckPointAt);
         var pillar = new Color(0.62f, 0.52f, 0.38f);
         float z = 0f;
         int hurdle = 0;

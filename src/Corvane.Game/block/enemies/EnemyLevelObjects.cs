@@ -126,7 +126,8 @@ public static class EnemyLevelObjects
     {
         var spin = new GameObject("Spin", go.Transform);
         spin.AddComponent<RotateItem>();
-        Glow(spin, new Vector3(0, 0.6f, 0), new Vector3(1f, 1f, 1f), C(0.92f, 0.18f, 0.12f), "Tnt");
+        // Checks on TNT, beside its colour, as every TNT of the game carries them.
+        Patterns.Apply(Glow(spin, new Vector3(0, 0.6f, 0), new Vector3(1f, 1f, 1f), LevelStandIns.HazardTnt, "Tnt"), PatternKind.Checks, Vector3.One, 0.5f);
         Look(spin, new Vector3(0, 0.6f, 0), new Vector3(1.02f, 0.34f, 1.02f), C(0.96f, 0.95f, 0.9f), false, "Band");
         for (int i = -1; i <= 1; i++)
             Look(spin, new Vector3(i * 0.28f, 0.6f, 0.515f), new Vector3(0.16f, 0.22f, 0.02f), C(0.1f, 0.1f, 0.1f), false, "Letter");
@@ -141,11 +142,12 @@ public static class EnemyLevelObjects
     {
         var size = o.Size;
         Textured(go, new Vector3(0, 0.03f, 0), new Vector3(size.X, 0.05f, size.Z), Warning, CourseTextures.Stripes, 0.8f, "Floor");
-        Glow(go, new Vector3(0, 0.06f, 0), new Vector3(size.X * 0.6f, 0.02f, size.Z * 0.6f), C(1f, 0.75f, 0.2f, 0.6f), "Middle");
+        var middle = new Vector3(size.X * 0.6f, 0.02f, size.Z * 0.6f);
+        Patterns.Apply(Glow(go, new Vector3(0, 0.06f, 0), middle, LevelStandIns.SafeZoneColor, "Middle"), PatternKind.Dots, middle, 1f);
         foreach (var (x, z) in new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) })
         {
             var corner = new Vector3(x * (size.X / 2f - 0.4f), 0, z * (size.Z / 2f - 0.4f));
-            Glow(go, corner + new Vector3(0, 0.35f, 0), new Vector3(0.7f, 0.7f, 0.7f), C(0.92f, 0.18f, 0.12f), "Tnt");
+            Patterns.Apply(Glow(go, corner + new Vector3(0, 0.35f, 0), new Vector3(0.7f, 0.7f, 0.7f), LevelStandIns.HazardTnt, "Tnt"), PatternKind.Checks, new Vector3(0.7f), 0.35f);
             Look(go, corner + new Vector3(0, 0.35f, 0), new Vector3(0.72f, 0.24f, 0.72f), C(0.96f, 0.95f, 0.9f), false, "Band");
         }
         Collider(go, new Vector3(0, 1f, 0), new Vector3(size.X, 2f, size.Z), true);
@@ -297,5 +299,154 @@ public static class EnemyLevelObjects
         }
         Shadow(go, 0.8f);
         Collider(go, new Vector3(0, top / 2f, 0), new Vector3(0.8f, top, 0.8f), false);
+    }
+
+    // ----- The dragon level -----
+
+    /// <summary>A fire: logs, flickering flames, and the trigger on the fire itself (it goes out with the flames).</summary>
+    public static void Fire(LevelObject o, GameObject go)
+    {
+        var water = go.GetComponent<Item_Water>();
+        var fire = new GameObject("Fire", go.Transform);
+        Look(fire, new Vector3(0, 0.1f, 0), new Vector3(1.4f, 0.2f, 1.4f), C(0.25f, 0.2f, 0.18f), true, "Logs");
+        Patterns.Apply(Glow(fire, new Vector3(0, 0.55f, 0), new Vector3(1f, 0.7f, 1f), LevelStandIns.HazardFire, "Flame"), PatternKind.Chevrons, new Vector3(1f, 0.7f, 1f), 0.5f);
+        Glow(fire, new Vector3(0, 1.05f, 0), new Vector3(0.55f, 0.5f, 0.55f), C(1f, 0.85f, 0.2f), "Tip");
+        var flames = new GameObject("Flames", fire.Transform).AddComponent<ParticleEffect>();
+        flames.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
+        flames.Looping = true;
+        flames.Duration = 1f;
+        flames.RateOverTime = 24f;
+        flames.MaxParticles = 16;
+        flames.MinLifetime = 0.35f;
+        flames.MaxLifetime = 0.6f;
+        flames.MinSpeed = 1f;
+        flames.MaxSpeed = 2.2f;
+        flames.MinSize = 0.2f;
+        flames.MaxSize = 0.4f;
+        flames.GravityScale = -0.4f;
+        flames.StartColor = C(1f, 0.75f, 0.2f);
+        flames.EndColor = C(0.8f, 0.15f, 0.05f, 0f);
+        flames.ShapeRadius = 0.4f;
+        if (water != null)
+        {
+            water.Fire ??= fire;
+            water.Explosion ??= Resources.LoadTemplate(LevelTemplates.FireOut);
+        }
+        Collider(fire, Up(o), o.Size, true);
+        // The component on the fire hears its trigger: the touch is passed on to the counted fire.
+        fire.AddComponent<FireTouch>().Water = water;
+    }
+
+    /// <summary>The dragon's egg: a dark speckled egg on a glowing plinth.</summary>
+    public static void Egg(LevelObject o, GameObject go)
+    {
+        var egg = Shapes.Sphere("Egg", Vector3.Zero, 1f, C(0.22f, 0.08f, 0.30f), go.Transform);
+        egg.Transform.LocalPosition = new Vector3(0, 0.85f, 0);
+        egg.Transform.LocalScale = new Vector3(1f, 1.3f, 1f);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * 1.256f;
+            Glow(egg.GameObject, new Vector3(MathF.Cos(a) * 0.42f, (i - 2) * 0.12f, MathF.Sin(a) * 0.42f), new Vector3(0.12f, 0.12f, 0.12f), C(0.9f, 0.5f, 1f), "Speck");
+        }
+        Glow(go, new Vector3(0, 0.08f, 0), new Vector3(1.3f, 0.16f, 1.3f), C(0.6f, 0.25f, 0.9f), "Plinth");
+        if (go.GetComponent<Item_Egg>() is { } item) item.Explosion ??= Resources.LoadTemplate(LevelTemplates.EggBurst);
+        Collider(go, Up(o), o.Size, true);
+    }
+
+    /// <summary>An explosion placed on the dragon: a ball of fire and smoke, off until the dragon's death fires it.</summary>
+    public static void ExplosionLook(LevelObject o, GameObject go)
+    {
+        var fire = Burst(go, "Fire", 36, C(1f, 0.85f, 0.3f), C(1f, 0.2f, 0.05f, 0f), 0.9f, 6f);
+        fire.PlayOnEnable = true;
+        fire.Duration = 0.8f;
+        fire.MaxLifetime = 0.8f;
+        var smoke = Burst(go, "Smoke", 16, C(0.25f, 0.2f, 0.2f, 0.9f), C(0.1f, 0.1f, 0.1f, 0f), 1.4f, 2f);
+        smoke.PlayOnEnable = true;
+        smoke.Duration = 1.4f;
+        smoke.MaxLifetime = 1.4f;
+        go.SetActive(false);
+    }
+
+    /// <summary>
+    /// The dragon: a dark body with neck, horned head and glowing eyes, beating wings, tail and legs; the point it
+    /// spits from, its death camera (drawn over the hero's), its flight loop, and the explosions carried on it.
+    /// </summary>
+    public static void Dragon(LevelObject o, GameObject go)
+    {
+        var body = C(0.16f, 0.10f, 0.20f);
+        var wing = C(0.28f, 0.12f, 0.35f);
+        var eye = C(0.95f, 0.2f, 0.9f);
+        go.AddComponent<Animator>();
+        Look(go, new Vector3(0, 2.2f, 0), new Vector3(2.6f, 2f, 5f), body, false, "Body");
+        for (int i = 0; i < 4; i++)
+            Look(go, new Vector3(0, 3.35f, -1.8f + i * 1.2f), new Vector3(0.4f, 0.5f, 0.4f), C(0.35f, 0.15f, 0.45f), false, "Spine").Transform.LocalRotation = Quat.Euler(45f, 0f, 0f);
+        Look(go, new Vector3(0, 3.6f, 2.8f), new Vector3(1f, 1.2f, 1.6f), body, false, "Neck");
+        var head = Look(go, new Vector3(0, 4.4f, 3.9f), new Vector3(1.4f, 1.1f, 1.8f), body, false, "Head");
+        Glow(head.GameObject, new Vector3(-0.45f, 0.2f, 0.8f), new Vector3(0.25f, 0.15f, 0.1f), eye, "EyeLeft");
+        Glow(head.GameObject, new Vector3(0.45f, 0.2f, 0.8f), new Vector3(0.25f, 0.15f, 0.1f), eye, "EyeRight");
+        Look(head.GameObject, new Vector3(-0.4f, 0.75f, -0.4f), new Vector3(0.18f, 0.6f, 0.18f), C(0.85f, 0.8f, 0.7f), false, "Horn").Transform.LocalRotation = Quat.Euler(-30f, 0f, 0f);
+        Look(head.GameObject, new Vector3(0.4f, 0.75f, -0.4f), new Vector3(0.18f, 0.6f, 0.18f), C(0.85f, 0.8f, 0.7f), false, "Horn").Transform.LocalRotation = Quat.Euler(-30f, 0f, 0f);
+        var wings = new List<Transform>();
+        foreach (int side in new[] { -1, 1 })
+        {
+            var root = new GameObject(side < 0 ? "WingLeft" : "WingRight", go.Transform);
+            root.Transform.LocalPosition = new Vector3(side * 1.2f, 3.2f, 0);
+            Look(root, new Vector3(side * 2f, 0, 0), new Vector3(4f, 0.2f, 3f), wing, false, "Membrane");
+            Look(root, new Vector3(side * 2f, 0.12f, 1.4f), new Vector3(4f, 0.25f, 0.25f), body, false, "Bone");
+            wings.Add(root.Transform);
+        }
+        Look(go, new Vector3(0, 1.6f, -3.8f), new Vector3(0.8f, 0.8f, 3f), body, false, "Tail");
+        for (int i = 0; i < 4; i++)
+            Look(go, new Vector3(i < 2 ? -0.9f : 0.9f, 0.6f, i % 2 == 0 ? 1.5f : -1.5f), new Vector3(0.6f, 1.2f, 0.6f), body, false, "Leg");
+        var tip = new GameObject("GunTip", go.Transform);
+        tip.Transform.LocalPosition = new Vector3(0, 4.3f, 5f);
+        var camGo = new GameObject("DragonCamera", go.Transform);
+        camGo.Transform.LocalPosition = new Vector3(9f, 7f, 10f);
+        camGo.Transform.LocalRotation = Quat.LookRotation(new Vector3(-9f, -4f, -10f));
+        var cam = camGo.AddComponent<Camera>();
+        cam.Depth = 10f;
+        cam.FieldOfView = 55f;
+        camGo.SetActive(false);
+        Collider(go, new Vector3(0, 2.5f, 0), new Vector3(3f, 5f, 6f), false);
+        if (go.GetComponent<ElderDragon>() is not { } dragon) return;
+        dragon.GunTip ??= tip.Transform;
+        dragon.Camera ??= camGo;
+        if (dragon.Wings.Count == 0) dragon.Wings.AddRange(wings);
+        // The explosions are placed on the perch where the dragon starts; they ride on it from there.
+        foreach (var e in dragon.ExplosionList)
+            if (e != null) e.Transform.SetParent(go.Transform, true);
+        var follow = Walk(go, dragon.Flight, dragon.FlightSpeed, PathEnd.Loop);
+        if (follow != null) follow.KeepUpright = true;
+    }
+
+    // ----- The cannon cart -----
+
+    /// <summary>The cannon cart: a wooden cart on wheels with its barrel, driven by a capsule controller.</summary>
+    public static void Cannon(LevelObject o, GameObject go)
+    {
+        Look(go, new Vector3(0, 0.5f, 0), new Vector3(1.6f, 0.6f, 2.4f), C(0.45f, 0.3f, 0.18f), false, "Cart");
+        foreach (var (x, z) in new[] { (-0.85f, 0.8f), (0.85f, 0.8f), (-0.85f, -0.8f), (0.85f, -0.8f) })
+        {
+            var wheel = Shapes.Cylinder("Wheel", Vector3.Zero, 0.6f, 0.15f, C(0.2f, 0.15f, 0.1f), go.Transform);
+            wheel.Transform.LocalPosition = new Vector3(x, 0.3f, z);
+            wheel.Transform.LocalRotation = Quat.Euler(0, 0, 90);
+        }
+        var barrel = Shapes.Cylinder("Barrel", Vector3.Zero, 0.5f, 1.8f, LevelPalette.Steel, go.Transform);
+        barrel.Transform.LocalPosition = new Vector3(0, 1.1f, 0.6f);
+        barrel.Transform.LocalRotation = Quat.Euler(80, 0, 0);
+        var tip = new GameObject("GunTip", go.Transform);
+        tip.Transform.LocalPosition = new Vector3(0, 1.25f, 1.5f);
+        var controller = go.AddComponent<CharacterController>();
+        controller.Height = 1.4f;
+        controller.Radius = 0.8f;
+        controller.Center = new Vector3(0, 0.7f, 0);
+        if (go.GetComponent<CannonController>() is not { } cart) return;
+        cart.Controller ??= controller;
+        if (cart.CannonShoot == null)
+        {
+            var shoot = go.GetComponent<CannonShoot>() ?? go.AddComponent<CannonShoot>();
+            cart.CannonShoot = shoot;
+        }
+        cart.CannonShoot.GunTip ??= tip.Transform;
     }
 }

@@ -23,10 +23,35 @@ public static class LevelTemplates
         store.AddTemplateSource(path => Load(store, path));
         foreach (var (name, look) in Fighters) store.RegisterTemplate(name, new Template(name, () => Fighter(name, look)));
         store.RegisterTemplate(FireBall, new Template(FireBall, MakeFireBall));
+        store.RegisterTemplate(FireOut, new Template(FireOut, () => Puff(FireOut, new Color(0.9f, 0.92f, 0.95f, 0.9f), new Color(0.6f, 0.62f, 0.66f, 0f), 0.25f)));
+        store.RegisterTemplate(EggBurst, new Template(EggBurst, () => Puff(EggBurst, new Color(0.85f, 0.4f, 1f), new Color(0.3f, 0.05f, 0.4f, 0f), 0f)));
     }
 
     /// <summary>The dragon's fireball, the template its "Bullet" names.</summary>
     public const string FireBall = "FireBall";
+
+    /// <summary>The steam of a fire put out, and the burst of the touched egg.</summary>
+    public const string FireOut = "vfx_fire_out", EggBurst = "vfx_egg_burst";
+
+    static GameObject Puff(string name, Color from, Color to, float rise)
+    {
+        var go = new GameObject(name);
+        var p = go.AddComponent<ParticleEffect>();
+        p.Duration = 0.9f;
+        p.Bursts.Add(new ParticleBurst(0f, 30));
+        p.MinLifetime = 0.5f;
+        p.MaxLifetime = 0.9f;
+        p.MinSpeed = 2f;
+        p.MaxSpeed = 5f;
+        p.MinSize = 0.3f;
+        p.MaxSize = 0.6f;
+        p.GravityScale = -rise;
+        p.StartColor = from;
+        p.EndColor = to;
+        p.ShapeRadius = 0.5f;
+        p.ReserveForBursts();
+        return go;
+    }
 
     // A glowing core in a flickering shell, trailing sparks.
     static GameObject MakeFireBall()

@@ -27,6 +27,7 @@ public static class Program
         ["block-balance"] = ("wins per obstacle level of the block game for the scripted player on each level's route (args: LEVELS SEEDS, e.g. 1-40 1-50)", () => BlockBalance.Run(_args[1..])),
         ["block-routes"] = ("writes the scripted player's route file of each obstacle level, its waits before sweeping bars, falling walls and blinking pads (args: LEVELS [FOLDER], default bench/Corvane.Bench/routes)", () => BlockRoutes.Run(_args[1..])),
         [BlockBalance.WorkerName] = ("(one worker process of block-balance)", () => BlockBalance.Worker(_args[1..])),
+        ["block-fight"] = ("the block game's enemies headless: the busiest fight level (fighters on agents with their probes, the gun, coins, spawners) and the dragon's chain, time and bytes a frame beside escape level 4's frame, then the fight's window under Xvfb beside render_bench", BlockFightBench.Run),
         ["block-load"] = ("the block game: each level's build (file, objects, merged meshes, surface) beside the escape game scene, start to first frame, the menu's fps under Xvfb", BlockLoadBench.Run),
         ["block-menu"] = ("the block menu's screens under Xvfb: fps with the skin screen open beside render_bench's, and each screen's opening (worst frame)", BlockMenuBench.Run),
         ["replay"] = ("replays: file size per minute of play for each escape level (scripted and busy hands), headless playback speed, the window's fps showing one at 1x and 4x (args: LEVELS [DIR], DIR keeps the files)", () =>

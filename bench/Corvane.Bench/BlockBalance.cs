@@ -6,9 +6,8 @@ using Corvane.TestSupport;
 namespace Corvane.Bench;
 
 /// <summary>
-/// Win rates of the block game's obstacle levels for the scripted player on each level's route, over a range of
-/// seeds: <c>block-balance [levels] [seeds]</c>, e.g. <c>block-balance 1-40 1-50</c> (levels that are not
-/// obstacle levels are left out). The game keeps its save record and scene singletons in process-wide statics,
+/// Win rates of the block game's levels for the scripted player on each level's route, over a range of
+/// seeds: <c>block-balance [levels] [seeds] [dragon]</c>, e.g. <c>block-balance 1-40 1-50 dragon</c>. The game keeps its save record and scene singletons in process-wide statics,
 /// so plays run one at a time per process and in parallel across worker processes of this same program.
 /// </summary>
 public static class BlockBalance
@@ -18,15 +17,21 @@ public static class BlockBalance
     const string ResultTag = "PLAY";
     const int Goal = 90;
 
-    /// <summary>The kinds the scripted player plays to a result on its own: races, trap runs, love runs and bonus levels.</summary>
+    /// <summary>The kinds whose route files are written: races, trap runs, love runs and bonus levels.</summary>
     public static bool IsObstacleLevel(LevelLayout layout) =>
         layout.Section is null or "love"
         && layout.Kind is GameEnum.GameType.FallGuys or GameEnum.GameType.ShortLife or GameEnum.GameType.LoveRun or GameEnum.GameType.Bonus;
+
+    /// <summary>The number the dragon level goes by here (<c>block-balance 1-40 1-50 dragon</c> adds it).</summary>
+    public const int DragonLevel = 0;
+
+    static string NameOf(int level) => level == DragonLevel ? LevelTemplates.DragonLevel : LevelTemplates.NameOf(level);
 
     public static void Run(string[] args)
     {
         var asked = EscapeBalance.Range(args.Length > 0 ? args[0] : "1-40");
         var seeds = EscapeBalance.Range(args.Length > 1 ? args[1] : "1-50");
+        if (args.Length > 2 && args[2] == "dragon") asked.Add(DragonLevel);
         var levels = ObstacleLevels(asked);
         var jobs = new List<(int Level, int From, int To)>();
         foreach (int level in levels)
@@ -80,8 +85,8 @@ public static class BlockBalance
         var list = new List<int>();
         foreach (int level in asked)
         {
-            var layout = LevelTemplates.Read(app.World.Resources, LevelTemplates.NameOf(level));
-            if (layout == null || !IsObstacleLevel(layout)) continue;
+            var layout = LevelTemplates.Read(app.World.Resources, NameOf(level));
+            if (layout == null) continue;
             Kinds[level] = layout.Kind.ToString();
             list.Add(level);
         }
@@ -95,7 +100,7 @@ public static class BlockBalance
         int from = int.Parse(args[1], CultureInfo.InvariantCulture), to = int.Parse(args[2], CultureInfo.InvariantCulture);
         for (int seed = from; seed <= to; seed++)
         {
-            var o = BlockBalancePlay.Play(LevelTemplates.NameOf(level), seed);
+            var o = BlockBalancePlay.Play(NameOf(level), seed);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{ResultTag} {level} {seed} {(o.Won ? 1 : 0)} {o.Seconds:F2} {o.Falls} {o.End}@{o.RoutePoint}/{o.RoutePoints}"));
         }

@@ -42,10 +42,10 @@ public static class BlockBalancePlay
             world.Tick(Dt);
             if (TraceAll && f % 6 == 0 && hero?.Body != null) Console.Error.WriteLine($"  t={f * Dt:F2} at {hero.Body.Position} point {bot.Next} grounded {hero.CharacterMovement?.IsGrounded}, {bot.State}");
             if (Trace && alive && hero!.IsDeath) Console.Error.WriteLine($"{level} seed {seed} t={f * Dt:F1} died at {at} heading for point {bot.Next}: {Near(world, at)}");
-            if (UI_BeforeFinish.Instance.IsShown || PopupReborn.Instance.IsShow) break;
+            if (UI_BeforeFinish.Instance.IsShown || PopupElderDragon.Instance.IsShow || PopupReborn.Instance.IsShow) break;
         }
         // The finish banner is the win: the found skin or the end portal may come before the win popup.
-        bool won = UI_BeforeFinish.Instance.IsShown;
+        bool won = UI_BeforeFinish.Instance.IsShown || PopupElderDragon.Instance.IsShow;
         string end = won ? "won" : PopupReborn.Instance.IsShow ? "lost" : "unfinished";
         return new Outcome(won, f * Dt, bot.Respawns, bot.Next, bot.RouteLength, end);
     }

@@ -32,6 +32,7 @@ public sealed class BlockRoute
     /// <summary>The level's route file, or its course's way when it has none.</summary>
     public static BlockRoute For(World world, string level)
     {
+        if (BlockEnemyRoutes.For(world, level) is { } goals) return goals;
         string file = PathOf(level);
         if (File.Exists(file)) return Parse(File.ReadAllText(file));
         var layout = LevelTemplates.Read(world.Resources, level) ?? throw new InvalidOperationException($"no level file {level}");

@@ -221,8 +221,23 @@ public sealed class BlockBot
 
     // The moment to go on from a wait mark toward the point ahead: the ground there (or the pad underfoot
     // about to go), and what kills clear of the way and not coming closer.
+    // The way from a wait mark to the next one: the stretch the player crosses in one go.
+    List<Vector3> DashFrom(int index)
+    {
+        _dash.Clear();
+        for (int i = index; i < _points.Count; i++)
+        {
+            _dash.Add(_points[i].At);
+            if (_points[i].Wait > 0f) break;
+        }
+        return _dash;
+    }
+
+    readonly List<Vector3> _dash = new();
+
     bool IsMoment(Vector3 me, Vector3 ahead)
     {
+        if (!BlockEnemyRoutes.UnseenOnTheWay(_world, me, DashFrom(_next))) return false;
         _blinks ??= _world.FindObjectsOfType<Item_PlatformHideShow>().ToList();
         _hazards ??= Hazards();
         var underfoot = GroundAt(me);

@@ -20,6 +20,7 @@ public static class BlockEnemyRoutes
         if (course == null) return null;
         if (world.FindObjectOfType<LevelFight>() is { } fight) return Fight(level, course, fight);
         if (world.FindObjectOfType<LevelElderDragon>() is { } dragon) return Dragon(level, course, dragon, world.FindObjectOfType<Item_Egg>());
+        if (world.FindObjectOfType<Enemy_Police>() != null && LevelTemplates.Read(world.Resources, level) is { } prison) return Prison(world, level, prison);
         if (world.FindObjectOfType<TempleMonster>() != null) return Temple(level, course, world.FindObjectsOfType<Obstacles>().Select(o => o.Transform.Position).ToList());
         return null;
     }
@@ -106,4 +107,131 @@ public static class BlockEnemyRoutes
     }
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    // ----- Prison corridors -----
+
+    /// <summary>How long the player may hide in one cell at most.</summary>
+    const float HideSeconds = 45f;
+
+    const float CellSize = 3f;
+
+    // The level's way (its route file, else its course), with every corridor crossed from cell to cell: a wait
+    // before the corridor and in each cell until no guard would see the dash to the next.
+    static BlockRoute Prison(World world, string level, LevelLayout layout)
+    {
+        string file = BlockRoute.PathOf(level);
+        var basePoints = File.Exists(file) ? BlockRoute.Parse(File.ReadAllText(file)).Points.ToList() : layout.Route.Select(p => new BlockRoutePoint(p)).ToList();
+        var corridors = new List<(Vector3 Entry, Vector3 Forward, List<Vector3> Cells)>();
+        foreach (var (path, piece, entry) in layout.Pieces)
+        {
+            if (piece != "corridor") continue;
+            var tops = layout.Boxes.Where(b => b.Walkable && b.Path.StartsWith(path, StringComparison.Ordinal)).ToList();
+            var cells = tops.Where(b => MathF.Abs(b.Size.X - CellSize) < 0.01f && MathF.Abs(b.Size.Z - CellSize) < 0.01f)
+                .Select(b => b.Center with { Y = b.Top }).OrderBy(c => Vector3.Dot(c - entry.Origin, entry.Forward)).ToList();
+            corridors.Add((entry.Origin, entry.Forward, cells));
+        }
+        var points = new List<BlockRoutePoint>();
+        foreach (var p in basePoints)
+        {
+            var corridor = corridors.FindIndex(c => Flat(c.Entry - p.At).Length() < 1.5f);
+            if (corridor < 0)
+            {
+                points.Add(p);
+                continue;
+            }
+            var (entryAt, forward, cells) = corridors[corridor];
+            points.Add(new BlockRoutePoint(entryAt - forward * 6f, Wait: HideSeconds));
+            points.Add(p);
+            foreach (var cell in cells)
+            {
+                float along = Vector3.Dot(cell - entryAt, forward);
+                points.Add(new BlockRoutePoint(entryAt + forward * along));
+                // Deep in the cell, against its back wall: its side walls hide it from the corridor.
+                var side = Flat(cell - (entryAt + forward * along));
+                var deep = side.LengthSquared() > 1e-4f ? cell + Vector3.Normalize(side) * 0.6f : cell;
+                points.Add(new BlockRoutePoint(deep, Wait: HideSeconds));
+            }
+        }
+        return new BlockRoute(level, points);
+    }
+
+    /// <summary>What the player allows beyond a guard's sight, for safety.</summary>
+    const float SeenRangeMargin = 1.2f, SeenAngleMargin = 8f;
+
+    /// <summary>The paces the player may keep on a dash (it turns and speeds up on the way), all judged.</summary>
+    static readonly float[] Paces = [4.5f, 6.2f];
+
+    /// <summary>
+    /// Whether a dash from <paramref name="me"/> through <paramref name="way"/>, and a moment more, would stay out
+    /// of every guard's sight, judging where each guard walks meanwhile along its patrol.
+    /// </summary>
+    public static bool UnseenOnTheWay(World world, Vector3 me, IReadOnlyList<Vector3> way)
+    {
+        var guards = world.FindObjectsOfType<Enemy_Police>();
+        if (guards.Count == 0 || way.Count == 0) return true;
+        float total = 0f;
+        var from = me;
+        foreach (var p in way)
+        {
+            total += Flat(p - from).Length();
+            from = p;
+        }
+        float span = total / Paces[0] + 1f;
+        int mask = LayerMask.FromLayers(BlockLayers.Ground).Value;
+        foreach (var g in guards)
+        {
+            if (g.Follow?.Path is not { } path || !g.Follow.Following || g.Sight == null) continue;
+            float seenRange = g.Sight.Range + SeenRangeMargin, seenHalfAngle = g.Sight.ViewAngle / 2f + SeenAngleMargin;
+            float len = path.Length;
+            for (float t = 0f; t <= span; t += 0.2f)
+            {
+                float d = g.Follow.Distance + (g.Follow.IsReversed ? -1f : 1f) * g.Follow.Speed * t;
+                bool forward = true;
+                // Back and forth between the ends.
+                for (int k = 0; k < 4 && (d < 0f || d > len); k++)
+                {
+                    if (d > len) d = 2f * len - d;
+                    else d = -d;
+                    forward = !forward;
+                }
+                bool goingUp = g.Follow.IsReversed ? !forward : forward;
+                var space = g.Follow.Space;
+                var at = path.Evaluate(d);
+                var dir = path.DirectionAt(d) * (goingUp ? 1f : -1f);
+                if (space != null)
+                {
+                    at = space.TransformPoint(at);
+                    dir = space.TransformDirection(dir);
+                }
+                foreach (float pace in Paces)
+                {
+                    var hero = Along(me, way, t * pace);
+                    var to = Flat(hero - at);
+                    float dist = to.Length();
+                    if (dist > seenRange) continue;
+                    var f = Flat(dir);
+                    if (f.LengthSquared() < 1e-6f || dist < 1e-3f) return false;
+                    float cos = Vector3.Dot(Vector3.Normalize(f), to / dist);
+                    if (cos < MathF.Cos(seenHalfAngle * MathF.PI / 180f)) continue;
+                    if (Physics.Linecast(at + new Vector3(0, 1.8f, 0), hero + new Vector3(0, 0.9f, 0), mask, QueryTriggers.Ignore)) continue;
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    // Where the player is after walking <paramref name="distance"/> along the way.
+    static Vector3 Along(Vector3 me, IReadOnlyList<Vector3> way, float distance)
+    {
+        var from = me;
+        foreach (var p in way)
+        {
+            float step = Flat(p - from).Length();
+            if (distance <= step && step > 1e-4f) return from + (p - from) * (distance / step);
+            distance -= step;
+            from = p;
+        }
+        return from;
+    }
 }

@@ -178,9 +178,6 @@ public static class EnemyLevelObjects
 
     static readonly BlockyLook Guard = BlockyLook.Contestant(new Color(0.15f, 0.25f, 0.6f), new Color(0.1f, 0.12f, 0.25f)) with { HairColor = new Color(0.08f, 0.1f, 0.25f) };
 
-    /// <summary>How far and how wide a guard sees.</summary>
-    public const float GuardRange = 9f, GuardViewAngle = 70f;
-
     /// <summary>
     /// A guard: its figure in uniform and cap, its eyes (dark until it catches the hero, then glowing red), the
     /// stepped cone of its view marked on the floor in front of it, its sight and its walk along its route.
@@ -188,6 +185,7 @@ public static class EnemyLevelObjects
     public static void Police(LevelObject o, GameObject go)
     {
         var police = go.GetComponent<Enemy_Police>();
+        float range = police?.SightRange ?? 5f, angle = police?.SightAngle ?? 60f;
         go.AddComponent<Animator>();
         var model = Figure(go, Guard, 1.05f);
         model.BuildNow();
@@ -196,14 +194,14 @@ public static class EnemyLevelObjects
         var eye = new GameObject("Eye", go.Transform);
         Glow(eye, new Vector3(-0.14f, 1.9f, 0.33f), new Vector3(0.12f, 0.08f, 0.04f), C(1f, 0.1f, 0.05f), "EyeLeft");
         Glow(eye, new Vector3(0.14f, 1.9f, 0.33f), new Vector3(0.12f, 0.08f, 0.04f), C(1f, 0.1f, 0.05f), "EyeRight");
-        Glow(eye, new Vector3(0, 1.9f, 0.33f + GuardRange / 2f), new Vector3(0.05f, 0.05f, GuardRange), C(1f, 0.15f, 0.1f, 0.35f), "Beam");
+        Glow(eye, new Vector3(0, 1.9f, 0.33f + range / 2f), new Vector3(0.05f, 0.05f, range), C(1f, 0.15f, 0.1f, 0.35f), "Beam");
         eye.SetActive(false);
         // The floor in front: a cone of widening slabs, striped, where it sees.
         var view = new GameObject("View", go.Transform);
-        float half = MathF.Tan(GuardViewAngle * 0.5f * Maths.Deg2Rad);
+        float half = MathF.Tan(angle * 0.5f * Maths.Deg2Rad);
         for (int i = 0; i < 4; i++)
         {
-            float from = 1f + i * (GuardRange - 1f) / 4f, to = 1f + (i + 1) * (GuardRange - 1f) / 4f;
+            float from = 1f + i * (range - 1f) / 4f, to = 1f + (i + 1) * (range - 1f) / 4f;
             float mid = (from + to) / 2f;
             Textured(view, new Vector3(0, 0.04f, mid), new Vector3(MathF.Min(2f * mid * half, 4.6f), 0.02f, to - from - 0.15f), C(1f, 0.85f, 0.25f, 0.32f), CourseTextures.Stripes, 0.8f, "Cone");
         }
@@ -214,8 +212,8 @@ public static class EnemyLevelObjects
         if (police.Sight == null)
         {
             var sight = go.AddComponent<Sight>();
-            sight.Range = GuardRange;
-            sight.ViewAngle = GuardViewAngle;
+            sight.Range = range;
+            sight.ViewAngle = angle;
             sight.EyeOffset = new Vector3(0, 1.8f, 0.2f);
             sight.TargetMask = LayerMask.FromLayers(BlockLayers.Player).Value;
             sight.ObstacleMask = LayerMask.FromLayers(BlockLayers.Ground).Value;
@@ -230,7 +228,8 @@ public static class EnemyLevelObjects
     {
         if (route == null || route.Points.Count < 2) return null;
         var follow = go.AddComponent<SplineFollower>();
-        follow.Space = route.Transform;
+        // A route's points are in the level's space, wherever its own object stands.
+        follow.Space = route.Transform.Root;
         follow.End = route.Closed ? PathEnd.Loop : end;
         follow.Speed = speed;
         follow.SetPath(route.Points, PathType.Linear, route.Closed);

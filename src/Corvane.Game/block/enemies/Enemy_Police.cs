@@ -27,10 +27,13 @@ public sealed class Enemy_Police : MonoBase
     /// <summary>Units a second along its route.</summary>
     public float Speed = 4f;
 
+    /// <summary>How far and how wide it sees (read when the level is built).</summary>
+    public float SightRange = 5f, SightAngle = 60f;
+
     Animator? _anim;
     bool _isWaitReborn, _started;
-    Action? _onReborn;
-    DelayedCall _standDown;
+    Action? _onReborn, _onDeath;
+    DelayedCall _standDown, _catch;
 
     public bool IsWaitReborn => _isWaitReborn;
 
@@ -41,7 +44,12 @@ public sealed class Enemy_Police : MonoBase
         _started = true;
         _anim = GetComponentInChildren<Animator>();
         _onReborn = OnReborn;
-        if (PlayerCallback.Exists) PlayerCallback.Instance.PlayerRebornCallback.Add(_onReborn);
+        _onDeath = OnHeroDeath;
+        if (PlayerCallback.Exists)
+        {
+            PlayerCallback.Instance.PlayerRebornCallback.Add(_onReborn);
+            PlayerCallback.Instance.PlayerDeathCallback.Add(_onDeath);
+        }
         _anim?.Play(RunState);
     }
 
@@ -67,7 +75,8 @@ public sealed class Enemy_Police : MonoBase
         if (Follow != null) Follow.Following = false;
         if (UI_Hud.Exists) UI_Hud.Instance.ShowController(false);
         SoundUtils.DetectMonster();
-        After(CatchDelay, this, static p => p.Catch());
+        _catch.Stop();
+        _catch = After(CatchDelay, this, static p => p.Catch());
     }
 
     // The catch kills an immune hero too: one that lived on would wait with its controls away for a comeback
@@ -76,6 +85,9 @@ public sealed class Enemy_Police : MonoBase
     {
         if (SteveController.Exists) SteveController.Instance.DeathDirect();
     }
+
+    // A hero that died meanwhile (caught by another guard, fallen) is not caught again after its comeback.
+    void OnHeroDeath() => _catch.Stop();
 
     void OnReborn()
     {

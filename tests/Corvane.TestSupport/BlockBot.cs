@@ -135,7 +135,7 @@ public sealed class BlockBot
         }
         bool jumpMark = false;
         bool grounded = hero.CharacterMovement is not { } moving || moving.IsGrounded;
-        while (_next < _route.Count && (Flat(_route[_next] - me).Length() < ArriveAt(_next) || grounded && Passed(me)))
+        while (_next < _route.Count && (Flat(_route[_next] - me).Length() < ArriveAt(_next) || grounded && _points[_next].Wait <= 0f && Passed(me)))
         {
             // In the air a point with ground under it counts once landed on, so the way on waits for the landing.
             if (!grounded && Flat(_route[_next] - me).Length() > 0.3f && GroundAt(_route[_next]) != null) break;

@@ -4,28 +4,27 @@ using Corvane.TestSupport;
 
 namespace Corvane.Game.Tests.Block;
 
-/// <summary>The names of all the block game's level files: the forty numbered levels and the dragon level.</summary>
+/// <summary>The block game's level files played whole here.</summary>
 public static class AllLevels
 {
-    /// <summary>
-    /// Levels the route bot does not win yet, so they are left out of the won table until it does: the prison
-    /// levels 18, 28 and 38 (it is caught between cells) and the obstacle levels 22, 27, 36, 37, 39 and 40 (their
-    /// own routes fall short). The balance table shows each.
-    /// </summary>
-    public static readonly HashSet<string> NotYetWon = [.. new[] { 18, 22, 27, 28, 36, 37, 38, 39, 40 }.Select(LevelTemplates.NameOf)];
-
     /// <summary>The first fight: a careless player who wanders off is saved by the gun, which shoots the fighters that follow it.</summary>
     public static readonly HashSet<string> NotYetLost = [LevelTemplates.NameOf(5)];
 
+    /// <summary>
+    /// The levels without a route file: the fights, the temple runs and the dragon level, whose way the player reads
+    /// from the level itself. The levels with a route file are played by <see cref="LevelRouteTests"/>.
+    /// </summary>
     public static IEnumerable<string> All()
     {
         for (int n = 1; n <= Constants.MaxLevel; n++) yield return LevelTemplates.NameOf(n);
         yield return LevelTemplates.DragonLevel;
     }
 
-    public static TheoryData<string> Winnable() => new(All().Where(l => !NotYetWon.Contains(l)));
+    static IEnumerable<string> Unrouted => All().Where(l => !File.Exists(BlockRoute.PathOf(l)));
 
-    public static TheoryData<string> Losable() => new(All().Where(l => !NotYetLost.Contains(l)));
+    public static TheoryData<string> Winnable() => new(Unrouted);
+
+    public static TheoryData<string> Losable() => new(Unrouted.Where(l => !NotYetLost.Contains(l)));
 
     public static HeroRun Start(string level) =>
         level == LevelTemplates.DragonLevel ? new HeroRun(levelName: "dragon") : new HeroRun(level: int.Parse(level["Level_".Length..], System.Globalization.CultureInfo.InvariantCulture));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Engine;
+using Corvane.Engine.Tests;
 using Corvane.Game.Tests.Escape;
 
 namespace Corvane.Game.Tests.Framework;
@@ -140,5 +141,28 @@ public sealed class SoundCaptionsTests
         DesktopPreferences.Current.Captions = false;
         f.App.Frames(1);
         Assert.DoesNotContain(SoundCaptions.Current!.Captions, c => c.IsShown);
+    }
+
+    [Fact]
+    public void Showing_placing_and_fading_captions_in_play_makes_nothing_new()
+    {
+        var f = new Fixture();
+        DesktopPreferences.Current.TextSize = 150;
+        var steps = f.Source(new Vector3(0, 1.6f, 16));
+        var scream = f.Source(new Vector3(-10, 1, 3));
+        SoundCaptions.ShowIfNearing("steps", "steps", steps, 18f);
+        SoundCaptions.Show("scream", "a scream", scream);
+        f.App.Frames(2);
+        Assert.Equal(0, ThreadAllocations.During(() =>
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                steps.Position = new Vector3(0, 1.6f, 16 - i * 0.3f);
+                SoundCaptions.ShowIfNearing("steps", "steps", steps, 18f);
+                if (i % 10 == 0) SoundCaptions.Show("scream", "a scream", scream);
+                f.App.Frames(6);
+            }
+        }));
+        Assert.Contains(SoundCaptions.Current!.Captions, c => c.IsShown && c.Key == "steps");
     }
 }

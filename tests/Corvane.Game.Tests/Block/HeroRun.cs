@@ -15,7 +15,8 @@ public sealed class HeroRun
     public const float Frame = 1f / 60f;
 
     public HeroRun(int level = 1, bool touch = false, int? camera = null, float? sensitivity = null, int? control = null, int? drag = null,
-        int? distance = null, int? mode = null, Action? prepare = null, string? levelName = null, string? levelText = null, double adFill = 0)
+        int? distance = null, int? mode = null, Action? prepare = null, string? levelName = null, string? levelText = null, double adFill = 0,
+        string? dataFolder = null)
     {
         Store = SettingsStore.InMemory();
         new TestBoot { Store = Store, Game = BlockGame.Id, Scene = Constants.MenuScene, AdFill = 0 }.Start();
@@ -33,6 +34,7 @@ public sealed class HeroRun
         {
             Store = Store, Game = BlockGame.Id, Scene = throughMenu ? Constants.MenuScene : Constants.GameScene,
             Level = levelName == null ? level : null, LevelName = levelName, AdFill = adFill, Touch = touch, Log = Log, Seed = 3,
+            DataFolder = dataFolder,
         }.Start();
         if (throughMenu)
         {

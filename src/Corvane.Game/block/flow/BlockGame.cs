@@ -56,6 +56,24 @@ public sealed class BlockGame : IGame
 
     public IReadOnlyList<string> PopupNames { get; } = [.. MenuManager.PopupNames, .. LevelPopupOpener.PopupNames];
 
+    /// <summary>
+    /// The game scene is the level: the current level, or the dragon's when the end portal asked for it. Its
+    /// file's fingerprint goes with it, so a replay of a level whose file has changed since is refused.
+    /// </summary>
+    public ReplayLevel? ReplayLevelOf(string scene)
+    {
+        if (scene != Constants.GameScene) return null;
+        bool dragon = GameManager.GameType == GameEnum.GameType.ElderDragon;
+        int number = GameModels.GetCurrentLevel;
+        string name = dragon ? LevelTemplates.DragonLevel : LevelTemplates.NameOf(number);
+        string? json = World.Current.Resources.LoadText($"{LevelTemplates.Folder}/{name}");
+        string print = json == null ? "" : Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(json)))[..16];
+        return new ReplayLevel(name, dragon ? "The dragon" : $"Level {number}", print, dragon ? DragonLevelWord : null);
+    }
+
+    public string ReplayRefusedNotice => "This replay cannot be played";
+    public string ReplayLeftResult => "left";
+
     /// <summary>Plays <paramref name="level"/> next, as a tap on its slot of the level map would.</summary>
     public void StartAtLevel(int level)
     {

@@ -106,6 +106,10 @@ public static partial class BlockPopups
         var noThanks = TextButton(panel, "ButtonNoThanks", "NO THANKS", new Vector2(0, -285), reborn.OnClickNoThank);
         noThanks.GameObject.SetActive(false);
         reborn.ButtonNoThanks = noThanks.GameObject;
+        // How the level was lost, once its replay is saved.
+        var watch = UiBuild.Button(panel, "ButtonWatchReplay", UiBuild.Center, new Vector2(370, 110), new Vector2(300, 90), new Color(0.25f, 0.5f, 0.95f), () => { });
+        UiBuild.Text(watch.Transform, "Text", "▶ " + PopupReborn.WatchReplayText, 36, Color.White, UiBuild.Center, new Vector2(0, 2), new Vector2(280, 76), outline: 2).Bold = true;
+        reborn.WatchReplay = WatchReplayOffer.Add(popup.GameObject, watch);
         popup.CloseButton = noThanks;
         return popup;
     }

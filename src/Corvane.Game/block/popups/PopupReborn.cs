@@ -31,8 +31,17 @@ public sealed class PopupReborn : SingletonGame<PopupReborn>
 
     public bool IsRunning => _isRun;
 
+    public const string WatchReplayText = "WATCH REPLAY";
+
+    /// <summary>The level's result as its replay shows it.</summary>
+    public const string LostResult = "no hearts left";
+
+    /// <summary>The offer to watch how the level was lost.</summary>
+    public WatchReplayOffer? WatchReplay;
+
     public void Show()
     {
+        LevelReplays.Result(LostResult, lost: true);
         PopupBase?.Show();
         StartCountdown();
         GameAnalytic.PlayLoseLevelFunnel(GameModels.GetCurrentLevel);

@@ -41,6 +41,9 @@ public sealed class PopupWin : SingletonGame<PopupWin>
 
     public bool IsShow => PopupBase is { IsShow: true };
 
+    /// <summary>The level's result as its replay shows it.</summary>
+    public const string WonResult = "won";
+
     /// <summary>The plain win has run in this scene.</summary>
     public bool IsWon => _isWon;
 
@@ -91,6 +94,7 @@ public sealed class PopupWin : SingletonGame<PopupWin>
     {
         if (_isWon) return;
         _isWon = true;
+        LevelReplays.Result(WonResult, lost: false);
         if (GameManager.Exists) GameManager.Instance.StopAllRoutines();
         SoundManager.Instance?.StopAllMusic();
         SoundUtils.Win();

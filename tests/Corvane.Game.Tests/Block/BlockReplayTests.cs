@@ -1,0 +1,69 @@
+using Corvane.Engine;
+using Corvane.Game.Tests.Escape.Play;
+
+namespace Corvane.Game.Tests.Block;
+
+/// <summary>A block level played by the scripted player is recorded and replays to the same end, bit for bit.</summary>
+public sealed class BlockReplayTests
+{
+    [Fact]
+    public void A_level_won_by_the_scripted_player_replays_to_the_same_result_and_positions()
+    {
+        var run = new HeroRun(level: 1);
+        var bot = new BlockBot(run.World, BlockBot.RouteOf(run.World, "Level_1"), BlockBot.Controls.Keyboard);
+        // Played up to the frame the win is shown: the replay ends at the result.
+        for (int f = 0; f < 120 * 60 && !PopupWin.Instance.IsShow; f++)
+        {
+            bot.Steer();
+            run.Frames(1);
+        }
+        Assert.True(PopupWin.Instance.IsShow);
+        var recorded = ReplayCheck.Positions(run.World);
+        var file = LevelReplays.Current.Latest;
+        Assert.NotNull(file);
+        Assert.Equal("Level_1", file.Level);
+        Assert.Contains(file.Marks, m => m.Kind == ReplayMark.Result && m.Text == PopupWin.WonResult);
+
+        ReplayCheck.Same(file, recorded);
+    }
+
+    [Fact]
+    public void The_no_hearts_popup_offers_the_replay_of_the_lost_level_once_it_is_saved()
+    {
+        var folder = Directory.CreateTempSubdirectory("corvane-block-replay-");
+        try
+        {
+            Lost(folder.FullName);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    static void Lost(string folder)
+    {
+        var run = new HeroRun(level: 1, dataFolder: folder);
+        var bot = new BlockBot(run.World, BlockBot.RouteOf(run.World, "Level_1"), BlockBot.Controls.Keyboard);
+        for (int f = 0; f < 8 * 60; f++)
+        {
+            bot.Steer();
+            run.Frames(1);
+        }
+        bot.Stop();
+        var reborn = PopupReborn.Instance;
+        reborn.Show();
+        Assert.False(reborn.WatchReplay!.Button!.ActiveSelf);
+        // Once the replay is saved beside the record.
+        for (int f = 0; f < 120 && !reborn.WatchReplay.Button.ActiveSelf; f++) run.Frames(1);
+        Assert.True(reborn.WatchReplay.Button.ActiveSelf);
+        Assert.True(LevelReplays.Current.HasReplayOfThisLevel);
+        var file = LevelReplays.Current.Latest!;
+        Assert.Contains(file.Marks, m => m.Kind == ReplayMark.Result && m.Text == PopupReborn.LostResult);
+        Assert.Equal("Level_1", file.Level);
+        reborn.WatchReplay.OnClickWatch();
+        Assert.Same(file, LevelReplays.Current.TakeWatchRequest());
+        // The replay reaches the disk before the folder goes.
+        run.App.Shutdown();
+    }
+}

@@ -237,7 +237,7 @@ public sealed class BlockBot
 
     bool IsMoment(Vector3 me, Vector3 ahead)
     {
-        if (!BlockEnemyRoutes.UnseenOnTheWay(_world, me, DashFrom(_next))) return false;
+        if (!BlockEnemyRoutes.UnseenOnTheWay(_world, me, DashFrom(_next)) || !BlockEnemyRoutes.FightersDown(_world, me)) return false;
         _blinks ??= _world.FindObjectsOfType<Item_PlatformHideShow>().ToList();
         _hazards ??= Hazards();
         var underfoot = GroundAt(me);

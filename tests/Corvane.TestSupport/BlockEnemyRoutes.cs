@@ -11,6 +11,21 @@ public static class BlockEnemyRoutes
     /// <summary>How far from the goal's middle the course's way counts as inside the arena.</summary>
     const float ArenaReach = 15f;
 
+    /// <summary>How long the player holds at the arena's mouth at most while fighters come at it.</summary>
+    const float HoldSeconds = 30f;
+
+    /// <summary>How near a standing fighter keeps the player holding.</summary>
+    const float FighterNear = 16f;
+
+    /// <summary>Whether no fighter still stands near <paramref name="me"/> (always so outside the fight levels).</summary>
+    public static bool FightersDown(World world, Vector3 me)
+    {
+        if (world.FindObjectOfType<LevelFight>() == null) return true;
+        foreach (var f in world.FindObjectsOfType<EnemyFight>())
+            if (!f.IsDeath && Flat(f.Transform.Position - me).Length() < FighterNear) return false;
+        return true;
+    }
+
     /// <summary>How long the player steps about in the trap, and how long at each step.</summary>
     const float TrapSeconds = 150f, TrapStep = 1.5f;
 
@@ -59,6 +74,8 @@ public static class BlockEnemyRoutes
     {
         var goals = fight.TntList.Where(t => t != null).Select(t => t.Transform.Position).ToList();
         var points = Into(course, goals);
+        // At the arena's mouth it stands facing in, and lets the gun meet the fighters as they come.
+        if (points.Count > 0) points[^1] = points[^1] with { Wait = HoldSeconds };
         Visit(points, goals);
         if (fight.SafeZone != null)
         {

@@ -7,9 +7,6 @@ namespace Corvane.Game.Tests.Block;
 /// <summary>The block game's level files played whole here.</summary>
 public static class AllLevels
 {
-    /// <summary>The first fight: a careless player who wanders off is saved by the gun, which shoots the fighters that follow it.</summary>
-    public static readonly HashSet<string> NotYetLost = [LevelTemplates.NameOf(5)];
-
     /// <summary>
     /// The levels without a route file: the fights, the temple runs and the dragon level, whose way the player reads
     /// from the level itself. The levels with a route file are played by <see cref="LevelRouteTests"/>.
@@ -24,7 +21,7 @@ public static class AllLevels
 
     public static TheoryData<string> Winnable() => new(Unrouted);
 
-    public static TheoryData<string> Losable() => new(Unrouted.Where(l => !NotYetLost.Contains(l)));
+    public static TheoryData<string> Losable() => new(Unrouted);
 
     public static HeroRun Start(string level) =>
         level == LevelTemplates.DragonLevel ? new HeroRun(levelName: "dragon") : new HeroRun(level: int.Parse(level["Level_".Length..], System.Globalization.CultureInfo.InvariantCulture));

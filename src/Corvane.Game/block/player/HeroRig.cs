@@ -189,7 +189,7 @@ public static class HeroRig
     }
 
     /// <summary>How far and how wide the hero's gun sees fighters.</summary>
-    public const float GunRange = 18f, GunViewAngle = 110f, GunFireRate = 0.6f;
+    public const float GunRange = 15f, GunViewAngle = 100f, GunFireRate = 1f;
 
     // What the gun sees: fighters in front within its range, not through walls.
     static Sight GunSight(Transform parent, Vector3 at)

@@ -3,18 +3,19 @@ using Corvane.Platform;
 namespace Corvane.TestSupport;
 
 /// <summary>
-/// One run of the application as a player lives it: booted from the splash on a settings
-/// backend that outlives the run, stepped in frames of 1/60 s, driven only through the input model: taps on
-/// widgets, typed text, the gamepad of the scripted player, and the close button of every full-screen ad.
+/// One run of the application as a player lives it: booted from the splash of a game (the escape game unless
+/// told) on a settings backend that outlives the run, stepped in frames of 1/60 s, driven only through the
+/// input model: taps on widgets, typed text, keys, the scripted players, and the close button of every
+/// full-screen ad. A clock given is the local clock of the run, so a later run can start a day later.
 /// </summary>
 public sealed class PlayerSession
 {
     public const float Frame = 1f / 60f;
 
-    public PlayerSession(MemorySettingsBackend backend, int seed, double adFill)
+    public PlayerSession(MemorySettingsBackend backend, int seed, double adFill, string? game = null, ILocalClock? clock = null)
     {
         Store = new SettingsStore(backend);
-        App = new TestBoot { Store = Store, Seed = seed, Log = Log, Game = EscapeGame.Id, AdFill = adFill }.Start();
+        App = new TestBoot { Store = Store, Seed = seed, Log = Log, Game = game ?? EscapeGame.Id, AdFill = adFill, Clock = clock }.Start();
     }
 
     public App App { get; }
@@ -93,6 +94,8 @@ public sealed class PlayerSession
     {
         Assert.True(widget.ActiveInHierarchy, widget.Name + " is not on screen");
         var rect = widget.GetComponent<RectTransform>() ?? throw new InvalidOperationException(widget.Name + " has no rectangle");
+        // A widget in a list is scrolled into the middle of its list's window first, as a player scrolls to it.
+        widget.GetComponentInParent<ScrollRect>()?.CenterOn(rect);
         Input.Tap(rect.ScreenCenter);
         Frames(3);
     }
@@ -101,6 +104,13 @@ public sealed class PlayerSession
         root.GameObject.GetComponentsInChildren<Button>().Single(b => b.Name == name);
 
     public Button MenuButton(string name) => World.FindObjectsOfType<Button>().Single(b => b.Name == name);
+
+    /// <summary>Presses and lets go of a key, and lets it land.</summary>
+    public void Press(Key key)
+    {
+        Input.Tap(key);
+        Frames(3);
+    }
 
     public RLevelSlot LevelCard(int level) => World.FindObjectsOfType<RLevelSlot>().Single(s => s.Level == level);
 
@@ -115,6 +125,25 @@ public sealed class PlayerSession
         }
         Input.Type(text);
         Frames(2);
+    }
+
+    /// <summary>
+    /// Lets the block game's scripted player walk the level now open on its route until the finish banner shows
+    /// (true) or <paramref name="maxSeconds"/> pass; full-screen ads that come up are watched and closed.
+    /// </summary>
+    public bool PlayBlockLevel(float maxSeconds = 240f)
+    {
+        var level = LevelTemplates.NameOf(GameModels.GetCurrentLevel);
+        var bot = new BlockBot(World, BlockRoute.For(World, level), BlockBot.Controls.Keyboard);
+        for (float t = 0; t < maxSeconds && !UI_BeforeFinish.Instance.IsShown; t += Frame)
+        {
+            bot.Steer();
+            Frames(1);
+            CloseAdWhenItLets();
+        }
+        bot.Stop();
+        Frames(1);
+        return UI_BeforeFinish.Instance.IsShown;
     }
 
     /// <summary>Lets the scripted player play the level now open until it ends; true when it was won.</summary>

@@ -44,6 +44,8 @@ public static class BlockBalancePlay
             if (Trace && alive && hero!.IsDeath) Console.Error.WriteLine($"{level} seed {seed} t={f * Dt:F1} died at {at} heading for point {bot.Next}: {Near(world, at)}");
             if (UI_BeforeFinish.Instance.IsShown || PopupElderDragon.Instance.IsShow || PopupReborn.Instance.IsShow) break;
         }
+        if (Trace && Level_Love.Exists)
+            Console.Error.WriteLine($"hearts {Level_Love.Instance.TotalItem}/{Level_Love.Instance.Items.Count}; left: {string.Join(" ", Level_Love.Instance.Items.Where(h => !h.IsClaimed).Select(h => h.Transform.Position))}");
         // The finish banner is the win: the found skin or the end portal may come before the win popup.
         bool won = UI_BeforeFinish.Instance.IsShown || PopupElderDragon.Instance.IsShow;
         string end = won ? "won" : PopupReborn.Instance.IsShow ? "lost" : "unfinished";

@@ -14,7 +14,7 @@ namespace Corvane.Bench;
 /// </summary>
 public static class BlockRoutes
 {
-    const float BeforeHazard = 1.75f, HazardWait = 9f, BlinkWait = 6f, EdgeRoom = 0.9f;
+    const float BeforeHazard = 1.75f, HazardWait = 9f, BlinkWait = 6f, EdgeRoom = 0.9f, HeartWait = 0.2f;
 
     public static void Run(string[] args)
     {
@@ -217,7 +217,8 @@ public static class BlockRoutes
             }
             var ground = tops.Where(t => t.Holds(h, 3f, 0f) || t.Holds(h with { Y = t.Top }, 0.1f, 0f)).OrderBy(t => MathF.Abs(h.Y - t.Top)).FirstOrDefault();
             var spot = ground == null ? h : h with { Y = ground.Top };
-            points.Insert(best + 1, new BlockRoutePoint(spot));
+            // A short wait makes it a spot to stand on, reached close: a heart is taken by touch.
+            points.Insert(best + 1, new BlockRoutePoint(spot, Wait: HeartWait));
         }
         return points;
     }

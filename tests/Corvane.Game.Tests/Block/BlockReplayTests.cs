@@ -67,3 +67,22 @@ public sealed class BlockReplayTests
         run.App.Shutdown();
     }
 }
+
+public sealed class BlockCaptionTests
+{
+    /// <summary>A level with the siren head in it.</summary>
+    const int SirenLevel = 27;
+
+    [Fact]
+    public void With_captions_on_the_siren_shows_its_caption_pointing_at_the_figure()
+    {
+        var run = new HeroRun(level: SirenLevel, prepare: () => DesktopPreferences.Current.Captions = true);
+        var siren = run.One<SirenHead>();
+        // It wails as the level starts; the caption comes with the wail, ahead of its sound.
+        run.Frames(1);
+        var caption = SoundCaptions.Current!.Captions.Single(c => c.IsShown);
+        Assert.Equal(SoundUtils.SirenCaption, caption.Text.Text);
+        Assert.Same(siren.Transform, caption.From);
+        Assert.True(caption.Mark.GameObject.ActiveInHierarchy);
+    }
+}

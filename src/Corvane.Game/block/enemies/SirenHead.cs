@@ -16,8 +16,7 @@ public sealed class SirenHead : MonoBase
         base.Start();
         if (_started) return;
         _started = true;
-        SoundUtils.SirenHead();
-        Next();
+        Wail();
     }
 
     void Next()
@@ -29,6 +28,8 @@ public sealed class SirenHead : MonoBase
     void Wail()
     {
         SoundUtils.SirenHead();
+        // Its caption shows the way to the figure.
+        SoundCaptions.Show(SoundUtils.SirenKey, SoundUtils.SirenCaption, trans);
         Next();
     }
 }

@@ -34,6 +34,8 @@ public static class BlockHud
         hud.TxtLevel.Bold = true;
         play.Add(levelPanel.GameObject);
         var levelSized = TextSized.Follow(levelPanel.RectTransform);
+        // The captions of warning sounds (the siren) are made with the level and keep under the top row.
+        SoundCaptions.Prepare().TopInset = 22 + 96 + 30;
 
         play.Add(BuildHearts(hudGo.Transform, atlas, v));
         play.Add(BuildGold(hudGo.Transform, atlas));

@@ -132,6 +132,9 @@ public static class BlockEnemyRoutes
 
     const float CellSize = 3f;
 
+    /// <summary>The wait at a cell's mouth: none to speak of, only there to be stood on.</summary>
+    const float StepIn = 0.05f;
+
     // The level's way (its route file, else its course), with every corridor crossed from cell to cell: a wait
     // before the corridor and in each cell until no guard would see the dash to the next.
     static BlockRoute Prison(World world, string level, LevelLayout layout)
@@ -162,11 +165,14 @@ public static class BlockEnemyRoutes
             foreach (var cell in cells)
             {
                 float along = Vector3.Dot(cell - entryAt, forward);
-                points.Add(new BlockRoutePoint(entryAt + forward * along));
+                // Stood on exactly (a wait mark is), so the turn into the cell clears its side walls.
+                points.Add(new BlockRoutePoint(entryAt + forward * along, Wait: StepIn));
                 // Deep in the cell, against its back wall: its side walls hide it from the corridor.
                 var side = Flat(cell - (entryAt + forward * along));
                 var deep = side.LengthSquared() > 1e-4f ? cell + Vector3.Normalize(side) * 0.6f : cell;
                 points.Add(new BlockRoutePoint(deep, Wait: HideSeconds));
+                // Out the way it came in, straight, before going on along the corridor.
+                points.Add(new BlockRoutePoint(entryAt + forward * along));
             }
         }
         return new BlockRoute(level, points);
@@ -176,7 +182,7 @@ public static class BlockEnemyRoutes
     const float SeenRangeMargin = 1.2f, SeenAngleMargin = 8f;
 
     /// <summary>The paces the player may keep on a dash (it turns and speeds up on the way), all judged.</summary>
-    static readonly float[] Paces = [4.5f, 6.2f];
+    static readonly float[] Paces = [5.5f, 6.2f];
 
     /// <summary>
     /// Whether a dash from <paramref name="me"/> through <paramref name="way"/>, and a moment more, would stay out
@@ -193,7 +199,7 @@ public static class BlockEnemyRoutes
             total += Flat(p - from).Length();
             from = p;
         }
-        float span = total / Paces[0] + 1f;
+        float span = total / Paces[0] + 0.8f;
         int mask = LayerMask.FromLayers(BlockLayers.Ground).Value;
         foreach (var g in guards)
         {

@@ -10,8 +10,7 @@ namespace Corvane.Game.Tests.Block;
 public sealed class LevelRouteTests
 {
     // Levels the scripted player does not win yet on its route (see block-balance); they are lost as the rest.
-    // The prison levels 18, 28 and 38: their guards catch on sight now, and the player does not yet slip past them there.
-    static readonly HashSet<string> NotYetWon = ["Level_22", "Level_27", "Level_37", "Level_39", "Level_40", "Level_18", "Level_28", "Level_38"];
+    static readonly HashSet<string> NotYetWon = ["Level_22", "Level_27", "Level_37", "Level_39", "Level_40"];
 
     static IEnumerable<string> Files =>
         Directory.GetFiles(BlockRoute.Folder, "Level_*.json").Select(Path.GetFileNameWithoutExtension).OfType<string>().Order(StringComparer.Ordinal);

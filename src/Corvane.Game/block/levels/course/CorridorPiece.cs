@@ -8,7 +8,7 @@ public sealed class CorridorPiece : CoursePiece
 {
     public override string Name => "corridor";
 
-    /// <summary>How far into the corridor the first guard's patrol begins.</summary>
+    /// <summary>How far into the corridor the first guard's patrol begins, and short of its end the last one's turns.</summary>
     public const float FirstGuardIn = 4.5f;
 
     public override void Lay(CourseContext c)
@@ -44,8 +44,8 @@ public sealed class CorridorPiece : CoursePiece
 
         for (int g = 0; g < guards; g++)
         {
-            // The first guard keeps a few steps into the corridor, so the yard before it is out of its sight.
-            float a = length * g / guards + (g == 0 ? FirstGuardIn : 1.5f), b = length * (g + 1) / guards - 1.5f;
+            // The first and last guards keep a few steps inside, so the yards and checkpoints either side are out of sight.
+            float a = length * g / guards + (g == 0 ? FirstGuardIn : 1.5f), b = length * (g + 1) / guards - (g == guards - 1 ? FirstGuardIn : 1.5f);
             var route = new List<Vector3> { c.World(new Vector3(0, 0, a)), c.World(new Vector3(0, 0, b)) };
             c.Object(nameof(LevelPath), Vector3.Zero, 0f, null, "patrol" + g, ("Points", route));
             c.Object(nameof(Enemy_Police), new Vector3(0, 0, (a + b) / 2f), 0f, null, "guard" + g, ("Route", c.IdOf("patrol" + g)), ("Speed", speed));

@@ -20,6 +20,9 @@ public static class RFlowSprites
     /// <summary>The picture of a level card: "r_card_" and the level number.</summary>
     public static string CardPicture(int level) => "r_card_" + level;
 
+    /// <summary>The picture of the item a level asks for (what its card shows in its corner), for the play screen's counter.</summary>
+    public static string ItemPicture(int level) => "r_item_" + level;
+
     /// <summary>The colour of each level's monster, by level number (index 0 unused).</summary>
     public static readonly Color[] LevelColors =
     {
@@ -64,6 +67,7 @@ public static class RFlowSprites
         {
             int l = level;
             atlas.Register(CardPicture(level), 300, 260, c => DrawCard(c, l));
+            atlas.Register(ItemPicture(level), 80, 80, c => DrawItem(c, l, new Vector2(40, 40)));
         }
         return atlas;
     }

@@ -61,6 +61,8 @@ public sealed partial class GameSceneBuilder
         {
             var icon = Ui.AddImage(counter.Transform, "MissionIcon_" + level, new Vector2(80, 80), new Vector2(-105, 0), MissionIconColor(level));
             icon.RaycastTarget = false;
+            // The item itself on its colour, so what to bring is told by its shape too.
+            UiBuild.Picture(icon.Transform, "Item", RFlowSprites.Atlas, RFlowSprites.ItemPicture(level), UiBuild.Center, Vector2.Zero, new Vector2(76, 76));
             icon.GameObject.SetActive(false);
             mission.MissionIconList.Add(icon.GameObject);
         }

@@ -103,14 +103,15 @@ public static class BlockRoutes
         return new BlockRoute(layout.Name, points);
     }
 
-    const float Cell = 0.3f, HazardRoom = 0.8f;
+    // A hidden trap is set off by a bump alone: a narrower berth than a zombie's reach.
+    const float Cell = 0.3f, HazardRoom = 0.8f, TrapRoom = 0.6f;
 
     // Contact enemies and hidden traps stand still: a stretch of the way that passes one too close is walked
     // round it instead, by the shortest way over the ground on a fine grid that keeps clear of all of them.
     static List<BlockRoutePoint> AroundEnemies(LevelLayout layout, List<BlockRoutePoint> points, List<LevelTop> tops)
     {
         var still = layout.Objects.Where(o => o.Type is nameof(Enemy) or nameof(Item_TrapHide))
-            .Select(o => (At: o.Position, Half: new Vector2(o.Size.X, o.Size.Z) / 2f + new Vector2(HazardRoom))).ToList();
+            .Select(o => (At: o.Position, Half: new Vector2(o.Size.X, o.Size.Z) / 2f + new Vector2(o.Type == nameof(Enemy) ? HazardRoom : TrapRoom))).ToList();
         if (still.Count == 0) return points;
         bool Clear(Vector3 v) => still.All(h => MathF.Abs(v.X - h.At.X) >= h.Half.X || MathF.Abs(v.Z - h.At.Z) >= h.Half.Y || MathF.Abs(v.Y - h.At.Y) > 2f);
         var result = new List<BlockRoutePoint> { points[0] };
@@ -121,9 +122,43 @@ public static class BlockRoutes
             while (j + 1 < points.Count && !Clear(points[j].At) && points[j].Wait == 0f) j++;
             var p = points[i].At;
             var q = points[j].At;
-            bool blocked = false;
-            for (int k = 1; k < 40 && !blocked; k++) blocked = !Clear(Vector3.Lerp(p, q, k / 40f));
-            var way = blocked ? Detour(p, q, tops, Clear) : null;
+            // The blocked part of the stretch, and clear ground a little before and after it: the way round
+            // joins the stretch there, so a jump at its end (onto an island) is left as it was.
+            const int Samples = 80;
+            int first = -1, last = -1;
+            for (int k = 1; k < Samples; k++)
+                if (!Clear(Vector3.Lerp(p, q, k / (float)Samples)))
+                {
+                    if (first < 0) first = k;
+                    last = k;
+                }
+            bool blocked = first >= 0;
+            List<Vector3>? way = null;
+            if (blocked)
+            {
+                float step = Flat(q - p).Length() / Samples;
+                int back = (int)MathF.Ceiling(1f / MathF.Max(step, 0.01f));
+                int from = Math.Max(0, first - back), to = Math.Min(Samples, last + back);
+                bool OnGround(int k) => tops.Any(t => t.Holds(Vector3.Lerp(p, q, k / (float)Samples), 1f, 0f));
+                while (to < Samples && !OnGround(to)) to--;
+                if (to <= last) to = Samples;
+                var entry = Vector3.Lerp(p, q, from / (float)Samples);
+                var exit = Vector3.Lerp(p, q, to / (float)Samples);
+                var round = Detour(entry, exit, tops, Clear);
+                if (round == null && (from > 0 || to < Samples))
+                {
+                    // No way round within the stretch's part: round the whole stretch.
+                    (from, to, entry, exit) = (0, Samples, p, q);
+                    round = Detour(p, q, tops, Clear);
+                }
+                if (round != null)
+                {
+                    way = new List<Vector3>();
+                    if (from > 0) way.Add(entry);
+                    way.AddRange(round);
+                    if (to < Samples) way.Add(exit);
+                }
+            }
             if (blocked && Environment.GetEnvironmentVariable("ROUTE_TRACE") == "1") Console.WriteLine($"  {layout.Name}: {p} -> {q} blocked, detour {(way == null ? "none" : string.Join(" ", way))}");
             if (way == null)
             {
@@ -153,7 +188,7 @@ public static class BlockRoutes
         bool Free(int x, int z)
         {
             var v = At(x, z);
-            return clear(v) && tops.Any(t => t.Holds(v, 1f, -0.35f));
+            return clear(v) && tops.Any(t => t.Holds(v, 1f, 0.05f));
         }
         (int, int) CellOf(Vector3 v) => ((int)MathF.Round((v.X - minX) / Cell), (int)MathF.Round((v.Z - minZ) / Cell));
         var start = CellOf(p);
@@ -178,8 +213,15 @@ public static class BlockRoutes
             if (Environment.GetEnvironmentVariable("ROUTE_TRACE") == "1")
             {
                 int free = 0, onTop = 0;
-                for (int x = 0; x < w; x++) for (int z = 0; z < d; z++) { if (Free(x, z)) free++; if (tops.Any(t => t.Holds(At(x, z), 1f, -0.5f))) onTop++; }
+                for (int x = 0; x < w; x++) for (int z = 0; z < d; z++) { if (Free(x, z)) free++; if (tops.Any(t => t.Holds(At(x, z), 1f, 0.05f))) onTop++; }
                 Console.WriteLine($"    grid {w}x{d}, free {free}, on a top {onTop}, reached {from.Count}, start {start} goal {goal} start on top {tops.Any(t => t.Holds(p, 1f, 0f))}");
+                if (Environment.GetEnvironmentVariable("ROUTE_MAP") == "1")
+                    for (int z = d - 1; z >= 0; z--)
+                    {
+                        var line = new System.Text.StringBuilder("    ");
+                        for (int x = 0; x < w; x++) line.Append((x, z) == start ? 'S' : (x, z) == goal ? 'G' : from.ContainsKey((x, z)) ? 'o' : Free(x, z) ? '.' : tops.Any(t => t.Holds(At(x, z), 1f, 0.05f)) ? 'X' : ' ');
+                        Console.WriteLine(line);
+                    }
             }
             return null;
         }

@@ -10,7 +10,7 @@ namespace Corvane.Game.Tests.Block;
 public sealed class LevelRouteTests
 {
     // Levels the scripted player does not win yet on its route (see block-balance); they are lost as the rest.
-    static readonly HashSet<string> NotYetWon = ["Level_22", "Level_27", "Level_37", "Level_39", "Level_40"];
+    static readonly HashSet<string> NotYetWon = ["Level_39"];
 
     static IEnumerable<string> Files =>
         Directory.GetFiles(BlockRoute.Folder, "Level_*.json").Select(Path.GetFileNameWithoutExtension).OfType<string>().Order(StringComparer.Ordinal);
@@ -45,7 +45,7 @@ public sealed class LevelRouteTests
         }
         bot.Stop();
         Assert.True(banner.IsShown, $"the player stopped at route point {bot.Next} of {bot.RouteLength} at {run.Body.Position}");
-        Assert.Equal(number + 1, GameModels.GetData.MaxLevel);
+        Assert.Equal(Math.Min(number + 1, Constants.MaxLevel), GameModels.GetData.MaxLevel);
         int gold = UI_Gold.Instance.TotalGoldClaim;
         int seconds = GameManager.Instance.TotalTime;
         Assert.InRange(seconds, frames / 60 - 1, frames / 60 + 1);
@@ -76,7 +76,7 @@ public sealed class LevelRouteTests
         Assert.Equal(gold.ToString(System.Globalization.CultureInfo.InvariantCulture), PopupWin.Instance.TxtGoldClaim!.Text);
         Assert.Equal(money + gold, GameModels.GetData.Money);
         Assert.Equal($"{seconds / 60:00}:{seconds % 60:00}", PopupWin.Instance.TxtTime!.Text);
-        Assert.Equal(number + 1, GameModels.GetData.MaxLevel);
+        Assert.Equal(Math.Min(number + 1, Constants.MaxLevel), GameModels.GetData.MaxLevel);
 
         run.Tap(run.PopupButton(PopupWin.Instance.PopupBase!, "ButtonNext"));
         Assert.Equal(Math.Min(number + 1, Constants.MaxLevel), GameModels.GetCurrentLevel);

@@ -68,6 +68,37 @@ public sealed class BlockReplayTests
     }
 }
 
+public sealed class BlockLostReplayTests
+{
+    [Fact]
+    public void A_level_lost_by_walking_off_the_course_replays_to_the_no_hearts_popup_bit_for_bit()
+    {
+        var run = new HeroRun(level: 1);
+        var input = run.Input;
+        for (int fall = 0; fall < UI_Heart.FullHearts && !PopupReborn.Instance.IsShow; fall++)
+        {
+            // Off the side of the course, by the keys alone.
+            input.SetKeyHeld(Key.D, true);
+            for (int f = 0; f < 20 * 60 && !run.Hero.IsDeath; f++) run.Frames(1);
+            input.SetKeyHeld(Key.D, false);
+            Assert.True(run.Hero.IsDeath, $"fall {fall + 1}: the hero is still at {run.Body.Position}");
+            for (int f = 0; f < 600 && !PopupDied.Instance.IsShow && !PopupReborn.Instance.IsShow; f++) run.Frames(1);
+            if (PopupDied.Instance.IsShow)
+            {
+                run.Tap(run.PopupButton(PopupDied.Instance.PopupBase!, "ButtonReSpawn"));
+                run.Frames(2);
+            }
+        }
+        // The frame the popup opened: the take ends at its result.
+        Assert.True(PopupReborn.Instance.IsShow);
+        var recorded = ReplayCheck.Positions(run.World);
+        var file = LevelReplays.Current.Latest!;
+        Assert.Contains(file.Marks, m => m.Kind == ReplayMark.Result && m.Text == PopupReborn.LostResult);
+
+        ReplayCheck.Same(file, recorded);
+    }
+}
+
 public sealed class BlockCaptionTests
 {
     /// <summary>A level with the siren head in it.</summary>

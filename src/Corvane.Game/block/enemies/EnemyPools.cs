@@ -53,4 +53,19 @@ public static class EnemyPools
         p.ShapeRadius = radius;
         p.ReserveForBursts();
     }
+
+    /// <summary>Extra flying coins and floating "-1" texts a fight level prepares as it starts: several fighters may fall within a few seconds.</summary>
+    public const int FightCoinsPrepared = 24, FightTextsPrepared = 12;
+
+    /// <summary>
+    /// Prepares what a fight needs beyond the scene's pools, as the fight level starts: the coins of four fallen
+    /// fighters out at once, and the hit texts of a volley on every fighter.
+    /// </summary>
+    public static void PrepareFight()
+    {
+        var pool = PoolRegistry.Current.Get(PoolUtils.POOL_KEY);
+        if (pool == null) return;
+        if (pool.TemplateNames.Contains(BlockPools.CoinClaim)) pool.Prewarm(BlockPools.CoinClaim, FightCoinsPrepared);
+        if (pool.TemplateNames.Contains(UI_FloatText.PoolName)) pool.Prewarm(UI_FloatText.PoolName, FightTextsPrepared);
+    }
 }

@@ -29,6 +29,7 @@ public sealed class LevelFight : SingletonGame<LevelFight>
         _started = true;
         _totalTnt = TntList.Count;
         _totalEnemy = EnemyList.Count;
+        EnemyPools.PrepareFight();
         if (SteveController.Exists)
         {
             if (StevePosition != null) SteveController.Instance.SetBeginPosition(StevePosition);

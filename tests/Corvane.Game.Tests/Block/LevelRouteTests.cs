@@ -10,7 +10,7 @@ namespace Corvane.Game.Tests.Block;
 public sealed class LevelRouteTests
 {
     // Levels the scripted player does not win yet on its route (see block-balance); they are lost as the rest.
-    static readonly HashSet<string> NotYetWon = ["Level_39"];
+    static readonly HashSet<string> NotYetWon = [];
 
     static IEnumerable<string> Files =>
         Directory.GetFiles(BlockRoute.Folder, "Level_*.json").Select(Path.GetFileNameWithoutExtension).OfType<string>().Order(StringComparer.Ordinal);

@@ -122,10 +122,23 @@ public sealed class BlockSessionTests : IDisposable
         Assert.True(SkinMonsterModels.IsBuy(GameEnum.MonsterType.Elderman));
         Close(run);
 
+        Open(run, "ButtonSkin");
+        run.Tap(PopupSkin.Instance.Slots.Single(c => c.Skin!.Id == 2).ButtonBuy!);
+        Assert.True(SkinModels.IsBuy(2));
+        Close(run);
+
         Open(run, "ButtonChooseCharacter");
         run.Tap(PopupChooseCharacter.Instance.Slots.Single(s => s.Type == GameEnum.MonsterType.Creeper).ButtonChoose!);
         run.Wait(0.6f);
         Assert.Equal(GameEnum.MonsterType.Creeper, GameModels.GetData.MonsterChoose);
+
+        // The free skin of a player past level 3, for an ad.
+        Assert.True(run.WaitUntil(() => !run.Screen.IsShowing, 20f));
+        run.Tap(run.MenuButton("ButtonClaim"));
+        run.WatchAd();
+        run.Wait(0.5f);
+        Assert.True(SkinModels.IsBuy(1));
+        Assert.Equal(1, SkinModels.GetData.EquipId);
 
         Open(run, "ButtonSetting");
         run.Tap(Child(Row<SettingCameraView>(), "ButtonNext"));
@@ -145,6 +158,8 @@ public sealed class BlockSessionTests : IDisposable
         Assert.True(VellSave.VellConfig.IsRemoveAds);
         Assert.Equal(1, AnimalModels.GetData.EquipId);
         Assert.True(SkinMonsterModels.IsBuy(GameEnum.MonsterType.Elderman));
+        Assert.True(SkinModels.IsBuy(2));
+        Assert.Equal(1, SkinModels.GetData.EquipId);
         Assert.Equal((1, 0.8f), (VellSave.GetSettingCameraIndex, VellSave.GetSensitive));
         Assert.NotEqual(0, VellSave.GetSettingControlIndex);
         Assert.Equal(0, SharedSettings.Music.Value);

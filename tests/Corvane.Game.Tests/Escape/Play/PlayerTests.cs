@@ -65,6 +65,14 @@ public sealed class PlayerTests
     [Fact]
     public void ThePlayersCatchAndTheSecondBeforeTheLosePopupAllocateNothing()
     {
+        // A first catch in a process makes what is made once per process (the cached delegates of static
+        // lambdas, a delayed call's invoker for its state type); a catch in a later level must make nothing.
+        var first = new PlayRun(level: 3).Started();
+        first.Seconds(2f);
+        first.Body.Death();
+        first.Seconds(1.1f);
+        Assert.True(first.LoseShown);
+
         var run = new PlayRun(level: 3).Started();
         run.Seconds(2f);
         Assert.Equal(0, ThreadAllocations.During(() =>

@@ -264,6 +264,9 @@ public sealed class ResultPopupTests
         PopupWin.Instance.Show();
         run.Frames(2);
         var challenges = ChallengeModels.GetData;
+        Assert.NotNull(challenges.OwnerOne);
+        Assert.NotNull(challenges.OwnerTwo);
+        Assert.NotNull(challenges.OwnerThree);
         Assert.Contains(10, challenges.OwnerOne.LevelPassList);
         Assert.Contains(10, challenges.OwnerTwo.LevelPassList);
         Assert.True(challenges.OwnerTwo.TotalChest >= 1);

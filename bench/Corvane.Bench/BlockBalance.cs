@@ -7,8 +7,8 @@ namespace Corvane.Bench;
 
 /// <summary>
 /// Win rates of the block game's levels for the scripted player on each level's route, over a range of
-/// seeds: <c>block-balance [levels] [seeds] [dragon]</c>, e.g. <c>block-balance 1-40 1-50 dragon</c>. The game keeps its save record and scene singletons in process-wide statics,
-/// so plays run one at a time per process and in parallel across worker processes of this same program.
+/// seeds: <c>block-balance [levels] [seeds] [dragon]</c>, e.g. <c>block-balance 1-40 1-50 dragon</c>. Plays run in
+/// worker processes of this same program, one at a time in each, so a play's timing and memory are its own.
 /// </summary>
 public static class BlockBalance
 {

@@ -8,8 +8,8 @@ namespace Corvane.Bench;
 /// <summary>
 /// Win rates of the escape levels for the careful scripted player, the collector that never hides and the idle
 /// player, over a range of seeds: <c>escape-balance [levels] [seeds]</c>, e.g. <c>escape-balance 1-7 1-100</c>.
-/// The game keeps its save record and scene singletons in process-wide statics, so plays run one at a time per
-/// process and in parallel across worker processes of this same program.
+/// Plays run in worker processes of this same program, one at a time in each, so a play's timing and memory are
+/// its own.
 /// </summary>
 public static class EscapeBalance
 {

@@ -30,28 +30,9 @@ public static class EnemyPools
     {
         var go = new GameObject(TntExplosion);
         go.AddComponent<Explosion>().TimeDestroy = TntExplosionSeconds;
-        Particles(go, "Fire", 40, 0.5f, new Color(1f, 0.85f, 0.3f), new Color(1f, 0.25f, 0.05f, 0f), 4f, 9f, 0.35f, 0.7f, 0f, 0.6f);
-        Particles(go, "Smoke", 18, 1.1f, new Color(0.25f, 0.22f, 0.2f, 0.9f), new Color(0.15f, 0.15f, 0.15f, 0f), 1f, 2.5f, 0.6f, 1.1f, -0.3f, 0.8f);
+        BlockPools.Burst("Fire", 40, 0.5f, new Color(1f, 0.85f, 0.3f), new Color(1f, 0.25f, 0.05f, 0f), 4f, 9f, 0.35f, 0.7f, 0f, radius: 0.6f, parent: go);
+        BlockPools.Burst("Smoke", 18, 1.1f, new Color(0.25f, 0.22f, 0.2f, 0.9f), new Color(0.15f, 0.15f, 0.15f, 0f), 1f, 2.5f, 0.6f, 1.1f, -0.3f, radius: 0.8f, parent: go);
         return go;
-    }
-
-    static void Particles(GameObject parent, string name, int count, float life, Color from, Color to, float minSpeed, float maxSpeed, float minSize, float maxSize, float gravity, float radius)
-    {
-        var go = new GameObject(name, parent.Transform);
-        var p = go.AddComponent<ParticleEffect>();
-        p.Duration = life;
-        p.Bursts.Add(new ParticleBurst(0f, count));
-        p.MinLifetime = life * 0.6f;
-        p.MaxLifetime = life;
-        p.MinSpeed = minSpeed;
-        p.MaxSpeed = maxSpeed;
-        p.MinSize = minSize;
-        p.MaxSize = maxSize;
-        p.GravityScale = gravity;
-        p.StartColor = from;
-        p.EndColor = to;
-        p.ShapeRadius = radius;
-        p.ReserveForBursts();
     }
 
     /// <summary>Extra flying coins and floating "-1" texts a fight level prepares as it starts: several fighters may fall within a few seconds.</summary>

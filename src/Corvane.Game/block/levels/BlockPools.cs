@@ -37,9 +37,11 @@ public static class BlockPools
         if (fx != null) PoolUtils.Despawn(fx, seconds);
     }
 
-    static GameObject Burst(string name, int count, float life, Color from, Color to, float minSpeed, float maxSpeed, float minSize, float maxSize, float gravity)
+    /// <summary>A one-burst particle effect; with <paramref name="parent"/> it is a part of a larger effect.</summary>
+    internal static GameObject Burst(string name, int count, float life, Color from, Color to, float minSpeed, float maxSpeed, float minSize, float maxSize, float gravity,
+        float radius = 0.3f, GameObject? parent = null)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(name, parent?.Transform);
         var p = go.AddComponent<ParticleEffect>();
         p.Duration = life;
         p.Bursts.Add(new ParticleBurst(0f, count));
@@ -52,7 +54,7 @@ public static class BlockPools
         p.GravityScale = gravity;
         p.StartColor = from;
         p.EndColor = to;
-        p.ShapeRadius = 0.3f;
+        p.ShapeRadius = radius;
         p.ReserveForBursts();
         return go;
     }

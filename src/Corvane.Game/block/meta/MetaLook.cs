@@ -55,19 +55,8 @@ public static class MetaLook
         title = UiBuild.Text(plank.Transform, "TxtTitle", titleText, 66, Gold, UiBuild.Center, new Vector2(0, 6), new Vector2(plankWidth - 60, 96), outline: 5);
         title.Bold = true;
 
-        var popup = root.AddComponent<PopupBase>();
-        popup.PanelMain = main.Transform;
-        popup.Fade = fade.Transform;
-        popup.FadeValue = 0.74f;
-        popup.TweenType = PopupTweenType.Scale;
-        popup.Time = 0.22f;
-        popup.Stats = new TweenStats { From = new Vector3(0.7f, 0.7f, 1f), To = Vector3.One };
-        popup.CurveShow = Ease.OutBack;
-        popup.CurveHide = Ease.InQuad;
-        main.GameObject.SetActive(false);
-        fade.GameObject.SetActive(false);
         panel = main.Transform;
-        return popup;
+        return PopupBase.AddScaling(root, main.Transform, fade.Transform, fadeValue: 0.74f, seconds: 0.22f, fromScale: 0.7f);
     }
 
     /// <summary>The close button of every menu popup: a red block with a white cross over the slab's top right corner.</summary>

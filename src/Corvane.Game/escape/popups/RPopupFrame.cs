@@ -38,19 +38,8 @@ public static class RPopupFrame
         title = UiBuild.Text(band.Transform, "TxtTitle", titleText, 76, Color.White, UiBuild.Center, new Vector2(0, 4), new Vector2(band.RectTransform.SizeDelta.X - 40, 104), outline: 5);
         title.Bold = true;
 
-        var popup = root.AddComponent<PopupBase>();
-        popup.PanelMain = main.Transform;
-        popup.Fade = fade.Transform;
-        popup.FadeValue = 0.72f;
-        popup.TweenType = PopupTweenType.Scale;
-        popup.Time = 0.25f;
-        popup.Stats = new TweenStats { From = new Vector3(0.6f, 0.6f, 1f), To = Vector3.One };
-        popup.CurveShow = Ease.OutBack;
-        popup.CurveHide = Ease.InQuad;
-        main.GameObject.SetActive(false);
-        fade.GameObject.SetActive(false);
         panel = main.Transform;
-        return popup;
+        return PopupBase.AddScaling(root, main.Transform, fade.Transform, fadeValue: 0.72f, seconds: 0.25f, fromScale: 0.6f);
     }
 
     /// <summary>

@@ -319,6 +319,27 @@ public class PopupBase : MonoBase
     /// with a full-screen black backdrop ("Fade") and a rounded main panel ("PanelMain") of the given size,
     /// both closed. Fill the panel, then call <see cref="Show"/>.
     /// </summary>
+    /// <summary>
+    /// Makes <paramref name="root"/> a popup that grows in from <paramref name="fromScale"/> over
+    /// <paramref name="seconds"/> and shrinks away, over a fade to <paramref name="fadeValue"/>; both games' framed
+    /// popups open this way. The panel and the fade start hidden.
+    /// </summary>
+    public static PopupBase AddScaling(GameObject root, Transform panel, Transform fade, float fadeValue, float seconds, float fromScale)
+    {
+        var popup = root.AddComponent<PopupBase>();
+        popup.PanelMain = panel;
+        popup.Fade = fade;
+        popup.FadeValue = fadeValue;
+        popup.TweenType = PopupTweenType.Scale;
+        popup.Time = seconds;
+        popup.Stats = new TweenStats { From = new Vector3(fromScale, fromScale, 1f), To = Vector3.One };
+        popup.CurveShow = Ease.OutBack;
+        popup.CurveHide = Ease.InQuad;
+        panel.GameObject.SetActive(false);
+        fade.GameObject.SetActive(false);
+        return popup;
+    }
+
     public static PopupBase Create(Transform? parent, string name, Vector2 panelSize, int sortingOrder,
         PopupTweenType style = PopupTweenType.Scale, Color? panelColor = null)
     {
